@@ -1,0 +1,20 @@
+namespace Gearshift.Engine;
+
+/// <summary>
+/// A world-wide service stepped by the frame loop, such as physics or animation.
+/// Systems run in the order they were added.
+/// </summary>
+public abstract class EngineSystem
+{
+    /// <summary>Once per fixed step, after every component's FixedUpdate.</summary>
+    public virtual void FixedStep() { }
+
+    /// <summary>Once per frame, after every component's Update and before timed sequences.</summary>
+    public virtual void AfterUpdate() { }
+
+    /// <summary>Once per frame, after every LateUpdate.</summary>
+    public virtual void AfterLateUpdate() { }
+
+    /// <summary>After the old scene's objects were destroyed by a scene load, before the new scene is built.</summary>
+    public virtual void SceneUnloaded() { }
+}

@@ -1,0 +1,575 @@
+using System.Diagnostics;
+
+namespace Gearshift.Engine;
+
+/// <summary>
+/// The running game: clock, scenes, objects and their callbacks, timed sequences, systems and services.
+/// <para>
+/// One frame (<see cref="RunFrame"/>) runs, in order: pending Start calls; the fixed steps the clock owes
+/// (each: every FixedUpdate, then each system's FixedStep); pending Start calls again; every Update; each
+/// system's AfterUpdate; timed sequences and delayed calls; every LateUpdate; each system's AfterLateUpdate;
+/// the removal of objects destroyed during the frame; the store's autosave; then a pending scene load.
+/// </para>
+/// An exception thrown by a callback is logged and the frame goes on, as a missing reference only fails that step.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Component?> _updates = new();
+    private readonly List<Component?> _fixedUpdates = new();
+    private readonly List<Component?> _lateUpdates = new();
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<EngineSystem> _systems = new();
+    private readonly List<GameObject> _buildCreated = new();
+    private bool _slotsHaveHoles;
+    private int _buildDepth;
+    private Scene _persistentScene = new("DontDestroyOnLoad");
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Time = new GameTime();
+        Sequences = new SequenceScheduler(Time);
+        Timers = new DelayedCallScheduler(Time);
+        Random = new GameRandom(options.Seed);
+        Store = options.Store ?? new MemoryKeyValueStore();
+        Application = new ApplicationService(this, options.UrlOpener);
+        Scenes = new SceneManager(this);
+        ActiveScene = new Scene("Untitled");
+        Log.UseClock(() => Time.TimeExact);
+    }
+
+    public GameTime Time { get; }
+
+    public SequenceScheduler Sequences { get; }
+
+    public DelayedCallScheduler Timers { get; }
+
+    public GameRandom Random { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public ApplicationService Application { get; }
+
+    public SceneManager Scenes { get; }
+
+    public Scene ActiveScene { get; internal set; }
+
+    /// <summary>True while a scene or template is being built: new objects stay silent until the build ends.</summary>
+    public bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>Components currently receiving Update (live slots, holes excluded).</summary>
+    public int UpdateCount { get; private set; }
+
+    internal Scene? SceneForNewObjects => Scenes.SceneBeingBuilt ?? ActiveScene;
+
+    // ----- Systems -----
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (EngineSystem s in _systems)
+        {
+            if (s is T t) return t;
+        }
+        return null;
+    }
+
+    // ----- The frame -----
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> (capped at <see cref="GameTime.MaximumFrame"/>).</summary>
+    public void RunFrame(float realSeconds)
+    {
+        int steps = Time.BeginFrame(realSeconds);
+        RunPendingStarts();
+
+        for (int s = 0; s < steps; s++)
+        {
+            Time.AdvanceFixedStep();
+            Time.InFixedStep = true;
+            try
+            {
+                FixedStepStarting?.Invoke();
+                RunList(_fixedUpdates, CallbackMask.FixedUpdate);
+                foreach (EngineSystem system in _systems) Guard(system.FixedStep, system);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+
+        RunPendingStarts();
+        RunList(_updates, CallbackMask.Update);
+        foreach (EngineSystem system in _systems) Guard(system.AfterUpdate, system);
+        Sequences.Tick();
+        Timers.Tick();
+        RunList(_lateUpdates, CallbackMask.LateUpdate);
+        foreach (EngineSystem system in _systems) Guard(system.AfterLateUpdate, system);
+        FlushDestroyed();
+        Store.Tick(Time.UnscaledTimeExact);
+        Scenes.ApplyPendingLoad();
+        CompactSlots();
+    }
+
+    /// <summary>Raised at the start of each fixed step, before any FixedUpdate (input uses it to freeze the step's view).</summary>
+    public event Action? FixedStepStarting;
+
+    private void RunPendingStarts()
+    {
+        // Start may enable more components; those queue up and run in this same pass.
+        for (int i = 0; i < _pendingStarts.Count; i++)
+        {
+            Component c = _pendingStarts[i];
+            c.StartQueued = false;
+            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabledState) continue;
+            c.Started = true;
+            Guard(c.Start, c);
+        }
+        _pendingStarts.Clear();
+    }
+
+    private void RunList(List<Component?> list, CallbackMask which)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component? c = list[i];
+            if (c is null || !c.Started) continue;
+            try
+            {
+                switch (which)
+                {
+                    case CallbackMask.Update: c.Update(); break;
+                    case CallbackMask.FixedUpdate: c.FixedUpdate(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{which} of {c} failed: {e}");
+            }
+        }
+    }
+
+    internal static void Guard(Action callback, object owner)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{callback.Method.Name} of {owner} failed: {e}");
+        }
+    }
+
+    // ----- Activation -----
+
+    /// <summary>Switches on an object that just became active in the hierarchy, then its active children in order.</summary>
+    internal void ActivateHierarchy(GameObject obj)
+    {
+        obj.ActiveInHierarchy = true;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (!obj.ActiveInHierarchy) return; // a callback switched it off again
+            ActivateComponent(components[i]);
+        }
+        List<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!obj.ActiveInHierarchy) return;
+            GameObject child = children[i].GameObject;
+            if (child.ActiveSelf && !child.ActiveInHierarchy && !child.DestroyQueued) ActivateHierarchy(child);
+        }
+    }
+
+    internal void ActivateComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c.Awake, c);
+        }
+        if (c.Enabled && !c.IsActiveAndEnabledState && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
+        {
+            SetEnabledState(c, true);
+        }
+    }
+
+    internal void DeactivateHierarchy(GameObject obj)
+    {
+        obj.ActiveInHierarchy = false;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsActiveAndEnabledState) SetEnabledState(c, false);
+        }
+        Sequences.StopAll(obj);
+        List<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject child = children[i].GameObject;
+            if (child.ActiveInHierarchy) DeactivateHierarchy(child);
+        }
+    }
+
+    internal void RefreshEnabledState(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.Live) return;
+        bool want = c.Enabled && c.GameObject.ActiveInHierarchy;
+        if (want == c.IsActiveAndEnabledState) return;
+        if (want) ActivateComponent(c);
+        else SetEnabledState(c, false);
+    }
+
+    private void SetEnabledState(Component c, bool on)
+    {
+        c.IsActiveAndEnabledState = on;
+        if (on)
+        {
+            AddSlots(c);
+            if (!c.Started && !c.StartQueued)
+            {
+                c.StartQueued = true;
+                _pendingStarts.Add(c);
+            }
+            Guard(c.OnEnable, c);
+        }
+        else
+        {
+            RemoveSlots(c);
+            Guard(c.OnDisable, c);
+        }
+    }
+
+    private void AddSlots(Component c)
+    {
+        if ((c.Callbacks & CallbackMask.Update) != 0 && c.UpdateSlot < 0) { c.UpdateSlot = _updates.Count; _updates.Add(c); UpdateCount++; }
+        if ((c.Callbacks & CallbackMask.FixedUpdate) != 0 && c.FixedSlot < 0) { c.FixedSlot = _fixedUpdates.Count; _fixedUpdates.Add(c); }
+        if ((c.Callbacks & CallbackMask.LateUpdate) != 0 && c.LateSlot < 0) { c.LateSlot = _lateUpdates.Count; _lateUpdates.Add(c); }
+    }
+
+    private void RemoveSlots(Component c)
+    {
+        // Leave a hole so lists being iterated keep their order; holes are squeezed out at the end of the frame.
+        if (c.UpdateSlot >= 0) { _updates[c.UpdateSlot] = null; c.UpdateSlot = -1; UpdateCount--; _slotsHaveHoles = true; }
+        if (c.FixedSlot >= 0) { _fixedUpdates[c.FixedSlot] = null; c.FixedSlot = -1; _slotsHaveHoles = true; }
+        if (c.LateSlot >= 0) { _lateUpdates[c.LateSlot] = null; c.LateSlot = -1; _slotsHaveHoles = true; }
+    }
+
+    private void CompactSlots()
+    {
+        if (!_slotsHaveHoles) return;
+        _slotsHaveHoles = false;
+        Compact(_updates, static (c, i) => c.UpdateSlot = i);
+        Compact(_fixedUpdates, static (c, i) => c.FixedSlot = i);
+        Compact(_lateUpdates, static (c, i) => c.LateSlot = i);
+    }
+
+    private static void Compact(List<Component?> list, Action<Component, int> setSlot)
+    {
+        int write = 0;
+        for (int read = 0; read < list.Count; read++)
+        {
+            Component? c = list[read];
+            if (c is null) continue;
+            list[write] = c;
+            setSlot(c, write);
+            write++;
+        }
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    // ----- Building -----
+
+    /// <summary>
+    /// Opens a build: objects created until the matching <see cref="EndBuild"/> get no callbacks; at the end,
+    /// the active ones are switched on, parent first, children in order.
+    /// </summary>
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (_buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
+        if (--_buildDepth > 0) return;
+        // Copy first: callbacks of the switched-on objects may create more objects.
+        GameObject[] created = _buildCreated.ToArray();
+        _buildCreated.Clear();
+        foreach (GameObject obj in created) obj.Live = true;
+        foreach (GameObject obj in created)
+        {
+            if (obj.IsDestroyed) continue;
+            Transform? parent = obj.Transform.Parent;
+            bool topOfBuiltTree = parent is null || Array.IndexOf(created, parent.GameObject) < 0;
+            if (!topOfBuiltTree) continue;
+            bool parentActive = parent is null || parent.GameObject.ActiveInHierarchy;
+            obj.ActiveInHierarchy = false;
+            MarkInactive(obj);
+            if (obj.ActiveSelf && parentActive) ActivateHierarchy(obj);
+        }
+    }
+
+    private static void MarkInactive(GameObject obj)
+    {
+        obj.ActiveInHierarchy = false;
+        List<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkInactive(children[i].GameObject);
+    }
+
+    internal void NoteCreated(GameObject obj)
+    {
+        if (_buildDepth > 0) _buildCreated.Add(obj);
+    }
+
+    /// <summary>Builds a fresh object tree from <paramref name="template"/> and places it; callbacks run once it is placed.</summary>
+    public GameObject Instantiate(ObjectTemplate template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        BeginBuild();
+        GameObject obj;
+        try
+        {
+            obj = template.Build(this);
+            if (parent is not null) obj.Transform.SetParent(parent, worldPositionStays: false);
+            obj.Transform.Position = position;
+            obj.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            EndBuild();
+        }
+        return obj;
+    }
+
+    public GameObject Instantiate(ObjectTemplate template) =>
+        Instantiate(template, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+
+    // ----- Destruction -----
+
+    /// <summary>
+    /// Destroys an object and its descendants: they count as absent and get no callbacks from now on;
+    /// their disable and destroy callbacks run at the end of the frame.
+    /// </summary>
+    public void Destroy(GameObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        MarkDestroyed(obj);
+        _destroyQueue.Add(obj);
+    }
+
+    /// <summary>Destroys after <paramref name="seconds"/> of game time.</summary>
+    public void Destroy(GameObject? obj, float seconds)
+    {
+        if (obj is null) return;
+        if (seconds <= 0f) { Destroy(obj); return; }
+        Timers.Schedule(null, () => Destroy(obj), seconds, null);
+    }
+
+    /// <summary>Destroys one component; its disable and destroy callbacks run at the end of the frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed) return;
+        component.IsDestroyed = true;
+        RemoveSlots(component);
+        _componentDestroyQueue.Add(component);
+    }
+
+    private void MarkDestroyed(GameObject obj)
+    {
+        obj.IsDestroyed = true;
+        obj.DestroyQueued = true;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].IsDestroyed = true;
+            RemoveSlots(components[i]);
+        }
+        List<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i].GameObject);
+    }
+
+    /// <summary>Finishes the destruction of everything destroyed this frame.</summary>
+    internal void FlushDestroyed()
+    {
+        for (int i = 0; i < _componentDestroyQueue.Count; i++)
+        {
+            Component c = _componentDestroyQueue[i];
+            FinishComponent(c);
+            if (!c.GameObject.IsDestroyed) c.GameObject.RemoveComponent(c);
+        }
+        _componentDestroyQueue.Clear();
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            GameObject obj = _destroyQueue[i];
+            FinishObject(obj);
+            obj.DetachFromScene();
+        }
+        _destroyQueue.Clear();
+    }
+
+    private void FinishObject(GameObject obj)
+    {
+        List<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) FinishObject(children[i].GameObject);
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++) FinishComponent(components[i]);
+        obj.ActiveInHierarchy = false;
+        Sequences.StopAll(obj);
+    }
+
+    private void FinishComponent(Component c)
+    {
+        if (c.IsActiveAndEnabledState)
+        {
+            c.IsActiveAndEnabledState = false;
+            Guard(c.OnDisable, c);
+        }
+        if (c.Awoken) Guard(c.OnDestroy, c);
+        c.Awoken = false;
+        Sequences.StopAll(c);
+        Timers.Cancel(c, null);
+    }
+
+    /// <summary>Destroys every object of <paramref name="scene"/> now, with their disable and destroy callbacks.</summary>
+    internal void DestroySceneNow(Scene scene)
+    {
+        GameObject[] roots = scene.RootObjects.ToArray();
+        foreach (GameObject root in roots)
+        {
+            if (!root.IsDestroyed) MarkDestroyed(root);
+            FinishObject(root);
+            root.DetachFromScene();
+        }
+        _pendingStarts.RemoveAll(static c => c.IsDestroyed);
+        foreach (EngineSystem system in _systems) Guard(system.SceneUnloaded, system);
+        CompactSlots();
+    }
+
+    /// <summary>Keeps <paramref name="obj"/> (a top-level object) alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject obj)
+    {
+        if (obj.Transform.Parent is not null)
+        {
+            Log.Warning($"DontDestroyOnLoad only works on top-level objects; '{obj.Name}' has a parent.");
+            return;
+        }
+        obj.Scene?.RemoveRoot(obj);
+        obj.MoveToScene(_persistentScene);
+        _persistentScene.AddRoot(obj);
+    }
+
+    // ----- Finding -----
+
+    /// <summary>The first active object with <paramref name="tag"/>, in hierarchy order, or null.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        GameObject? found = FindWithTag(ActiveScene.RootObjects, tag);
+        return found ?? FindWithTag(_persistentScene.RootObjects, tag);
+    }
+
+    private static GameObject? FindWithTag(IReadOnlyList<GameObject> objects, string tag)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject obj = objects[i];
+            if (!obj.ActiveInHierarchy || obj.IsDestroyed) continue;
+            if (obj.Tag == tag) return obj;
+            GameObject? deeper = FindWithTagBelow(obj.Transform, tag);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+
+    private static GameObject? FindWithTagBelow(Transform t, string tag)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GameObject child = t.GetChild(i).GameObject;
+            if (!child.ActiveInHierarchy || child.IsDestroyed) continue;
+            if (child.Tag == tag) return child;
+            GameObject? deeper = FindWithTagBelow(child.Transform, tag);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+
+    /// <summary>Every active object with <paramref name="tag"/>, in hierarchy order.</summary>
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        void Visit(GameObject obj)
+        {
+            if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
+            if (obj.Tag == tag) result.Add(obj);
+            for (int i = 0; i < obj.Transform.ChildCount; i++) Visit(obj.Transform.GetChild(i).GameObject);
+        }
+        foreach (GameObject root in ActiveScene.RootObjects) Visit(root);
+        foreach (GameObject root in _persistentScene.RootObjects) Visit(root);
+        return result;
+    }
+
+    /// <summary>The first object with this name anywhere in the loaded scenes, active or not.</summary>
+    public GameObject? FindByName(string name)
+    {
+        foreach (Scene scene in new[] { ActiveScene, _persistentScene })
+        {
+            foreach (GameObject root in scene.RootObjects)
+            {
+                if (root.IsDestroyed) continue;
+                if (root.Name == name) return root;
+                GameObject? found = root.FindDescendant(name);
+                if (found is not null && !found.IsDestroyed) return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> in the loaded scenes, active or not.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (Scene scene in new[] { ActiveScene, _persistentScene })
+        {
+            foreach (GameObject root in scene.RootObjects)
+            {
+                if (!root.IsDestroyed) root.GetComponentsInChildren(result, includeInactive: true);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Sends the quit notification to every created component, then saves the store.</summary>
+    internal void NotifyQuit()
+    {
+        foreach (Scene scene in new[] { ActiveScene, _persistentScene })
+        {
+            foreach (GameObject root in scene.RootObjects.ToArray()) NotifyQuit(root);
+        }
+        Store.Save();
+    }
+
+    private static void NotifyQuit(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (Component c in obj.Components.ToArray())
+        {
+            if (c.Awoken && !c.IsDestroyed) Guard(c.OnApplicationQuit, c);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) NotifyQuit(obj.Transform.GetChild(i).GameObject);
+    }
+
+    [Conditional("DEBUG")]
+    internal void AssertConsistent()
+    {
+        Debug.Assert(_updates.Count >= UpdateCount);
+    }
+}

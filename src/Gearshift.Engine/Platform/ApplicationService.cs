@@ -1,0 +1,34 @@
+namespace Gearshift.Engine;
+
+/// <summary>The application as the game sees it: quitting and opening addresses.</summary>
+public sealed class ApplicationService
+{
+    private readonly World _world;
+    private readonly IUrlOpener? _opener;
+
+    internal ApplicationService(World world, IUrlOpener? opener)
+    {
+        _world = world;
+        _opener = opener;
+    }
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends the run after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game after this frame (quit notification and store save follow).</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Opens an address for the player through the host; only logged when the host has no opener.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (_opener is null)
+        {
+            Log.Info($"Open address (not opened in this run): {address}");
+            return false;
+        }
+        return _opener.Open(address);
+    }
+
+    /// <summary>Runs the quit notification and saves the store; hosts call it once, when the game ends.</summary>
+    public void NotifyQuit() => _world.NotifyQuit();
+}
