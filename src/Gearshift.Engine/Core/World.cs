@@ -130,7 +130,7 @@ public sealed class World
             c.StartQueued = false;
             if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabledState) continue;
             c.Started = true;
-            Guard(c.Start, c);
+            Guard(c.InvokeStart, c);
         }
         _pendingStarts.Clear();
     }
@@ -146,9 +146,9 @@ public sealed class World
             {
                 switch (which)
                 {
-                    case CallbackMask.Update: c.Update(); break;
-                    case CallbackMask.FixedUpdate: c.FixedUpdate(); break;
-                    default: c.LateUpdate(); break;
+                    case CallbackMask.Update: c.InvokeUpdate(); break;
+                    case CallbackMask.FixedUpdate: c.InvokeFixedUpdate(); break;
+                    default: c.InvokeLateUpdate(); break;
                 }
             }
             catch (Exception e)
@@ -197,7 +197,7 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c.Awake, c);
+            Guard(c.InvokeAwake, c);
         }
         if (c.Enabled && !c.IsActiveAndEnabledState && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
         {
@@ -243,12 +243,12 @@ public sealed class World
                 c.StartQueued = true;
                 _pendingStarts.Add(c);
             }
-            Guard(c.OnEnable, c);
+            Guard(c.InvokeOnEnable, c);
         }
         else
         {
             RemoveSlots(c);
-            Guard(c.OnDisable, c);
+            Guard(c.InvokeOnDisable, c);
         }
     }
 
@@ -431,9 +431,9 @@ public sealed class World
         if (c.IsActiveAndEnabledState)
         {
             c.IsActiveAndEnabledState = false;
-            Guard(c.OnDisable, c);
+            Guard(c.InvokeOnDisable, c);
         }
-        if (c.Awoken) Guard(c.OnDestroy, c);
+        if (c.Awoken) Guard(c.InvokeOnDestroy, c);
         c.Awoken = false;
         Sequences.StopAll(c);
         Timers.Cancel(c, null);
@@ -562,7 +562,7 @@ public sealed class World
         if (obj.IsDestroyed) return;
         foreach (Component c in obj.Components.ToArray())
         {
-            if (c.Awoken && !c.IsDestroyed) Guard(c.OnApplicationQuit, c);
+            if (c.Awoken && !c.IsDestroyed) Guard(c.InvokeOnApplicationQuit, c);
         }
         for (int i = 0; i < obj.Transform.ChildCount; i++) NotifyQuit(obj.Transform.GetChild(i).GameObject);
     }

@@ -1,0 +1,47 @@
+using Gearshift.Engine;
+using Gearshift.Game;
+
+namespace Gearshift.Desktop;
+
+/// <summary>Reads the command line, opens the data folder and runs the game in the chosen host.</summary>
+public static class GameLauncher
+{
+    public const int ExitBadCommandLine = 2;
+
+    public static int Run(string[] args)
+    {
+        LaunchOptions? options = LaunchOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return ExitBadCommandLine;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        Log.OpenFile(Path.Combine(dataDir, "gearshift.log"));
+        try
+        {
+            FileKeyValueStore store = FileKeyValueStore.Open(dataDir);
+            var world = new World(new WorldOptions { Seed = options.Seed, Store = store });
+            GameScenes.Register(world);
+            Log.Info($"Gearshift City starting; data in '{dataDir}', seed {options.Seed}.");
+            world.Scenes.LoadNow(options.Scene ?? GameScenes.FirstScene);
+
+            var host = new HeadlessHost(world);
+            host.Run(options.Frames ?? 600);
+            host.Shutdown();
+            Log.Info($"Quit after {world.Time.FrameCount} frames.");
+            return 0;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+}

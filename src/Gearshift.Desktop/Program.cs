@@ -1,0 +1,3 @@
+using Gearshift.Desktop;
+
+return GameLauncher.Run(args);
