@@ -44,6 +44,7 @@ public sealed class DailyRewardManager : Component
     public IWallClock clock = SystemWallClock.Instance;
 
     // Runtime state
+    private static DailyRewardManager? _current;
     private DateTime currentDate;
     private DateTime oldDate;
 
@@ -60,18 +61,13 @@ public sealed class DailyRewardManager : Component
         if (existing is not null) return existing;
         var holder = new GameObject(world, ObjectName);
         world.DontDestroyOnLoad(holder);
-        return holder.AddComponent<DailyRewardManager>(m => m.clock = clock ?? SystemWallClock.Instance);
+        _current = holder.AddComponent<DailyRewardManager>(m => m.clock = clock ?? SystemWallClock.Instance);
+        return _current;
     }
 
     /// <summary>The run's manager of <paramref name="world"/>, or null when none was made yet.</summary>
-    public static DailyRewardManager? Find(World world)
-    {
-        foreach (DailyRewardManager m in world.FindAll<DailyRewardManager>())
-        {
-            if (m.IsAlive()) return m;
-        }
-        return null;
-    }
+    public static DailyRewardManager? Find(World world) =>
+        _current.IsAlive() && ReferenceEquals(_current.World, world) ? _current : null;
 
     /// <summary>Raises <see cref="OnClaimReward"/> once; for the dialog's scene and tests (the sequence calls it).</summary>
     public static void RaiseClaimReward() => OnClaimReward?.Invoke();
@@ -79,6 +75,11 @@ public sealed class DailyRewardManager : Component
     protected override void Awake() => RunStartComputation();
 
     protected override void OnApplicationQuit() => RunQuitComputation();
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_current, this)) _current = null;
+    }
 
     /// <summary>Timed sequence: waits 1 s of game time, then raises <see cref="OnClaimReward"/>. Run it with StartCoroutine.</summary>
     public IEnumerator ShowDailyAward()

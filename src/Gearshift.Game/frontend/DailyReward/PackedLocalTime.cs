@@ -38,7 +38,7 @@ public static class PackedLocalTime
         TimeSpan offset = zone.GetUtcOffset(new DateTime(utcTicks, DateTimeKind.Utc));
         long localTicks = utcTicks + offset.Ticks;
         if (localTicks < 0 || localTicks > DateTime.MaxValue.Ticks) return false;
-        local = new DateTime(localTicks, ReferenceEquals(zone, TimeZoneInfo.Local) ? DateTimeKind.Local : DateTimeKind.Unspecified);
+        local = new DateTime(localTicks, zone.Equals(TimeZoneInfo.Local) ? DateTimeKind.Local : DateTimeKind.Unspecified);
         return true;
     }
 
