@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Gearshift.Engine.Tests.Animation;
+
+public class RootMotionTests
+{
+    private static AnimatorController Walking(float speed, float turn = 0f)
+    {
+        var c = new AnimatorController("Walk");
+        c.AddLayer("Base").AddState("Walk", AnimationRig.Motion("walk", 1.1f, loop: true, speed, turn));
+        return c;
+    }
+
+    // Scenario: a walking state moving 1.5 units/s plays for one second of fixed steps, at two playback speeds and two headings / Expected: the reports add up to 1.5 × speed along the object's facing, one report per step.
+    [Theory]
+    [InlineData(1f, 0f, 0f, 1.5f)]
+    [InlineData(1.2f, 0f, 0f, 1.8f)]
+    [InlineData(1f, 90f, 1.5f, 0f)]
+    public void Walking_second_adds_up(float playbackSpeed, float yaw, float expectedX, float expectedZ)
+    {
+        World world = TestWorld.Create();
+        Animator animator = AnimationRig.Character(world, Walking(1.5f));
+        animator.Speed = playbackSpeed;
+        animator.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        AnimationRig.Recorder rec = animator.GameObject.AddComponent<AnimationRig.Recorder>();
+
+        world.Advance(1f);
+
+        Assert.Equal(50, rec.MoveReports);
+        Assert.Equal(expectedX, rec.TotalDelta.X, 3);
+        Assert.Equal(expectedZ, rec.TotalDelta.Z, 3);
+        Assert.Equal(Vector3.Zero, animator.Transform.Position); // a handler takes the motion, so nothing is applied
+    }
+
+    // Scenario: a state walking 1.5 units/s while turning 90°/s right, with nobody handling root motion / Expected: the object itself walks a quarter circle of radius 1.5/(π/2) and ends facing +X.
+    [Fact]
+    public void Applied_turning_walk_follows_an_arc()
+    {
+        World world = TestWorld.Create();
+        Animator animator = AnimationRig.Character(world, Walking(1.5f, turn: 90f));
+
+        world.Advance(1f);
+
+        float r = 1.5f / (MathF.PI / 2f);
+        Assert.Equal(r, animator.Transform.Position.X, 2);
+        Assert.Equal(r, animator.Transform.Position.Z, 2);
+        Assert.Equal(90f, animator.Transform.EulerAngles.Y, 1);
+    }
+
+    // Scenario: idle (still) blends into a walk of 2 units/s over 0.5 s / Expected: the motion reported during the blend averages the two: 0.5 s × 1 unit/s.
+    [Fact]
+    public void Root_motion_blends_across_a_transition()
+    {
+        World world = TestWorld.Create();
+        var c = new AnimatorController("Test").AddBool("Walk");
+        AnimatorLayer layer = c.AddLayer("Base");
+        AnimatorState idle = layer.AddState("Idle", AnimationRig.Motion("idle"));
+        AnimatorState walk = layer.AddState("Walk", AnimationRig.Motion("walk", 0.8f, loop: true, forwardSpeed: 2f));
+        idle.AddTransition(walk).WhenTrue("Walk").Over(0.5f);
+        Animator animator = AnimationRig.Character(world, c);
+        AnimationRig.Recorder rec = animator.GameObject.AddComponent<AnimationRig.Recorder>();
+
+        animator.SetBool("Walk", true);
+        world.Steps(1);
+        Assert.True(animator.IsInTransition(0));
+        Vector3 before = rec.TotalDelta;
+        int steps = 0;
+        while (animator.IsInTransition(0) && steps < 100)
+        {
+            world.Steps(1);
+            steps++;
+        }
+
+        Assert.Equal(25, steps);
+        Assert.Equal(0.5f, rec.TotalDelta.Z - before.Z, 3);
+    }
+
+    // Scenario: an animator that only updates transforms on screen is not seen for a second / Expected: the bones keep their pose, but states and root motion go on.
+    [Fact]
+    public void Off_screen_culling_keeps_root_motion_but_not_the_pose()
+    {
+        World world = TestWorld.Create();
+        Animator animator = AnimationRig.Character(world, Walking(1.5f));
+        animator.Culling = AnimatorCulling.CullUpdateTransforms;
+        animator.IsVisible = false;
+        Transform leg = animator.GetComponent<Skeleton>()!.Bones[HumanoidSkeleton.LeftUpperLeg];
+
+        world.Advance(0.3f);
+
+        Assert.Equal(Quaternion.Identity, leg.LocalRotation);
+        Assert.Equal(0.45f, animator.Transform.Position.Z, 3);
+        animator.IsVisible = true;
+        world.Steps(1);
+        Assert.NotEqual(Quaternion.Identity, leg.LocalRotation);
+    }
+}
