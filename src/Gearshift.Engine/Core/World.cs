@@ -97,7 +97,7 @@ public sealed class World
             {
                 FixedStepStarting?.Invoke();
                 RunList(_fixedUpdates, CallbackMask.FixedUpdate);
-                foreach (EngineSystem system in _systems) Guard(system.FixedStep, system);
+                RunSystems(SystemPhase.FixedStep);
             }
             finally
             {
@@ -107,15 +107,41 @@ public sealed class World
 
         RunPendingStarts();
         RunList(_updates, CallbackMask.Update);
-        foreach (EngineSystem system in _systems) Guard(system.AfterUpdate, system);
+        RunSystems(SystemPhase.AfterUpdate);
         Sequences.Tick();
         Timers.Tick();
         RunList(_lateUpdates, CallbackMask.LateUpdate);
-        foreach (EngineSystem system in _systems) Guard(system.AfterLateUpdate, system);
+        RunSystems(SystemPhase.AfterLateUpdate);
         FlushDestroyed();
         Store.Tick(Time.UnscaledTimeExact);
         Scenes.ApplyPendingLoad();
         CompactSlots();
+    }
+
+    private enum SystemPhase { FixedStep, AfterUpdate, AfterLateUpdate }
+
+    private void RunSystems(SystemPhase phase)
+    {
+        // Called directly rather than through Guard: a method-group delegate per system per frame would be garbage.
+        // Indexed, so a system added by a callback waits for the next pass instead of breaking this one.
+        int count = _systems.Count;
+        for (int i = 0; i < count; i++)
+        {
+            EngineSystem system = _systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.FixedStep: system.FixedStep(); break;
+                    case SystemPhase.AfterUpdate: system.AfterUpdate(); break;
+                    default: system.AfterLateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{phase} of {system} failed: {e}");
+            }
+        }
     }
 
     /// <summary>Raised at the start of each fixed step, before any FixedUpdate (input uses it to freeze the step's view).</summary>

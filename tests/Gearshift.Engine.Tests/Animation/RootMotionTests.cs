@@ -32,6 +32,31 @@ public class RootMotionTests
         Assert.Equal(Vector3.Zero, animator.Transform.Position); // a handler takes the motion, so nothing is applied
     }
 
+    // Scenario: blend trees of still, walk (1.5 units/s) and run (4 units/s) are driven by their parameters for one second / Expected: the root moves by the weighted mix: linear between 1D thresholds, clamped beyond, and the pure motion at a 2D child's spot.
+    [Theory]
+    [InlineData(false, 0.5f, 0f, 0.75f)]
+    [InlineData(false, 1.5f, 0f, 2.75f)]
+    [InlineData(false, 3f, 0f, 4f)]
+    [InlineData(true, 0f, 1f, 1.5f)]
+    [InlineData(true, 0f, 0.5f, 0.75f)]
+    public void Blend_tree_mixes_root_motion_by_parameters(bool twoD, float x, float y, float expectedZ)
+    {
+        World world = TestWorld.Create();
+        var c = new AnimatorController("Test").AddFloat("X").AddFloat("Y");
+        ProceduralMotion still = AnimationRig.Motion("still"), walk = AnimationRig.Motion("walk", 1f, true, 1.5f), run = AnimationRig.Motion("run", 0.7f, true, 4f);
+        Motion tree = twoD
+            ? new BlendTree2D("Move", "X", "Y").Add(still, 0f, 0f).Add(walk, 0f, 1f).Add(run, 1f, 0f)
+            : new BlendTree1D("Move", "X").Add(run, 2f).Add(still, 0f).Add(walk, 1f);
+        c.AddLayer("Base").AddState("Move", tree);
+        Animator animator = AnimationRig.Character(world, c);
+        animator.SetFloat("X", x);
+        animator.SetFloat("Y", y);
+
+        world.Advance(1f);
+
+        Assert.Equal(expectedZ, animator.Transform.Position.Z, 3);
+    }
+
     // Scenario: a state walking 1.5 units/s while turning 90°/s right, with nobody handling root motion / Expected: the object itself walks a quarter circle of radius 1.5/(π/2) and ends facing +X.
     [Fact]
     public void Applied_turning_walk_follows_an_arc()

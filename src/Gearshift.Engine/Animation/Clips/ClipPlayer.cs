@@ -87,7 +87,7 @@ public sealed class ClipPlayer : Component
     {
         string? name = DefaultClip ?? (_states.Count > 0 ? _states[0].Name : null);
         if (name is not null) return Play(name);
-        Log.Warning($"{this}: Play without a clip name, and the player has no clips.");
+        if (_warned.Add("")) Log.Warning($"{this}: Play without a clip name, and the player has no clips.");
         return false;
     }
 

@@ -12,6 +12,9 @@ public sealed partial class Animator
 {
     private struct IKGoal
     {
+        /// <summary>False until the goal was read or set this step; the animated end placement is then taken.</summary>
+        public bool PositionKnown;
+        public bool RotationKnown;
         public Vector3 Position;
         public Quaternion Rotation;
         public float PositionWeight;
@@ -26,6 +29,7 @@ public sealed partial class Animator
     private readonly Transform?[] _chainEnd = new Transform?[4];
     private Transform? _hips, _lookBody, _head, _leftEye, _rightEye;
     private Vector3 _bodyPosition;
+    private bool _bodyKnown;
     private bool _bodyMoved;
     private Vector3 _lookAt;
     private float _lookWeight, _lookBodyWeight, _lookHeadWeight, _lookEyesWeight, _lookClamp;
@@ -36,30 +40,76 @@ public sealed partial class Animator
     /// </summary>
     public Vector3 BodyPosition
     {
-        get => _bodyPosition;
+        get
+        {
+            if (!_bodyKnown)
+            {
+                _bodyKnown = true;
+                _bodyPosition = _hips?.Position ?? Transform.Position;
+            }
+            return _bodyPosition;
+        }
         set
         {
+            _bodyKnown = true;
             _bodyPosition = value;
             _bodyMoved = true;
         }
     }
 
-    public void SetIKPosition(AvatarIKGoal goal, Vector3 worldPosition) => _goals[(int)goal].Position = worldPosition;
+    public void SetIKPosition(AvatarIKGoal goal, Vector3 worldPosition)
+    {
+        ref IKGoal g = ref _goals[Index(goal)];
+        g.PositionKnown = true;
+        g.Position = worldPosition;
+    }
 
-    public Vector3 GetIKPosition(AvatarIKGoal goal) => _goals[(int)goal].Position;
+    /// <summary>The goal set this step, or else where the animation put the limb's end.</summary>
+    public Vector3 GetIKPosition(AvatarIKGoal goal) => KnownPosition(Index(goal)).Position;
 
     /// <summary>How far the limb end goes to its goal position this step, 0..1.</summary>
-    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => _goals[(int)goal].PositionWeight = GameMath.Clamp01(weight);
+    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => _goals[Index(goal)].PositionWeight = GameMath.Clamp01(weight);
 
-    public float GetIKPositionWeight(AvatarIKGoal goal) => _goals[(int)goal].PositionWeight;
+    public float GetIKPositionWeight(AvatarIKGoal goal) => _goals[Index(goal)].PositionWeight;
 
-    public void SetIKRotation(AvatarIKGoal goal, Quaternion worldRotation) => _goals[(int)goal].Rotation = worldRotation;
+    public void SetIKRotation(AvatarIKGoal goal, Quaternion worldRotation)
+    {
+        ref IKGoal g = ref _goals[Index(goal)];
+        g.RotationKnown = true;
+        g.Rotation = worldRotation;
+    }
 
-    public Quaternion GetIKRotation(AvatarIKGoal goal) => _goals[(int)goal].Rotation;
+    /// <summary>The goal rotation set this step, or else the animated world rotation of the limb's end.</summary>
+    public Quaternion GetIKRotation(AvatarIKGoal goal) => KnownRotation(Index(goal)).Rotation;
 
-    public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => _goals[(int)goal].RotationWeight = GameMath.Clamp01(weight);
+    public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => _goals[Index(goal)].RotationWeight = GameMath.Clamp01(weight);
 
-    public float GetIKRotationWeight(AvatarIKGoal goal) => _goals[(int)goal].RotationWeight;
+    public float GetIKRotationWeight(AvatarIKGoal goal) => _goals[Index(goal)].RotationWeight;
+
+    private int Index(AvatarIKGoal goal) => (uint)goal < (uint)_goals.Length ? (int)goal : 0;
+
+    // Reading a limb's world placement costs a walk up its bones, so it is only taken for goals in use.
+    private ref IKGoal KnownPosition(int i)
+    {
+        ref IKGoal g = ref _goals[i];
+        if (!g.PositionKnown)
+        {
+            g.PositionKnown = true;
+            g.Position = _chainEnd[i]?.Position ?? Transform.Position;
+        }
+        return ref g;
+    }
+
+    private ref IKGoal KnownRotation(int i)
+    {
+        ref IKGoal g = ref _goals[i];
+        if (!g.RotationKnown)
+        {
+            g.RotationKnown = true;
+            g.Rotation = _chainEnd[i]?.Rotation ?? Quaternion.Identity;
+        }
+        return ref g;
+    }
 
     /// <summary>The point the character looks at this step (world position).</summary>
     public void SetLookAtPosition(Vector3 worldPosition) => _lookAt = worldPosition;
@@ -128,16 +178,8 @@ public sealed partial class Animator
 
     private void ResetGoals()
     {
-        for (int g = 0; g < _goals.Length; g++)
-        {
-            Transform? end = _chainEnd[g];
-            _goals[g] = new IKGoal
-            {
-                Position = end?.Position ?? Vector3.Zero,
-                Rotation = end?.Rotation ?? Quaternion.Identity,
-            };
-        }
-        _bodyPosition = _hips?.Position ?? Transform.Position;
+        Array.Clear(_goals);
+        _bodyKnown = false;
         _bodyMoved = false;
         _lookWeight = 0f;
     }
@@ -160,14 +202,14 @@ public sealed partial class Animator
                 }
                 continue;
             }
-            if (goal.PositionWeight > 0f)
+            if (goal.PositionWeight > 0f && goal.PositionKnown)
             {
                 // Knees bend forward and elbows back unless the animated pose already shows a clear bend.
                 bool leg = g <= (int)AvatarIKGoal.RightFoot;
                 Vector3 hint = BendOf(upper.Position, middle.Position, end.Position, leg ? forward : -forward);
                 TwoBoneSolver.Solve(upper, middle, end, goal.Position, hint, goal.PositionWeight);
             }
-            if (goal.RotationWeight > 0f) end.Rotation = Quaternion.Slerp(end.Rotation, goal.Rotation, goal.RotationWeight);
+            if (goal.RotationWeight > 0f && goal.RotationKnown) end.Rotation = Quaternion.Slerp(end.Rotation, goal.Rotation, goal.RotationWeight);
         }
 
         if (_lookWeight > 0f)

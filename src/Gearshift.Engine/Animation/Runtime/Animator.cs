@@ -13,6 +13,7 @@ namespace Gearshift.Engine;
 /// layers with an IK pass call the <see cref="IAnimatorIKHandler"/> components and their goals are solved;
 /// last, the animation events passed during the step are called.
 /// </para>
+/// Switching the animator off and on again keeps its states and parameters; assigning a controller starts over.
 /// </summary>
 public sealed partial class Animator : Component
 {
@@ -376,11 +377,13 @@ public sealed partial class Animator : Component
             l.Current = StatePlayback.Enter(destination, offset);
             l.CurrentLeaves.Clear();
             destination.Motion?.CollectLeaves(this, 1f, l.CurrentLeaves);
+            l.Current.Length = l.CurrentLeaves.Length();
             return;
         }
         l.Next = StatePlayback.Enter(destination, offset);
         l.NextLeaves.Clear();
         destination.Motion?.CollectLeaves(this, 1f, l.NextLeaves);
+        l.Next.Length = l.NextLeaves.Length();
         l.InTransition = true;
         l.TransitionElapsed = 0f;
         l.TransitionDuration = seconds;
@@ -429,6 +432,7 @@ public sealed partial class Animator : Component
             AnimatorState? start = defs[i].DefaultState;
             l.Current = start is null ? default : StatePlayback.Enter(start, 0f);
             start?.Motion?.CollectLeaves(this, 1f, l.CurrentLeaves);
+            l.Current.Length = l.CurrentLeaves.Length();
         }
         _mixer = null;
         if (!_skeletonSearched) _skeleton = null;
