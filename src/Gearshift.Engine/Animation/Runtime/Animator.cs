@@ -30,22 +30,6 @@ public sealed partial class Animator : Component
     /// <summary>Whether root motion moves the object when no <see cref="IAnimatorMoveHandler"/> on it takes the motion.</summary>
     public bool ApplyRootMotion { get; set; } = true;
 
-    // ----- Runtime state -----
-
-    private LayerRuntime[] _layers = Array.Empty<LayerRuntime>();
-    private int _layerCount;
-    private int _boundVersion = -1;
-    private AnimatorController? _boundController;
-    private int _bindCount;
-    private PoseMixer? _mixer;
-    private bool _skeletonSearched;
-    private readonly List<string> _pendingEvents = new();
-    private readonly HashSet<(WarningKind, string)> _warned = new();
-    private bool _warnedLayerIndex;
-
-    internal int SystemSlot = -1;
-    internal List<Animator?>? SystemList;
-
     /// <summary>The controller asset played. Setting another one (or null) starts over from its defaults at once.</summary>
     public AnimatorController? Controller
     {
@@ -105,6 +89,22 @@ public sealed partial class Animator : Component
     /// Only matters with a <see cref="Culling"/> other than <see cref="AnimatorCulling.AlwaysAnimate"/>.
     /// </summary>
     public bool IsVisible { get; set; } = true;
+
+    // ----- Runtime state -----
+
+    private LayerRuntime[] _layers = Array.Empty<LayerRuntime>();
+    private int _layerCount;
+    private int _boundVersion = -1;
+    private AnimatorController? _boundController;
+    private int _bindCount;
+    private PoseMixer? _mixer;
+    private bool _skeletonSearched;
+    private readonly List<string> _pendingEvents = new();
+    private readonly HashSet<(WarningKind, string)> _warned = new();
+    private bool _warnedLayerIndex;
+
+    internal int SystemSlot = -1;
+    internal List<Animator?>? SystemList;
 
     /// <summary>World-space displacement of the root in the latest step (units).</summary>
     public Vector3 DeltaPosition { get; private set; }
