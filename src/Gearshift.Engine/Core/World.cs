@@ -119,32 +119,6 @@ public sealed class World
         CompactSlots();
     }
 
-    private enum SystemPhase { FixedStep, AfterUpdate, AfterLateUpdate }
-
-    private void RunSystems(SystemPhase phase)
-    {
-        // Called directly rather than through Guard: a method-group delegate per system per frame would be garbage.
-        // Indexed, so a system added by a callback waits for the next pass instead of breaking this one.
-        int count = _systems.Count;
-        for (int i = 0; i < count; i++)
-        {
-            EngineSystem system = _systems[i];
-            try
-            {
-                switch (phase)
-                {
-                    case SystemPhase.FixedStep: system.FixedStep(); break;
-                    case SystemPhase.AfterUpdate: system.AfterUpdate(); break;
-                    default: system.AfterLateUpdate(); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{phase} of {system} failed: {e}");
-            }
-        }
-    }
-
     /// <summary>Raised at the start of each fixed step, before any FixedUpdate (input uses it to freeze the step's view).</summary>
     public event Action? FixedStepStarting;
 
@@ -189,7 +163,10 @@ public sealed class World
 
     private void RunSystems(SystemPhase phase)
     {
-        for (int i = 0; i < _systems.Count; i++)
+        // Called directly rather than through a delegate: one made per system per frame would be garbage.
+        // Indexed up to the count at entry, so a system added by a callback waits for the next pass.
+        int count = _systems.Count;
+        for (int i = 0; i < count; i++)
         {
             EngineSystem system = _systems[i];
             try
