@@ -1,0 +1,4 @@
+namespace Gearshift.Game.Content.City;
+
+/// <summary>A named open area on the ground (lawn, forecourt, ambulance bay, alley, arena floor), world units.</summary>
+public sealed record Zone(string Name, ZoneKind Kind, AreaXZ Area);

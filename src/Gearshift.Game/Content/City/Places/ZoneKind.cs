@@ -1,0 +1,10 @@
+namespace Gearshift.Game.Content.City;
+
+/// <summary>What an open ground area is, which decides its ground cover.</summary>
+public enum ZoneKind
+{
+    Lawn,
+    Paved,
+    Asphalt,
+    Sand,
+}

@@ -1,0 +1,54 @@
+using static Gearshift.Game.Content.City.CityMetrics;
+
+namespace Gearshift.Game.Content.City;
+
+/// <summary>
+/// The bank (block column 1, row 2): a hollow hall whose front door opens onto main street and whose back
+/// door opens onto the alley behind it, so robbers can stand inside. A fire-escape area on the alley wall
+/// climbs to the roof.
+/// </summary>
+internal static class BankPlan
+{
+    private const float Height = 10f;
+    private const float Wall = 1f;
+
+    public static void Plan(CityDraft d)
+    {
+        AreaXZ block = Block(1, 2);
+        float w = -50f, e = -14f, s = 40f, n = 80f;
+        const BuildingStyle style = BuildingStyle.Civic;
+
+        // Front wall on main street, with a door 6 wide and 4 high.
+        d.Box("BankFrontWallS", SolidKind.Building, e - Wall, 0f, s, e, Height, 57f, style);
+        d.Box("BankFrontWallN", SolidKind.Building, e - Wall, 0f, 63f, e, Height, n, style);
+        d.Box("BankFrontLintel", SolidKind.Building, e - Wall, 4f, 57f, e, Height, 63f, style);
+        // Back wall on the alley, with a door 4 wide.
+        d.Box("BankBackWallS", SolidKind.Building, w, 0f, s, w + Wall, Height, 58f, style);
+        d.Box("BankBackWallN", SolidKind.Building, w, 0f, 62f, w + Wall, Height, n, style);
+        d.Box("BankBackLintel", SolidKind.Building, w, 3.5f, 58f, w + Wall, Height, 62f, style);
+        d.Box("BankSideWallS", SolidKind.Building, w + Wall, 0f, s, e - Wall, Height, s + Wall, style);
+        d.Box("BankSideWallN", SolidKind.Building, w + Wall, 0f, n - Wall, e - Wall, Height, n, style);
+        d.Box("BankRoof", SolidKind.Roof, w, Height, s, e, Height + 0.5f, n);
+        d.Box("BankCounter", SolidKind.Prop, -31f, 0f, 48f, -29f, 1.2f, 72f);
+        d.Climb(ClimbKind.Area, w, Height, 71f, 90f, 8f, Height, "BankBackWallN");
+
+        d.Building("BankNeighbourN", new AreaXZ(-48f, 86f, -14f, 106f), 16f, BuildingStyle.Sand);
+        d.Building("BankNeighbourS", new AreaXZ(-48f, 14f, -14f, 34f), 12f, BuildingStyle.Brick);
+        d.Building("BankRowW1", new AreaXZ(-106f, 14f, -62f, 58f), 20f, BuildingStyle.Concrete);
+        d.Building("BankRowW2", new AreaXZ(-106f, 62f, -62f, 106f), 14f, BuildingStyle.Blue);
+        d.Zone("BankAlley", ZoneKind.Asphalt, new AreaXZ(-62f, block.MinZ, w, block.MaxZ));
+        d.Zone("BankHall", ZoneKind.Paved, new AreaXZ(w + Wall, s + Wall, e - Wall, n - Wall));
+
+        d.Anchor("StartBank", AnchorKind.Start, block.MaxX + 1.2f, 0f, 45f, 0f);
+        d.Anchor("BankRobber1", AnchorKind.EnemySpawn, -40f, 0f, 48f, 90f);
+        d.Anchor("BankRobber2", AnchorKind.EnemySpawn, -40f, 0f, 72f, 90f);
+        d.Anchor("BankRobber3", AnchorKind.EnemySpawn, -22f, 0f, 46f, 90f);
+        d.Anchor("BankRobber4", AnchorKind.EnemySpawn, -22f, 0f, 74f, 90f);
+        d.Anchor("BankRobber5", AnchorKind.EnemySpawn, -56f, 0f, 48f, 0f);
+        d.Anchor("BankRobber6", AnchorKind.EnemySpawn, -56f, 0f, 74f, 180f);
+
+        d.KeepClear.Add(new AreaXZ(block.MaxX, 55f, block.MaxX + SidewalkWidth, 65f));
+        d.Reserved.Add(block);
+        d.Landmark(LandmarkKind.Bank, "Bank", new AreaXZ(-62f, s, block.MaxX, n), "BankFrontWallS");
+    }
+}

@@ -1,0 +1,54 @@
+namespace Gearshift.Game.Content.City;
+
+/// <summary>
+/// Ties each of the 18 levels to its landmark and to the anchors its mission uses. Every rescue ends at the
+/// hospital's drop point and final spot; levels that allow landing get the helipad planned near them.
+/// </summary>
+internal static class LevelPlan
+{
+    private const int Destroy = 1, Rescue = 2, Both = 3;
+
+    private static readonly string[] ArenaGates = ["ArenaGateNorth", "ArenaGateSouth", "ArenaGateEast"];
+    private static readonly string[] ArenaAll =
+        ["ArenaGateNorth", "ArenaGateSouth", "ArenaGateEast", "ArenaSpawn1", "ArenaSpawn2", "ArenaSpawn3", "ArenaSpawn4", "ArenaSpawn5", "ArenaSpawn6"];
+
+    public static void Plan(CityDraft d)
+    {
+        string[] none = [];
+        string[] gunmen = ["PoliceGunman1", "PoliceGunman2", "PoliceGunman3", "PoliceGunman4"];
+        string[] officers = ["PoliceOfficer1", "PoliceOfficer2"];
+
+        Site(d, 0, LandmarkKind.TrainingPark, Destroy, "StartTraining", none, ["TrainingDrone1", "TrainingDrone2", "TrainingDrone3"], none, ["TutorialWalkPoint1", "TutorialWalkPoint2"]);
+        Site(d, 1, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
+        Site(d, 2, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, ["JunctionCrashCar", "JunctionCrashCar2"]);
+        Site(d, 3, LandmarkKind.Bank, Destroy, "StartBank", none, ["BankRobber1", "BankRobber2", "BankRobber3", "BankRobber4", "BankRobber5", "BankRobber6"], none, none);
+        Site(d, 4, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
+        Site(d, 5, LandmarkKind.Arena, Destroy, "StartArena", none, [.. ArenaGates, "ArenaSpawn1", "ArenaSpawn2"], none, none);
+        Site(d, 6, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, ["CrossingCar"]);
+        Site(d, 7, LandmarkKind.PetrolStation, Both, "StartPetrol", ["PetrolInjured1"], ["PetrolLooter1", "PetrolLooter2", "PetrolLooter3", "PetrolLooter4"], none, ["PetrolBlast"]);
+        Site(d, 8, LandmarkKind.Canal, Destroy, "StartCanal", none, none, ["CanalRaider1", "CanalRaider2", "CanalRaider3", "CanalRaider4", "CanalRaider5"], ["MeteorZoneCentre"]);
+        Site(d, 9, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1"], none, none, ["TowerRoofFire"]);
+        Site(d, 10, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, ["ArenaAircraft1", "ArenaAircraft2"], none);
+        Site(d, 11, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, ["JunctionCrashCar", "JunctionCrashCar2"]);
+        Site(d, 12, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
+        Site(d, 13, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, ["CrossingCar"]);
+        Site(d, 14, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1", "TowerWorker2"], none, none, ["TowerRoofFire"]);
+        Site(d, 15, LandmarkKind.PetrolStation, Rescue, "StartPetrol", ["PetrolInjured1", "PetrolInjured2"], none, none, ["PetrolBlast"]);
+        Site(d, 16, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
+        Site(d, 17, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, none, none);
+    }
+
+    private static void Site(CityDraft d, int level, LandmarkKind landmark, int type, string start, string[] pickUps,
+        string[] enemies, string[] aircraft, string[] extras)
+    {
+        bool rescue = type is Rescue or Both;
+        Helipad? pad = null;
+        foreach (Helipad h in d.Helipads)
+        {
+            if (h.Levels.Contains(level)) pad = h;
+        }
+        d.Sites.Add(new LevelSite(level, landmark, type, d.Get(start), d.Get(pickUps),
+            rescue ? d.Get("HospitalDropPoint") : null, rescue ? d.Get("HospitalFinalSpot") : null,
+            d.Get(enemies), d.Get(aircraft), d.Get(extras), pad));
+    }
+}

@@ -1,0 +1,61 @@
+using static Gearshift.Game.Content.City.CityMetrics;
+
+namespace Gearshift.Game.Content.City;
+
+/// <summary>
+/// The petrol station (block column 0, row 1): four pumps under a canopy on pillars (its front edge can be
+/// climbed to the canopy top), a shop, and a car wash open at both ends towards the west ring. Its helipad
+/// is on the canal bank across canal street.
+/// </summary>
+internal static class PetrolPlan
+{
+    public static void Plan(CityDraft d)
+    {
+        AreaXZ block = Block(0, 1);
+        const float canopyBottom = 4.6f, canopyTop = 5.1f;
+        d.Box("PetrolCanopy", SolidKind.Roof, -176f, canopyBottom, -100f, -144f, canopyTop, -80f);
+        d.Climb(ClimbKind.TopEdgeOverhang, -160f, canopyTop, -100f, 0f, 32f, 0.3f, "PetrolCanopy");
+        float[] pillarX = [-172f, -148f], pillarZ = [-96f, -84f];
+        int n = 1;
+        foreach (float px in pillarX)
+        {
+            foreach (float pz in pillarZ)
+            {
+                d.Box($"PetrolPillar{n++}", SolidKind.Pillar, px - 0.3f, 0f, pz - 0.3f, px + 0.3f, canopyBottom, pz + 0.3f);
+            }
+        }
+        n = 1;
+        foreach (float pz in (ReadOnlySpan<float>)[-93f, -87f])
+        {
+            foreach (float px in (ReadOnlySpan<float>)[-164f, -156f])
+            {
+                d.Box($"PetrolPump{n++}", SolidKind.Prop, px - 0.6f, 0f, pz - 0.4f, px + 0.6f, 1.8f, pz + 0.4f);
+            }
+        }
+        d.Building("PetrolShop", new AreaXZ(-206f, -100f, -186f, -82f), 5f, BuildingStyle.Sand);
+
+        d.Box("CarWashWallS", SolidKind.Wall, -222f, 0f, -62f, -206f, 4f, -61f);
+        d.Box("CarWashWallN", SolidKind.Wall, -222f, 0f, -52f, -206f, 4f, -51f);
+        d.Box("CarWashRoof", SolidKind.Roof, -222f, 4f, -62f, -206f, 4.5f, -51f);
+        d.Zone("CarWash", ZoneKind.Paved, new AreaXZ(-222f, -61f, -206f, -52f));
+        d.Zone("PetrolForecourt", ZoneKind.Asphalt, new AreaXZ(block.MinX, block.MinZ, block.MaxX, -48f));
+
+        d.Anchor("PetrolBlast", AnchorKind.Effect, -160f, 0f, -90f);
+        d.Anchor("PetrolInjured1", AnchorKind.PickUp, -160f, 0f, -84f, 180f);
+        d.Anchor("PetrolInjured2", AnchorKind.PickUp, -150f, 0f, -104f, 0f);
+        d.Anchor("PetrolLooter1", AnchorKind.EnemySpawn, -195f, 0f, -70f, 90f);
+        d.Anchor("PetrolLooter2", AnchorKind.EnemySpawn, -175f, 0f, -60f, 180f);
+        d.Anchor("PetrolLooter3", AnchorKind.EnemySpawn, -140f, 0f, -72f, 270f);
+        d.Anchor("PetrolLooter4", AnchorKind.EnemySpawn, -212f, 0f, -90f, 90f);
+        d.Anchor("StartPetrol", AnchorKind.Start, -150f, 0f, block.MinZ - 1.2f, 0f);
+        d.Helipad("PetrolHelipad", new AreaXZ(-168f, -160f, -152f, -144f), 0f, 15);
+        d.Zone("CanalParkPetrol", ZoneKind.Lawn, CanalPlan.NorthBank(0));
+        d.Reserved.Add(CanalPlan.NorthBank(0));
+
+        // Driveways from canal street and from the west ring into the car wash.
+        d.KeepClear.Add(new AreaXZ(-180f, block.MinZ - SidewalkWidth, -140f, block.MinZ));
+        d.KeepClear.Add(new AreaXZ(block.MinX - SidewalkWidth, -63f, block.MinX, -50f));
+        d.Reserved.Add(new AreaXZ(block.MinX, block.MinZ, block.MaxX, -48f));
+        d.Landmark(LandmarkKind.PetrolStation, "PetrolStation", new AreaXZ(block.MinX, block.MinZ, block.MaxX, -48f), "PetrolCanopy");
+    }
+}

@@ -1,0 +1,44 @@
+using static Gearshift.Game.Content.City.CityMetrics;
+
+namespace Gearshift.Game.Content.City;
+
+/// <summary>
+/// The police station (block column 2, row 2), facing main street across its forecourt with three parked
+/// police cars; a second floor with a balcony whose edge can be climbed; a yard with a helipad behind.
+/// One wounded officer lies in the forecourt, the other on the balcony.
+/// </summary>
+internal static class PolicePlan
+{
+    public static void Plan(CityDraft d)
+    {
+        AreaXZ block = Block(2, 2);
+        d.Building("PoliceStation", new AreaXZ(40f, 35f, 80f, 85f), 2f * StoreyHeight, BuildingStyle.Civic);
+        d.Box("PoliceBalcony", SolidKind.Roof, 37f, StoreyHeight - 0.4f, 45f, 40f, StoreyHeight, 75f);
+        d.Climb(ClimbKind.TopEdge, 37f, StoreyHeight, 60f, 90f, 30f, 0.3f, "PoliceBalcony");
+        d.Building("PoliceAnnex", new AreaXZ(50f, 96f, 100f, 106f), 2f * StoreyHeight, BuildingStyle.Concrete);
+        d.Building("PoliceGarage", new AreaXZ(50f, 14f, 100f, 26f), 6f, BuildingStyle.Concrete);
+
+        var forecourt = new AreaXZ(block.MinX, 30f, 37f, 90f);
+        d.Zone("PoliceForecourt", ZoneKind.Paved, forecourt);
+        d.Zone("PoliceYard", ZoneKind.Asphalt, new AreaXZ(80f, 30f, block.MaxX, 90f));
+        for (int i = 0; i < 3; i++)
+        {
+            float z = i < 2 ? 40f + 5f * i : 80f;
+            d.Box($"ParkedPoliceCar{i + 1}", SolidKind.Prop, 15f, 0f, z - 1f, 19.4f, 1.5f, z + 1f);
+        }
+        d.Helipad("PoliceHelipad", new AreaXZ(86f, 52f, 102f, 68f), 0f, 1);
+
+        d.Anchor("StartPolice", AnchorKind.Start, block.MinX - 1.2f, 0f, 35f, 0f);
+        d.Anchor("PoliceOfficer1", AnchorKind.PickUp, 28f, 0f, 62f, 90f);
+        d.Anchor("PoliceOfficer2", AnchorKind.PickUp, 38.5f, StoreyHeight, 52f, 0f);
+        d.Anchor("PoliceGunman1", AnchorKind.EnemySpawn, 24f, 0f, 88f, 180f);
+        d.Anchor("PoliceGunman2", AnchorKind.EnemySpawn, 30f, 0f, 32f, 0f);
+        d.Anchor("PoliceGunman3", AnchorKind.EnemySpawn, 60f, 0f, 90f, 270f);
+        d.Anchor("PoliceGunman4", AnchorKind.EnemySpawn, 90f, 0f, 30f, 270f);
+
+        // The forecourt opens onto main street over its whole front.
+        d.KeepClear.Add(new AreaXZ(block.MinX - SidewalkWidth, forecourt.MinZ, block.MinX, forecourt.MaxZ));
+        d.Reserved.Add(new AreaXZ(block.MinX, 12f, block.MaxX, 108f));
+        d.Landmark(LandmarkKind.PoliceStation, "PoliceStation", new AreaXZ(block.MinX, 28f, block.MaxX, 92f), "PoliceStation");
+    }
+}

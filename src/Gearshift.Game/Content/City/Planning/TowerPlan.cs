@@ -1,0 +1,39 @@
+using static Gearshift.Game.Content.City.CityMetrics;
+
+namespace Gearshift.Game.Content.City;
+
+/// <summary>
+/// The tower block (block column 2, row 3): 40 units tall with a flat roof, a climbable west wall from the
+/// ground to the roof, and window ledges up its south face 3 apart (within the climbing reach) ending at
+/// the roof edge. Fire burns on the roof with the trapped workers; the next roof east carries a helipad.
+/// </summary>
+internal static class TowerPlan
+{
+    public const float Height = 40f;
+
+    public static void Plan(CityDraft d)
+    {
+        var tower = new AreaXZ(20f, 150f, 44f, 174f);
+        d.Building("TowerBlock", tower, Height, BuildingStyle.Glass);
+        d.Climb(ClimbKind.Wall, tower.MinX, Height, 162f, 90f, 10f, Height, "TowerBlock");
+        for (float y = 4f; y < Height - 1f; y += 3f)
+        {
+            d.Climb(ClimbKind.Edge, tower.CentreX, y, tower.MinZ, 0f, 8f, 0.3f, "TowerBlock");
+        }
+        d.Climb(ClimbKind.TopEdge, tower.CentreX, Height, tower.MinZ, 0f, 8f, 0.3f, "TowerBlock");
+
+        var neighbour = new AreaXZ(54f, 150f, 82f, 180f);
+        const float neighbourHeight = 24f;
+        d.Building("TowerNeighbour", neighbour, neighbourHeight, BuildingStyle.Concrete);
+        d.Helipad("TowerHelipad", new AreaXZ(60f, 157f, 76f, 173f), neighbourHeight, 9);
+        d.Zone("TowerPlaza", ZoneKind.Paved, new AreaXZ(12f, Block(2, 3).MinZ, 60f, 150f));
+
+        d.Anchor("TowerRoofFire", AnchorKind.Effect, 32f, Height, 165f);
+        d.Anchor("TowerWorker1", AnchorKind.PickUp, 26f, Height, 170f, 180f);
+        d.Anchor("TowerWorker2", AnchorKind.PickUp, 40f, Height, 154f, 0f);
+        d.Anchor("StartTower", AnchorKind.Start, 32f, 0f, 140f, 0f);
+
+        d.Reserved.Add(new AreaXZ(12f, Block(2, 3).MinZ, 82f, 182f));
+        d.Landmark(LandmarkKind.TowerBlock, "TowerBlock", new AreaXZ(12f, Block(2, 3).MinZ, 82f, 182f), "TowerBlock");
+    }
+}

@@ -1,0 +1,4 @@
+namespace Gearshift.Game.Content.City;
+
+/// <summary>A road bridge over the canal: the deck's area and the height of its top (world units), and the road it carries.</summary>
+public sealed record Bridge(string Name, AreaXZ Deck, float TopY, string RoadName);
