@@ -5,7 +5,7 @@ namespace Gearshift.Engine;
 /// <summary>
 /// The running game: clock, scenes, objects and their callbacks, timed sequences, systems and services.
 /// <para>
-/// One frame (<see cref="RunFrame"/>) runs, in order: pending Start calls; the fixed steps the clock owes
+/// One frame (<see cref="RunFrame"/>) runs, in order: each system's BeginFrame; pending Start calls; the fixed steps the clock owes
 /// (each: every FixedUpdate, then each system's FixedStep); pending Start calls again; every Update; each
 /// system's AfterUpdate; timed sequences and delayed calls; every LateUpdate; each system's AfterLateUpdate;
 /// the removal of objects destroyed during the frame; the store's autosave; then a pending scene load.
@@ -87,6 +87,18 @@ public sealed class World
     public void RunFrame(float realSeconds)
     {
         int steps = Time.BeginFrame(realSeconds);
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            // Called directly rather than through Guard: a method-group delegate would be made every frame.
+            try
+            {
+                _systems[i].BeginFrame();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"BeginFrame of {_systems[i]} failed: {e}");
+            }
+        }
         RunPendingStarts();
 
         for (int s = 0; s < steps; s++)
