@@ -28,16 +28,15 @@ public static class GameLauncher
         try
         {
             FileKeyValueStore store = FileKeyValueStore.Open(dataDir);
-            var world = new World(new WorldOptions { Seed = options.Seed, Store = store });
+            var world = new World(new WorldOptions { Seed = options.Seed, Store = store, UrlOpener = new XdgUrlOpener(options.Headless) });
+            StandardSystems.Add(world);
             GameScenes.Register(world);
             Log.Info($"Gearshift City starting; data in '{dataDir}', seed {options.Seed}.");
             world.Scenes.LoadNow(options.Scene ?? GameScenes.FirstScene);
 
-            var host = new HeadlessHost(world);
-            host.Run(options.Frames ?? 600);
-            host.Shutdown();
+            int exitCode = HeadlessModules.Run(world, options, dataDir);
             Log.Info($"Quit after {world.Time.FrameCount} frames.");
-            return 0;
+            return exitCode;
         }
         finally
         {
