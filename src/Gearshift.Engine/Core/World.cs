@@ -23,6 +23,7 @@ public sealed class World
     private readonly List<EngineSystem> _systems = new();
     private readonly List<GameObject> _buildCreated = new();
     private bool _slotsHaveHoles;
+    private bool _unloadingScene;
     private int _buildDepth;
     private Scene _persistentScene = new("DontDestroyOnLoad");
 
@@ -109,7 +110,7 @@ public sealed class World
             {
                 FixedStepStarting?.Invoke();
                 RunList(_fixedUpdates, CallbackMask.FixedUpdate);
-                foreach (EngineSystem system in _systems) Guard(system.FixedStep, system);
+                RunSystems(SystemPhase.FixedStep);
             }
             finally
             {
@@ -119,11 +120,11 @@ public sealed class World
 
         RunPendingStarts();
         RunList(_updates, CallbackMask.Update);
-        foreach (EngineSystem system in _systems) Guard(system.AfterUpdate, system);
+        RunSystems(SystemPhase.AfterUpdate);
         Sequences.Tick();
         Timers.Tick();
         RunList(_lateUpdates, CallbackMask.LateUpdate);
-        foreach (EngineSystem system in _systems) Guard(system.AfterLateUpdate, system);
+        RunSystems(SystemPhase.AfterLateUpdate);
         FlushDestroyed();
         Store.Tick(Time.UnscaledTimeExact);
         Scenes.ApplyPendingLoad();
@@ -142,7 +143,7 @@ public sealed class World
             c.StartQueued = false;
             if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabledState) continue;
             c.Started = true;
-            Guard(c.InvokeStart, c);
+            Call(c, Callback.Start);
         }
         _pendingStarts.Clear();
     }
@@ -170,15 +171,49 @@ public sealed class World
         }
     }
 
-    internal static void Guard(Action callback, object owner)
+    private enum SystemPhase { FixedStep, AfterUpdate, AfterLateUpdate, SceneUnloaded }
+
+    private void RunSystems(SystemPhase phase)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            EngineSystem system = _systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.FixedStep: system.FixedStep(); break;
+                    case SystemPhase.AfterUpdate: system.AfterUpdate(); break;
+                    case SystemPhase.AfterLateUpdate: system.AfterLateUpdate(); break;
+                    case SystemPhase.SceneUnloaded: system.SceneUnloaded(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{phase} of {system.GetType().Name} failed: {e}");
+            }
+        }
+    }
+
+    private enum Callback { Awake, OnEnable, Start, OnDisable, OnDestroy, OnApplicationQuit }
+
+    private static void Call(Component c, Callback which)
     {
         try
         {
-            callback();
+            switch (which)
+            {
+                case Callback.Awake: c.InvokeAwake(); break;
+                case Callback.OnEnable: c.InvokeOnEnable(); break;
+                case Callback.Start: c.InvokeStart(); break;
+                case Callback.OnDisable: c.InvokeOnDisable(); break;
+                case Callback.OnDestroy: c.InvokeOnDestroy(); break;
+                case Callback.OnApplicationQuit: c.InvokeOnApplicationQuit(); break;
+            }
         }
         catch (Exception e)
         {
-            Log.Error($"{callback.Method.Name} of {owner} failed: {e}");
+            Log.Error($"{which} of {c} failed: {e}");
         }
     }
 
@@ -209,7 +244,7 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c.InvokeAwake, c);
+            Call(c, Callback.Awake);
         }
         if (c.Enabled && !c.IsActiveAndEnabledState && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
         {
@@ -255,12 +290,12 @@ public sealed class World
                 c.StartQueued = true;
                 _pendingStarts.Add(c);
             }
-            Guard(c.InvokeOnEnable, c);
+            Call(c, Callback.OnEnable);
         }
         else
         {
             RemoveSlots(c);
-            Guard(c.InvokeOnDisable, c);
+            Call(c, Callback.OnDisable);
         }
     }
 
@@ -317,15 +352,19 @@ public sealed class World
         // Copy first: callbacks of the switched-on objects may create more objects.
         GameObject[] created = _buildCreated.ToArray();
         _buildCreated.Clear();
-        foreach (GameObject obj in created) obj.Live = true;
+        // The top of each built tree is an object whose parent was already live before this build.
+        var tops = new List<GameObject>();
         foreach (GameObject obj in created)
+        {
+            Transform? parent = obj.Transform.Parent;
+            if (parent is null || parent.GameObject.Live) tops.Add(obj);
+        }
+        foreach (GameObject obj in created) obj.Live = true;
+        foreach (GameObject obj in tops)
         {
             if (obj.IsDestroyed) continue;
             Transform? parent = obj.Transform.Parent;
-            bool topOfBuiltTree = parent is null || Array.IndexOf(created, parent.GameObject) < 0;
-            if (!topOfBuiltTree) continue;
             bool parentActive = parent is null || parent.GameObject.ActiveInHierarchy;
-            obj.ActiveInHierarchy = false;
             MarkInactive(obj);
             if (obj.ActiveSelf && parentActive) ActivateHierarchy(obj);
         }
@@ -435,7 +474,7 @@ public sealed class World
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++) FinishComponent(components[i]);
         obj.ActiveInHierarchy = false;
-        Sequences.StopAll(obj);
+        if (!_unloadingScene) Sequences.StopAll(obj);
     }
 
     private void FinishComponent(Component c)
@@ -443,10 +482,11 @@ public sealed class World
         if (c.IsActiveAndEnabledState)
         {
             c.IsActiveAndEnabledState = false;
-            Guard(c.InvokeOnDisable, c);
+            Call(c, Callback.OnDisable);
         }
-        if (c.Awoken) Guard(c.InvokeOnDestroy, c);
+        if (c.Awoken) Call(c, Callback.OnDestroy);
         c.Awoken = false;
+        if (_unloadingScene) return; // the whole scene goes: its sequences and calls are dropped in one pass
         Sequences.StopAll(c);
         Timers.Cancel(c, null);
     }
@@ -455,14 +495,24 @@ public sealed class World
     internal void DestroySceneNow(Scene scene)
     {
         GameObject[] roots = scene.RootObjects.ToArray();
-        foreach (GameObject root in roots)
+        _unloadingScene = true;
+        try
         {
-            if (!root.IsDestroyed) MarkDestroyed(root);
-            FinishObject(root);
-            root.DetachFromScene();
+            foreach (GameObject root in roots)
+            {
+                if (!root.IsDestroyed) MarkDestroyed(root);
+                FinishObject(root);
+                root.DetachFromScene();
+            }
         }
+        finally
+        {
+            _unloadingScene = false;
+        }
+        Sequences.DropDestroyedOwners();
+        Timers.DropDestroyedOwners();
         _pendingStarts.RemoveAll(static c => c.IsDestroyed);
-        foreach (EngineSystem system in _systems) Guard(system.SceneUnloaded, system);
+        RunSystems(SystemPhase.SceneUnloaded);
         CompactSlots();
     }
 
@@ -574,7 +624,7 @@ public sealed class World
         if (obj.IsDestroyed) return;
         foreach (Component c in obj.Components.ToArray())
         {
-            if (c.Awoken && !c.IsDestroyed) Guard(c.InvokeOnApplicationQuit, c);
+            if (c.Awoken && !c.IsDestroyed) Call(c, Callback.OnApplicationQuit);
         }
         for (int i = 0; i < obj.Transform.ChildCount; i++) NotifyQuit(obj.Transform.GetChild(i).GameObject);
     }

@@ -55,7 +55,8 @@ public sealed class SceneManager
             Log.Error($"Cannot load scene '{name}' in the background: no scene has that name. Staying in '{ActiveSceneName}'.");
             return null;
         }
-        _pendingBackground = new SceneLoadOperation(name, _world.Time.FrameCount + 1);
+        // Ready after one whole frame, so the loading picture is on screen at least once.
+        _pendingBackground = new SceneLoadOperation(name, _world.Time.FrameCount + 2);
         return _pendingBackground;
     }
 
@@ -86,7 +87,6 @@ public sealed class SceneManager
         long started = Stopwatch.GetTimestamp();
         _world.FlushDestroyed();
         _world.DestroySceneNow(_world.ActiveScene);
-        _world.Sequences.ClearDead();
         _world.Timers.DropUnowned();
         _world.Store.Save();
 

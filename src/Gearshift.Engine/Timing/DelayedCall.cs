@@ -60,6 +60,16 @@ public sealed class DelayedCallScheduler
         }
     }
 
+    /// <summary>Cancels and drops the calls of destroyed owners (used when a whole scene goes).</summary>
+    internal void DropDestroyedOwners()
+    {
+        foreach (DelayedCall c in _calls)
+        {
+            if (c.Owner is not null && c.Owner.IsDestroyed) c.Cancel();
+        }
+        _calls.RemoveAll(static c => !c.IsPending);
+    }
+
     /// <summary>Drops calls owned by nobody (delayed destroys), which a scene load makes pointless.</summary>
     internal void DropUnowned()
     {

@@ -30,6 +30,7 @@ public sealed class Sequence
     internal Func<bool>? Until;
     internal bool UntilValue;
     internal Sequence? AwaitedSequence;
+    internal Sequence? Waiter;
     internal long ResumeFrame;
 
     public void Stop() => IsDone = true;

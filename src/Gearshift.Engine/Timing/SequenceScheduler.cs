@@ -51,8 +51,15 @@ public sealed class SequenceScheduler
         }
     }
 
-    /// <summary>Drops sequences that ended (a scene load ends those of the old scene's objects).</summary>
-    internal void ClearDead() => _running.RemoveAll(static s => s.IsDone);
+    /// <summary>Ends and drops every sequence whose owner was destroyed (used when a whole scene goes).</summary>
+    internal void DropDestroyedOwners()
+    {
+        foreach (Sequence s in _running)
+        {
+            if (s.Owner.IsDestroyed) s.Stop();
+        }
+        _running.RemoveAll(static s => s.IsDone);
+    }
 
     /// <summary>Advances every sequence whose wait is over. Sequences started during this pass wait for the next frame.</summary>
     internal void Tick()
@@ -65,6 +72,23 @@ public sealed class SequenceScheduler
             Step(s);
         }
         _running.RemoveAll(static s => s.IsDone);
+    }
+
+    private void Await(Sequence s, Sequence other)
+    {
+        if (other.IsDone) return; // resumes next frame
+        s.AwaitedSequence = other;
+        other.Waiter = s;
+    }
+
+    /// <summary>A sequence waiting for <paramref name="finished"/> goes on in the same frame, as if the two were one.</summary>
+    private void ResumeWaiter(Sequence finished)
+    {
+        Sequence? waiter = finished.Waiter;
+        finished.Waiter = null;
+        if (waiter is null || waiter.IsDone || waiter.AwaitedSequence != finished) return;
+        waiter.AwaitedSequence = null;
+        Step(waiter);
     }
 
     private bool IsReady(Sequence s)
@@ -107,6 +131,7 @@ public sealed class SequenceScheduler
         if (!more)
         {
             s.Finish();
+            ResumeWaiter(s);
             return;
         }
         switch (s.Routine.Current)
@@ -131,10 +156,10 @@ public sealed class SequenceScheduler
                 s.ResumeFrame = _time.FrameCount;
                 break;
             case Sequence other:
-                s.AwaitedSequence = other;
+                Await(s, other);
                 break;
             case IEnumerator nested:
-                s.AwaitedSequence = Start(s.Owner, nested, null);
+                Await(s, Start(s.Owner, nested, null));
                 break;
             default:
                 Log.Warning($"Sequence of {s.Owner} yielded an unknown wait ({s.Routine.Current.GetType().Name}); waiting one frame.");

@@ -1,0 +1,24 @@
+namespace Gearshift.Engine;
+
+/// <summary>Runs a world forward by whole frames, for tests, benchmarks and scripted runs.</summary>
+public static class WorldStepping
+{
+    /// <summary>Runs frames of 1/60 s until <paramref name="seconds"/> (unscaled) have passed.</summary>
+    public static void Advance(this World world, float seconds)
+    {
+        int frames = (int)MathF.Round(seconds * 60f);
+        for (int i = 0; i < frames; i++) world.RunFrame(HeadlessHost.FrameSeconds);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
+    public static void Frames(this World world, int frames)
+    {
+        for (int i = 0; i < frames; i++) world.RunFrame(HeadlessHost.FrameSeconds);
+    }
+
+    /// <summary>Runs frames of exactly one fixed step (0.02 s) each: one FixedUpdate and one physics step per frame.</summary>
+    public static void Steps(this World world, int steps)
+    {
+        for (int i = 0; i < steps; i++) world.RunFrame(GameTime.FixedStep);
+    }
+}
