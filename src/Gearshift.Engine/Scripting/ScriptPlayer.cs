@@ -192,6 +192,11 @@ public sealed class ScriptPlayer
         DumpData dump = StateDump.Collect(_world);
         if (!dump.TryGet(c.Name, out object actual))
         {
+            // A stored key may rightly be absent (never written yet): that is a state to check, not a bad line.
+            if (c.Name.StartsWith("store.", StringComparison.Ordinal))
+            {
+                throw new ScriptException(c.Line, c.Text, $"expected {c.Name} {c.Mode} {c.Value}, but nothing is stored under '{c.Name["store.".Length..]}'") { IsFailedExpectation = true };
+            }
             throw Fail(c, $"the dump has no value named '{c.Name}' (it has: {string.Join(", ", dump.Fields.Select(f => f.Key))})");
         }
         if (!Holds(actual, c.Mode, c.Value, out string? problem))
