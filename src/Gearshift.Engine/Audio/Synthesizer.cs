@@ -31,11 +31,15 @@ internal static class Synthesizer
         double phase = 0;
         float smooth = 0f;
         float startHz = MathF.Max(1f, l.StartHz), endHz = MathF.Max(1f, l.EndHz);
-        for (int n = 0; n < length; n++)
+        // Glide and decay advance by a constant factor per sample: exponential curves without a power per sample.
+        double glide = Math.Pow(endHz / startHz, 1.0 / length);
+        double decayStep = Math.Exp(-l.Decay / rate);
+        double baseHz = startHz;
+        double decay = 1.0;
+        for (int n = 0; n < length; n++, baseHz *= glide, decay *= decayStep)
         {
             float t = n / rate;
-            float u = n / (float)length;
-            float hz = startHz * MathF.Pow(endHz / startHz, u);
+            float hz = (float)baseHz;
             if (l.VibratoDepth > 0f) hz *= 1f + l.VibratoDepth * MathF.Sin(2f * MathF.PI * l.VibratoHz * t);
             phase += hz / rate;
             phase -= Math.Floor(phase);
@@ -59,7 +63,7 @@ internal static class Synthesizer
             float env = 1f;
             if (l.Attack > 0f) env = MathF.Min(env, t / l.Attack);
             if (l.Release > 0f) env = MathF.Min(env, (l.Duration - t) / l.Release);
-            if (l.Decay > 0f) env *= MathF.Exp(-l.Decay * t);
+            if (l.Decay > 0f) env *= (float)decay;
             int index = first + n;
             if (index >= buffer.Length)
             {
