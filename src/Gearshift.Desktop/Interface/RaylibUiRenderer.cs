@@ -212,8 +212,35 @@ public sealed unsafe class RaylibUiRenderer : IDesktopModule, ITextMeasurer
             Raylib.DrawRectangleRec(ToRaylib(dest), color);
             return;
         }
+        if (image.Sprite!.Border > 0)
+        {
+            // A sliced sprite keeps its corners; a fill shortens the whole shape instead of cutting it.
+            DrawSliced(tex, image.Sprite.Border, dest, item.Scale, color);
+            return;
+        }
         var source = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
         Raylib.DrawTexturePro(tex, source, ToRaylib(dest), Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>Nine-slice drawing: corners at their own size (scaled with the canvas), edges and middle stretched.</summary>
+    private static void DrawSliced(Texture2D tex, int border, UiRect dest, float scale, RColor color)
+    {
+        float b = MathF.Min(border, MathF.Min(tex.Width, tex.Height) * 0.5f);
+        float d = MathF.Min(b * scale, MathF.Min(dest.Width, dest.Height) * 0.5f);
+        Span<float> sx = [0f, b, tex.Width - b, tex.Width];
+        Span<float> sy = [0f, b, tex.Height - b, tex.Height];
+        Span<float> dx = [dest.X, dest.X + d, dest.Right - d, dest.Right];
+        Span<float> dy = [dest.Y, dest.Y + d, dest.Bottom - d, dest.Bottom];
+        for (int row = 0; row < 3; row++)
+        {
+            for (int col = 0; col < 3; col++)
+            {
+                float w = dx[col + 1] - dx[col], h = dy[row + 1] - dy[row];
+                if (w <= 0f || h <= 0f) continue;
+                var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                Raylib.DrawTexturePro(tex, source, new Rectangle(dx[col], dy[row], w, h), Vector2.Zero, 0f, color);
+            }
+        }
     }
 
     private static void DrawRadial(UiRect r, Texture2D? texture, float fill, int origin, bool clockwise, RColor color)
@@ -232,9 +259,9 @@ public sealed unsafe class RaylibUiRenderer : IDesktopModule, ITextMeasurer
         float sweep = fill * MathF.Tau * (clockwise ? 1f : -1f);
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
 
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // Begin first: a change of primitive mode starts a new batch entry with the default texture.
         Rlgl.Begin(GlTriangles);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vector2 previous = EdgePoint(centre, hw, hh, start);
         for (int i = 1; i <= segments; i++)
@@ -243,14 +270,14 @@ public sealed unsafe class RaylibUiRenderer : IDesktopModule, ITextMeasurer
             float cos = MathF.Cos(a), sin = MathF.Sin(a);
             var dir = new Vector2(start.X * cos - start.Y * sin, start.X * sin + start.Y * cos);
             Vector2 next = EdgePoint(centre, hw, hh, dir);
+            // Raylib's 2D batch keeps triangles wound counter-clockwise on screen (culling happens at the flush).
             Vertex(r, centre);
-            Vertex(r, previous);
-            Vertex(r, next);
+            Vertex(r, clockwise ? next : previous);
+            Vertex(r, clockwise ? previous : next);
             previous = next;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Where a ray from the centre along <paramref name="dir"/> leaves the rectangle.</summary>

@@ -23,6 +23,11 @@ public enum TextAlignment
 /// </summary>
 public sealed class Label : Graphic
 {
+    /// <summary>Font size in reference pixels (the height of a line).</summary>
+    public float FontSize = 28f;
+
+    public TextAlignment Alignment = TextAlignment.Center;
+
     private string _text = "";
     private string _prefix = "";
     private long _number = long.MinValue;
@@ -31,11 +36,6 @@ public sealed class Label : Graphic
     private Vector2 _measured;
 
     public Label() => RaycastTarget = false;
-
-    /// <summary>Font size in reference pixels (the height of a line).</summary>
-    public float FontSize = 28f;
-
-    public TextAlignment Alignment = TextAlignment.Center;
 
     /// <summary>The text; changing it bumps <see cref="Version"/>.</summary>
     public string Text

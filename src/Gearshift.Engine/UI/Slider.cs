@@ -27,7 +27,7 @@ public sealed class Slider : Selectable
     /// <summary>Image whose fill amount follows the value (set its fill method to match the direction).</summary>
     public Image? Fill;
 
-    /// <summary>Knob moved along the track (its anchors are set to the value's place).</summary>
+    /// <summary>Knob moved along the track: its anchors are set to the value's place, across the middle of the track.</summary>
     public RectTransform? Handle;
 
     /// <summary>Runs with the new value whenever it changes through the pointer, a script or <see cref="Value"/>.</summary>
@@ -97,14 +97,14 @@ public sealed class Slider : Selectable
         float place = Direction is SliderDirection.LeftToRight or SliderDirection.TopToBottom ? t : 1f - t;
         if (horizontal)
         {
-            Handle.AnchorMin = new Vector2(place, 0f);
-            Handle.AnchorMax = new Vector2(place, 1f);
+            Handle.AnchorMin = new Vector2(place, 0.5f);
+            Handle.AnchorMax = new Vector2(place, 0.5f);
             Handle.Offset = new Vector2(0f, Handle.Offset.Y);
         }
         else
         {
-            Handle.AnchorMin = new Vector2(0f, place);
-            Handle.AnchorMax = new Vector2(1f, place);
+            Handle.AnchorMin = new Vector2(0.5f, place);
+            Handle.AnchorMax = new Vector2(0.5f, place);
             Handle.Offset = new Vector2(Handle.Offset.X, 0f);
         }
     }

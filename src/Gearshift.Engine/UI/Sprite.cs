@@ -21,6 +21,12 @@ public sealed class Sprite
     /// <summary>RGBA bytes, 4 per pixel, rows from the top.</summary>
     public byte[] Pixels { get; }
 
+    /// <summary>
+    /// Pixels at each edge that keep their size when the sprite is stretched (nine-slice: corners stay round);
+    /// drawn at one reference pixel per sprite pixel. 0 stretches the whole picture.
+    /// </summary>
+    public int Border { get; init; }
+
     /// <summary>Grows when the pixels were changed through <see cref="SetPixel"/> or <see cref="Changed"/>.</summary>
     public int Version { get; private set; }
 
@@ -69,15 +75,15 @@ public sealed class Sprite
             float dx = x + 0.5f - r, dy = y + 0.5f - r;
             float d = MathF.Sqrt(dx * dx + dy * dy);
             float outer = Math.Clamp(r - d, 0f, 1f);
-            float inner = Math.Clamp(d - (r - thickness), 0f, 1f);
+            float inner = thickness >= r ? 1f : Math.Clamp(d - (r - thickness), 0f, 1f);
             return Color.White.WithAlpha(outer * inner);
         });
     }
 
-    /// <summary>A white rounded rectangle (corners of <paramref name="radius"/> pixels).</summary>
+    /// <summary>A white rounded rectangle (corners of <paramref name="radius"/> pixels) that stretches with round corners.</summary>
     public static Sprite RoundedRect(int width, int height, float radius)
     {
-        return FromFunction("RoundedRect", width, height, (x, y) =>
+        Sprite shape = FromFunction("RoundedRect", width, height, (x, y) =>
         {
             float px = x + 0.5f, py = y + 0.5f;
             float cx = Math.Clamp(px, radius, width - radius);
@@ -85,6 +91,9 @@ public sealed class Sprite
             float d = MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
             return Color.White.WithAlpha(Math.Clamp(radius - d + 0.5f, 0f, 1f));
         });
+        var sliced = new Sprite(shape.Name, width, height) { Border = (int)MathF.Ceiling(radius) + 1 };
+        shape.Pixels.CopyTo(sliced.Pixels, 0);
+        return sliced;
     }
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
