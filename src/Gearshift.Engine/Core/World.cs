@@ -175,7 +175,10 @@ public sealed class World
 
     private void RunSystems(SystemPhase phase)
     {
-        for (int i = 0; i < _systems.Count; i++)
+        // Called directly rather than through a delegate: one made per system per frame would be garbage.
+        // Indexed up to the count at entry, so a system added by a callback waits for the next pass.
+        int count = _systems.Count;
+        for (int i = 0; i < count; i++)
         {
             EngineSystem system = _systems[i];
             try

@@ -1,0 +1,40 @@
+namespace Gearshift.Engine.Tests.Animation;
+
+public class AnimationEventTests
+{
+    // Scenario: a state with an event at a point of its cycle plays through frames of given lengths, some jumping over several cycles / Expected: the event fires once for every pass of its time, none lost or doubled.
+    [Theory]
+    [InlineData(1f, true, 0.5f, 0.1f, 22, 2)]     // passes at 0.5 and 1.5
+    [InlineData(0.1f, true, 0.5f, 0.333f, 1, 3)]  // one frame over three cycles
+    [InlineData(0.2f, false, 0.5f, 0.333f, 3, 1)] // a one-shot jumped past its end fires once
+    [InlineData(1f, false, 0f, 0.1f, 5, 1)]       // an event at the start fires on entry
+    [InlineData(1f, true, 1f, 0.25f, 9, 2)]       // the end of each cycle
+    public void Event_fires_once_per_pass(float length, bool loop, float eventTime, float frame, int frames, int expected)
+    {
+        World world = TestWorld.Create();
+        var c = new AnimatorController("Test");
+        c.AddLayer("Base").AddState("S", AnimationRig.Motion("s", length, loop)).AddEvent(eventTime, nameof(AnimationRig.Recorder.Ping));
+        Animator animator = AnimationRig.Character(world, c, AnimatorUpdateMode.Normal);
+        AnimationRig.Recorder rec = animator.GameObject.AddComponent<AnimationRig.Recorder>();
+
+        for (int i = 0; i < frames; i++) world.RunFrame(frame);
+
+        Assert.Equal(expected, rec.Pings);
+    }
+
+    // Scenario: a clip with an event at its middle loops through 2.25 cycles on the clip player / Expected: the method is called twice.
+    [Fact]
+    public void Clip_events_fire_per_cycle()
+    {
+        World world = TestWorld.Create();
+        var obj = new GameObject(world, "Dummy");
+        AnimationRig.Recorder rec = obj.AddComponent<AnimationRig.Recorder>();
+        ClipPlayer player = obj.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip("run", 0.4f, ClipWrap.Loop).AddEvent(0.5f, nameof(AnimationRig.Recorder.Ping)));
+
+        player.Play("run");
+        world.Advance(0.9f);
+
+        Assert.Equal(2, rec.Pings);
+    }
+}
