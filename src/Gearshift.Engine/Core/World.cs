@@ -5,8 +5,8 @@ namespace Gearshift.Engine;
 /// <summary>
 /// The running game: clock, scenes, objects and their callbacks, timed sequences, systems and services.
 /// <para>
-/// One frame (<see cref="RunFrame"/>) runs, in order: each system's BeginFrame; pending Start calls; the fixed steps the clock owes
-/// (each: every FixedUpdate, then each system's FixedStep); pending Start calls again; every Update; each
+/// One frame (<see cref="RunFrame"/>) runs, in order: each system's BeginFrame; pending Start calls; the fixed
+/// steps the clock owes (each: every FixedUpdate, then each system's FixedStep); pending Start calls again; every Update; each
 /// system's AfterUpdate; timed sequences and delayed calls; every LateUpdate; each system's AfterLateUpdate;
 /// the removal of objects destroyed during the frame; the store's autosave; then a pending scene load.
 /// </para>
@@ -88,18 +88,7 @@ public sealed class World
     public void RunFrame(float realSeconds)
     {
         int steps = Time.BeginFrame(realSeconds);
-        for (int i = 0; i < _systems.Count; i++)
-        {
-            // Called directly rather than through Guard: a method-group delegate would be made every frame.
-            try
-            {
-                _systems[i].BeginFrame();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"BeginFrame of {_systems[i]} failed: {e}");
-            }
-        }
+        RunSystems(SystemPhase.BeginFrame);
         RunPendingStarts();
 
         for (int s = 0; s < steps; s++)
@@ -171,7 +160,7 @@ public sealed class World
         }
     }
 
-    private enum SystemPhase { FixedStep, AfterUpdate, AfterLateUpdate, SceneUnloaded }
+    private enum SystemPhase { BeginFrame, FixedStep, AfterUpdate, AfterLateUpdate, SceneUnloaded }
 
     private void RunSystems(SystemPhase phase)
     {
@@ -185,6 +174,7 @@ public sealed class World
             {
                 switch (phase)
                 {
+                    case SystemPhase.BeginFrame: system.BeginFrame(); break;
                     case SystemPhase.FixedStep: system.FixedStep(); break;
                     case SystemPhase.AfterUpdate: system.AfterUpdate(); break;
                     case SystemPhase.AfterLateUpdate: system.AfterLateUpdate(); break;
