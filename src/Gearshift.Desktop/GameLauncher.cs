@@ -1,5 +1,6 @@
 using Gearshift.Engine;
 using Gearshift.Game;
+using Gearshift.Game.Platform;
 
 namespace Gearshift.Desktop;
 
@@ -29,8 +30,7 @@ public static class GameLauncher
         {
             FileKeyValueStore store = FileKeyValueStore.Open(dataDir);
             var world = new World(new WorldOptions { Seed = options.Seed, Store = store, UrlOpener = new XdgUrlOpener(options.Headless) });
-            StandardSystems.Add(world);
-            GameScenes.Register(world);
+            GameSetup.Configure(world, dataDir, showAds: options.ShowAds);
             Log.Info($"Gearshift City starting; data in '{dataDir}', seed {options.Seed}.");
             world.Scenes.LoadNow(options.Scene ?? GameScenes.FirstScene);
 

@@ -14,6 +14,9 @@ public sealed class LevelSelectionScript : Component
 
     /// <summary>Child i is the card of level i; its children 0 and 1 make the locked look.</summary>
     public GameObject? levelCards;
+    /// <summary>The contract panel's cards: child j is the card of level <see cref="firstContractLevel"/> + j.</summary>
+    public GameObject? contractCards;
+    public int firstContractLevel = 11;
     public GameObject? simpleLevels;
     public GameObject? robotSelection;
     public GameObject? robotSelection_env;
@@ -96,11 +99,17 @@ public sealed class LevelSelectionScript : Component
     /// <summary>Shows the lock on every card above the stored progress and hides it on the others.</summary>
     public void unlockLevels()
     {
-        if (levelCards is null) return;
-        Transform cards = levelCards.Transform;
+        RefreshCards(levelCards, 0);
+        RefreshCards(contractCards, firstContractLevel);
+    }
+
+    private void RefreshCards(GameObject? container, int firstLevel)
+    {
+        if (container is null) return;
+        Transform cards = container.Transform;
         for (int i = 0; i < cards.ChildCount; i++)
         {
-            bool locked = !MyPlayerPrefs.IsLevelOpen(World.Store, i);
+            bool locked = !MyPlayerPrefs.IsLevelOpen(World.Store, firstLevel + i);
             Transform card = cards.GetChild(i);
             for (int part = 0; part < 2 && part < card.ChildCount; part++) card.GetChild(part).GameObject.SetActive(locked);
         }

@@ -30,6 +30,8 @@ public sealed class RobotSelectionHandler : Component
     /// <summary>Shows the robot on show by name (the shop's title line); optional.</summary>
     public Label? robotName;
     public string[] robotNames = [];
+    /// <summary>The buy confirmation's question, filled with the price when it opens; optional.</summary>
+    public Label? confirmationText;
 
     // ----- Runtime state -----
 
@@ -124,6 +126,11 @@ public sealed class RobotSelectionHandler : Component
     public void BuyClicked()
     {
         SoundManager.instance?.PlayButtonClickSound();
+        if (confirmationText is not null && currentRobot >= 0 && currentRobot < costDetails.Length)
+        {
+            string name = currentRobot < robotNames.Length ? robotNames[currentRobot] : "this robot";
+            confirmationText.Text = isShowingTutorial ? $"Buy {name}? (This first one is on us.)" : $"Buy {name} for {costDetails[currentRobot]} coins?";
+        }
         confirmationDialogue?.SetActive(true);
         if (!isShowingTutorial) return;
         Rest(buyButton);
