@@ -67,6 +67,7 @@ public abstract class Collider : Component
     internal int SeenVersion;
     internal int StaticSlot = -1;
     internal int TriggerSlot = -1;
+    internal int QueryStamp;
     internal Vector3 BuiltScale;
 
     /// <summary>True while the collider takes part in contacts, triggers and casts.</summary>

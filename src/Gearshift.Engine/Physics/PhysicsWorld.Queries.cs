@@ -6,12 +6,17 @@ namespace Gearshift.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private readonly DynamicTree.RayCastFilterPre _dynamicRayPre;
+    private readonly Func<Collider, bool> _acceptCollider;
+    private readonly StaticRayGrid _grid = new();
     private int _queryMask;
     private Transform? _queryIgnore;
+
+    /// <summary>Up to this many bodies a ray tries each of their colliders; beyond it, it walks Jitter's tree for them.</summary>
+    private const int BruteForceBodies = 64;
 
     // Every cast: triggers are never hit; colliders the cast starts inside are not hit (a probe from within a
     // volume reports what lies beyond it); `ignore` skips an object and everything under it (the caster itself).
@@ -27,10 +32,38 @@ public sealed partial class PhysicsWorld
         hit = default;
         if (!PrepareCast(origin, direction, ref maxDistance, out Vector3 dir, "Raycast")) return false;
         BeginQuery(layerMask, ignore);
-        bool found = _tree.RayCast(origin.ToJitter(), dir.ToJitter(), maxDistance, _rayPre, _rayPost, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda);
+        JVector from = origin.ToJitter();
+        JVector along = dir.ToJitter();
+        var ray = new RayBox(origin, dir);
+        float best = maxDistance;
+        Collider? collider = null;
+        JVector normal = default;
+
+        // Bodies first: a near hit among them lets the scenery walk stop early.
+        if (_bodies.Count <= BruteForceBodies)
+        {
+            if (_bodyBoxesStale) RefreshBodyBoxes();
+            BodyBox[] boxes = _bodyBoxes;
+            int count = _bodyBoxCount;
+            for (int b = 0; b < count; b++)
+            {
+                ref BodyBox box = ref boxes[b];
+                if (!ray.Hits(box.Min, box.Max, best) || !AcceptColliderForQuery(box.Collider)) continue;
+                StaticRayGrid.TryShape(box.Collider, box.Collider.Shape!, from, along, ref best, ref collider, ref normal);
+            }
+        }
+        else if (_tree.RayCast(from, along, best, _dynamicRayPre, _rayPost, out IDynamicTreeProxy? proxy, out JVector treeNormal, out float lambda)
+                 && proxy is IOwnedShape owned)
+        {
+            best = lambda;
+            collider = owned.Owner;
+            normal = treeNormal;
+        }
+        _grid.Raycast(_statics, from, along, ray, ref best, _acceptCollider, ref collider, ref normal);
         EndQuery();
-        if (!found || proxy is not IOwnedShape owned) return false;
-        hit = new RaycastHit(owned.Owner, origin + dir * lambda, Vector3.Normalize(normal.ToNumerics()), lambda);
+
+        if (collider is null) return false;
+        hit = new RaycastHit(collider, origin + dir * best, Vector3.Normalize(normal.ToNumerics()), best);
         return true;
     }
 
@@ -136,10 +169,42 @@ public sealed partial class PhysicsWorld
 
     private void EndQuery() => _queryIgnore = null;
 
-    private bool AcceptForQuery(IDynamicTreeProxy proxy)
+    /// <summary>The world boxes of the bodies' colliders, packed for rays; refreshed on the first ray after a step or a change.</summary>
+    private struct BodyBox
     {
-        if (proxy is not IOwnedShape owned) return false;
-        Collider c = owned.Owner;
+        public Vector3 Min;
+        public Vector3 Max;
+        public Collider Collider;
+    }
+
+    private BodyBox[] _bodyBoxes = new BodyBox[64];
+    private int _bodyBoxCount;
+    private bool _bodyBoxesStale = true;
+
+    private void RefreshBodyBoxes()
+    {
+        _bodyBoxesStale = false;
+        _bodyBoxCount = 0;
+        for (int b = 0; b < _bodies.Count; b++)
+        {
+            List<Collider> colliders = _bodies[b].Colliders;
+            for (int k = 0; k < colliders.Count; k++)
+            {
+                Collider c = colliders[k];
+                if (c.BuiltAsTrigger || c.Shape is null) continue;
+                if (_bodyBoxCount == _bodyBoxes.Length) Array.Resize(ref _bodyBoxes, _bodyBoxes.Length * 2);
+                JBoundingBox box = c.Shape.WorldBoundingBox;
+                _bodyBoxes[_bodyBoxCount++] = new BodyBox { Min = box.Min.ToNumerics(), Max = box.Max.ToNumerics(), Collider = c };
+            }
+        }
+    }
+
+    private bool AcceptForQuery(IDynamicTreeProxy proxy) => proxy is IOwnedShape owned && AcceptColliderForQuery(owned.Owner);
+
+    private bool AcceptDynamicForQuery(IDynamicTreeProxy proxy) => proxy is IOwnedShape owned && owned.Owner.Body is not null && AcceptColliderForQuery(owned.Owner);
+
+    private bool AcceptColliderForQuery(Collider c)
+    {
         if (c.BuiltAsTrigger || !c.IsLive) return false;
         if ((_queryMask & (1 << c.GameObject.Layer)) == 0) return false;
         return _queryIgnore is null || !c.Transform.IsChildOf(_queryIgnore);

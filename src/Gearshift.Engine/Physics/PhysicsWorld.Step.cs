@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld
         SyncBodies();
         _jitter.Step(GameTime.FixedStep, multiThread: false);
         StepCount++;
+        _bodyBoxesStale = true;
         WriteBackBodies();
         FindNewContacts();
         FindTriggerOverlaps();
@@ -59,6 +60,7 @@ public sealed partial class PhysicsWorld
             jb.Position = c.WorldCenter.ToJitter();
             jb.Orientation = (t.Rotation * c.AxisRotation).ToJitter();
             MarkSeen(c);
+            _grid.MarkDirty();
         }
     }
 

@@ -16,6 +16,12 @@ namespace Gearshift.Engine;
 /// the step in <see cref="SubstepCount"/> substeps with Jitter's deterministic single-threaded solver, writes
 /// the bodies' new poses to their transforms, then calls OnCollisionEnter and OnTriggerEnter/Stay/Exit.
 /// </para>
+/// <para>
+/// A trigger and a collider (at least one of them on a body) get OnTriggerEnter in the first step they overlap,
+/// OnTriggerStay in each later step, and OnTriggerExit in the first step they no longer do, which includes the
+/// step after either side was switched off or destroyed. OnCollisionEnter comes once when two solid colliders
+/// first touch, again only after they have come apart.
+/// </para>
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem, IDisposable
 {
@@ -47,15 +53,19 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         {
             SubstepCount = SubstepCount,
             SolveMode = SolveMode.Deterministic,
+            // Extra contact points between flat faces help stacked crates settle but cost more than the rest of
+            // a city step; the game stands capsules on boxes and rarely stacks anything.
+            EnableAuxiliaryContactPoints = false,
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
         };
         _jitter.BroadPhaseFilter = new PairFilter(this);
         _tree = _jitter.DynamicTree;
-        _rayPre = AcceptForQuery;
         _rayPost = static r => r.Normal.LengthSquared() > 0f;
         _sweepPre = AcceptForQuery;
         _sweepPost = static r => r.Lambda > 0f;
         _bodySweepPre = AcceptForBodySweep;
+        _acceptCollider = AcceptColliderForQuery;
+        _dynamicRayPre = AcceptDynamicForQuery;
         _bodySweepPost = AcceptBodySweepHit;
     }
 
@@ -120,6 +130,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     internal void Flush()
     {
         if (_pendingBodies.Count == 0 && _pendingColliders.Count == 0) return;
+        _bodyBoxesStale = true;
         // Bodies first, so each collider finds the body it belongs to in one pass.
         for (int i = 0; i < _pendingBodies.Count; i++) ProcessBody(_pendingBodies[i]);
         _pendingBodies.Clear();
@@ -246,6 +257,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
             c.Shape = core;
             c.StaticSlot = _statics.Count;
             _statics.Add(c);
+            _grid.MarkDirty();
         }
 
         if (c.BuiltAsTrigger)
@@ -272,6 +284,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         {
             _jitter.Remove(c.JitterBody!);
             SwapRemove(_statics, c.StaticSlot, static (x, i) => x.StaticSlot = i);
+            _grid.MarkDirty();
             c.StaticSlot = -1;
         }
         if (c.TriggerSlot >= 0)
