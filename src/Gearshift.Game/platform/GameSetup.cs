@@ -15,6 +15,7 @@ public static class GameSetup
         StandardSystems.Add(world);
         // Before physics, so a body moved by root motion moves within the same step.
         AnimationSystem.Of(world);
+        PhysicsWorld.Of(world);
         LocalAdsService ads = GameServices.Install(world, dataFolder, screen, showAds);
         StateDump.AddSource(GameConstantsDump.Instance);
         GameScenes.Register(world);
