@@ -19,7 +19,7 @@ public class HeadlessScriptTests
             var world = new World(new WorldOptions { Seed = 1 });
             StandardSystems.Add(world);
             GameScenes.Register(world);
-            world.Scenes.LoadNow(GameScenes.FirstScene);
+            world.Scenes.LoadNow(Gearshift.Game.Content.DemoScene.Name);
             return HeadlessModules.Run(world, options, dir);
         }
         finally

@@ -8,7 +8,7 @@ namespace Gearshift.Game.Frontend;
 /// The level-selection screen: story and contract cards locked or open by the stored progress,
 /// the watch-a-video unlock of a locked card, and the way on to the robot selection.
 /// </summary>
-public sealed class LevelSelectionScript : Component
+public sealed class LevelSelectionScript : Component, IDumpSource
 {
     // ----- Settings: scene references -----
 
@@ -122,6 +122,18 @@ public sealed class LevelSelectionScript : Component
         GameConstants.currentLevel = levelNo;
         MyPlayerPrefs.OpenLevelByVideo(World.Store, levelNo);
         unlockLevels();
+    }
+
+    /// <summary>Adds "levels.open": the numbers of the open cards, and "levels.chosen".</summary>
+    public void WriteDump(DumpData dump)
+    {
+        var open = new List<string>();
+        for (int level = 0; level < firstContractLevel + (contractCards?.Transform.ChildCount ?? 0); level++)
+        {
+            if (MyPlayerPrefs.IsLevelOpen(World.Store, level)) open.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        dump.Set("levels.open", open);
+        dump.Set("levels.chosen", levelNo);
     }
 
     private void SetBackdrop(bool robotSelectionShown)

@@ -9,7 +9,7 @@ namespace Gearshift.Game.Frontend;
 /// The robot shop: browse the four robots, see their stats and prices, buy with coins, earn coins by video,
 /// and start the chosen level with the robot on show. The first visit ever runs a free guided purchase.
 /// </summary>
-public sealed class RobotSelectionHandler : Component
+public sealed class RobotSelectionHandler : Component, IDumpSource
 {
     public const int RobotCount = 4;
     private const float ButtonRestScale = 0.8f;
@@ -213,6 +213,15 @@ public sealed class RobotSelectionHandler : Component
     {
         MyPlayerPrefs.AddCoins(World.Store, 100);
         SetTotalCoins();
+    }
+
+    /// <summary>Adds the robot on show, whether the guided purchase runs, and the coins the screen shows.</summary>
+    public void WriteDump(DumpData dump)
+    {
+        dump.Set("shop.robot", currentRobot);
+        dump.Set("shop.tutorial", isShowingTutorial);
+        dump.Set("shop.coinsShown", totalCoins);
+        dump.Set("shop.owned", MyPlayerPrefs.IsRobotOwned(World.Store, currentRobot));
     }
 
     private void Refresh()
