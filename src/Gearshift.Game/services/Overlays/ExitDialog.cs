@@ -24,8 +24,8 @@ public sealed class ExitDialog : Component
 
     // ----- Runtime state -----
 
-    // The live exit dialog of each world (a scene has at most one); read by the main menu every frame Escape is held.
-    private static readonly List<ExitDialog> Live = new(2);
+    // The enabled exit dialog (the game runs one world with one per scene); read by the main menu while Escape is held.
+    private static ExitDialog? _current;
 
     private Input? _input;
     private long _openedFrame = -1;
@@ -42,20 +42,13 @@ public sealed class ExitDialog : Component
     /// Whether the exit dialog of <paramref name="world"/> takes the back key this frame (open, or just closed by a
     /// held Escape): screens that also act on Escape leave it alone then. Allocation-free; any time.
     /// </summary>
-    public static bool HoldsBackKey(World world)
-    {
-        for (int i = 0; i < Live.Count; i++)
-        {
-            ExitDialog d = Live[i];
-            if (ReferenceEquals(d.World, world) && d.HoldsBackKeyNow) return true;
-        }
-        return false;
-    }
+    public static bool HoldsBackKey(World world) =>
+        _current is { } d && ReferenceEquals(d.World, world) && d.HoldsBackKeyNow;
 
     protected override void OnEnable()
     {
         _input = Input.Of(World);
-        if (!Live.Contains(this)) Live.Add(this);
+        _current = this;
         if (Utility is not null && !_subscribed)
         {
             Utility.ExitDialogRequested += Open;
@@ -65,7 +58,7 @@ public sealed class ExitDialog : Component
 
     protected override void OnDisable()
     {
-        Live.Remove(this);
+        if (ReferenceEquals(_current, this)) _current = null;
         _escapeLatched = false;
         if (Utility is null || !_subscribed) return;
         Utility.ExitDialogRequested -= Open;
