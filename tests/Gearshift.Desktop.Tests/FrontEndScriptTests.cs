@@ -42,6 +42,8 @@ public class FrontEndScriptTests
     [Theory]
     [InlineData("fresh-install.script", null)]
     [InlineData("rate-us-third-visit.script", null)]
+    [InlineData("exit-dialog.script", null)]
+    [InlineData("video-unlock.script", null)]
     [InlineData("buy-robot.script", "{ \"ints\": { \"coins\": 300, " + AnsweredConsent + "} }")]
     [InlineData("buy-robot-one-short.script", "{ \"ints\": { \"coins\": 299, " + AnsweredConsent + "} }")]
     [InlineData("damaged-save.script", "{ \"ints\": { \"coins\": -50, \"LevelsUnlocked\": 2000000000, \"RateIt\": 1.5, " + AnsweredConsent + "}, \"floats\": { \"musicValue\": 7 } }")]

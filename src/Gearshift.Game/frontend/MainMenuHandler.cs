@@ -40,6 +40,8 @@ public sealed class MainMenuHandler : Component
         if (_input is null || !_input.GetKey(Key.Escape) || once) return;
         // A dialog open on top takes the back key for itself.
         if (IsOpen(settingsDialogue) || IsOpen(aboutUsDialogue) || IsOpen(rateUsDialogue) || IsOpen(dailyAwardDialogue)) return;
+        // The exit dialog closes on Escape itself; the press that closed it must not open it again.
+        if (ExitDialog.HoldsBackKey(World)) return;
         once = true;
         AdsUtility.showExitAd();
         StartCoroutine(EnableExitAd());

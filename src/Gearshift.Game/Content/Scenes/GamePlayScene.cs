@@ -2,6 +2,7 @@ using Gearshift.Engine;
 using Gearshift.Game.Content.Audio;
 using Gearshift.Game.Content.FrontEnd;
 using Gearshift.Game.Frontend;
+using Gearshift.Game.Services;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game.Content.Scenes;
@@ -21,6 +22,7 @@ public static class GamePlayScene
         FrontEndStage stage = FrontEndStage.Build(world);
         FrontEndParts frontEnd = FrontEndBuilder.Build(world, stage);
         LevelObjects level = LevelPlaceholders.Build(world);
+        ServiceOverlays.Build(world);
         LoadingOverlay.Build(world);
 
         // Last, so every object it switches on exists when it routes.
