@@ -1,5 +1,6 @@
 using Gearshift.Engine;
 using Gearshift.Game;
+using Gearshift.Game.Platform;
 
 namespace Gearshift.Desktop;
 
@@ -28,16 +29,14 @@ public static class GameLauncher
         try
         {
             FileKeyValueStore store = FileKeyValueStore.Open(dataDir);
-            var world = new World(new WorldOptions { Seed = options.Seed, Store = store });
-            GameScenes.Register(world);
+            var world = new World(new WorldOptions { Seed = options.Seed, Store = store, UrlOpener = new XdgUrlOpener(options.Headless) });
+            GameSetup.Configure(world, dataDir, showAds: options.ShowAds);
             Log.Info($"Gearshift City starting; data in '{dataDir}', seed {options.Seed}.");
             world.Scenes.LoadNow(options.Scene ?? GameScenes.FirstScene);
 
-            var host = new HeadlessHost(world);
-            host.Run(options.Frames ?? 600);
-            host.Shutdown();
+            int exitCode = HeadlessModules.Run(world, options, dataDir);
             Log.Info($"Quit after {world.Time.FrameCount} frames.");
-            return 0;
+            return exitCode;
         }
         finally
         {

@@ -1,15 +1,19 @@
 using Gearshift.Engine;
 using Gearshift.Game.Content;
+using Gearshift.Game.Content.Scenes;
+using Gearshift.Game.State;
 
 namespace Gearshift.Game;
 
 /// <summary>Registers every scene of the game with a world; the first scene the game starts in.</summary>
 public static class GameScenes
 {
-    public static string FirstScene => DemoScene.Name;
+    public static string FirstScene => SceneNames.Splash;
 
     public static void Register(World world)
     {
+        world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
+        world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 }

@@ -6,6 +6,12 @@ namespace Gearshift.Engine;
 /// </summary>
 public abstract class EngineSystem
 {
+    /// <summary>
+    /// Once per frame, at its very start: after the clock advanced, before pending Start calls and the fixed steps.
+    /// Input takes the frame's view of the devices here and the interface handles pointers.
+    /// </summary>
+    public virtual void BeginFrame() { }
+
     /// <summary>Once per fixed step, after every component's FixedUpdate.</summary>
     public virtual void FixedStep() { }
 

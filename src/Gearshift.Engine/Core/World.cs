@@ -5,8 +5,8 @@ namespace Gearshift.Engine;
 /// <summary>
 /// The running game: clock, scenes, objects and their callbacks, timed sequences, systems and services.
 /// <para>
-/// One frame (<see cref="RunFrame"/>) runs, in order: pending Start calls; the fixed steps the clock owes
-/// (each: every FixedUpdate, then each system's FixedStep); pending Start calls again; every Update; each
+/// One frame (<see cref="RunFrame"/>) runs, in order: each system's BeginFrame; pending Start calls; the fixed
+/// steps the clock owes (each: every FixedUpdate, then each system's FixedStep); pending Start calls again; every Update; each
 /// system's AfterUpdate; timed sequences and delayed calls; every LateUpdate; each system's AfterLateUpdate;
 /// the removal of objects destroyed during the frame; the store's autosave; then a pending scene load.
 /// </para>
@@ -88,6 +88,7 @@ public sealed class World
     public void RunFrame(float realSeconds)
     {
         int steps = Time.BeginFrame(realSeconds);
+        RunSystems(SystemPhase.BeginFrame);
         RunPendingStarts();
 
         for (int s = 0; s < steps; s++)
@@ -159,7 +160,7 @@ public sealed class World
         }
     }
 
-    private enum SystemPhase { FixedStep, AfterUpdate, AfterLateUpdate, SceneUnloaded }
+    private enum SystemPhase { BeginFrame, FixedStep, AfterUpdate, AfterLateUpdate, SceneUnloaded }
 
     private void RunSystems(SystemPhase phase)
     {
@@ -173,6 +174,7 @@ public sealed class World
             {
                 switch (phase)
                 {
+                    case SystemPhase.BeginFrame: system.BeginFrame(); break;
                     case SystemPhase.FixedStep: system.FixedStep(); break;
                     case SystemPhase.AfterUpdate: system.AfterUpdate(); break;
                     case SystemPhase.AfterLateUpdate: system.AfterLateUpdate(); break;

@@ -11,11 +11,18 @@ public sealed class HeadlessHost(World world)
     public World World { get; } = world;
 
     /// <summary>Runs up to <paramref name="frames"/> frames, stopping early when the game asks to quit.</summary>
-    public int Run(int frames, Action? afterFrame = null)
+    public int Run(int frames, Action? afterFrame = null) => Run(frames, null, afterFrame);
+
+    /// <summary>
+    /// Runs up to <paramref name="frames"/> frames with a call before each (scripted runs play their lines there);
+    /// stops early when the game asks to quit, also from <paramref name="beforeFrame"/>, after finishing that frame.
+    /// </summary>
+    public int Run(int frames, Action? beforeFrame, Action? afterFrame)
     {
         int ran = 0;
         while (ran < frames && !World.Application.QuitRequested)
         {
+            beforeFrame?.Invoke();
             World.RunFrame(FrameSeconds);
             afterFrame?.Invoke();
             ran++;

@@ -18,6 +18,7 @@ public static class DemoScene
         }
         var figure = new GameObject(world, "Figure") { Tag = "Player" };
         figure.AddComponent<Spinner>();
+        DemoUi.Build(world);
     }
 
     /// <summary>Turns its object slowly, so the demo has something that moves.</summary>

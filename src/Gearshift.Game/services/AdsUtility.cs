@@ -51,6 +51,9 @@ public static class AdsUtility
     /// <summary>The native utility class stand-in, or null before start-up.</summary>
     public static UtilityStandIn? Utility => _utility;
 
+    /// <summary>The window as adverts measure it (fixed 1280 × 720 at 96 dpi before start-up); the placeholders are sized by it.</summary>
+    public static IScreenMetrics Screen => _screen ?? DefaultScreen;
+
     /// <summary>True when the advertising service reports that it is initialised.</summary>
     public static bool IsInitialized => _service?.IsInitialized ?? false;
 

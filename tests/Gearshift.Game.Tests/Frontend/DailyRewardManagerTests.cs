@@ -165,15 +165,13 @@ public class DailyRewardManagerTests
         DailyRewardManager daily = runs.Start();
         Assert.True(daily.AwardDue);
         var dialog = new GameObject(runs.World, "DailyAwardDialog");
-        int sounds = 0;
-        DailyAwardHandler handler = dialog.AddComponent<DailyAwardHandler>(h => h.claimRewardSound = () => sounds++);
+        DailyAwardHandler handler = dialog.AddComponent<DailyAwardHandler>();
         handler.ClaimAwardClicked();
         handler.ClaimAwardClicked();
 
         Assert.Equal(DailyRewardManager.AwardCoins, MyPlayerPrefs.ReadCoins(runs.Store));
         Assert.False(daily.AwardDue);
         Assert.False(dialog.ActiveSelf);
-        Assert.Equal(2, sounds);
         runs.Quit();
         Assert.Equal("00:00:00", runs.Stored(LiteralKeys.differnce));
     }

@@ -1,0 +1,24 @@
+using Gearshift.Engine;
+
+namespace Gearshift.Desktop;
+
+/// <summary>The desktop modules for the interface, input, sound and scripted runs, in the order the host calls them.</summary>
+public static class InterfaceModules
+{
+    /// <summary>
+    /// For a window: input first (it feeds the frame), the script (it may override input), the interface drawing,
+    /// then audio. Headless: only the script, if any.
+    /// </summary>
+    public static List<IDesktopModule> Create(LaunchOptions options, bool headless)
+    {
+        var modules = new List<IDesktopModule>();
+        if (!headless) modules.Add(new RaylibInput());
+        if (options.ScriptPath is { } script) modules.Add(new ScriptRunner(script));
+        if (!headless)
+        {
+            modules.Add(new RaylibUiRenderer());
+            modules.Add(new RaylibAudio());
+        }
+        return modules;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Gearshift.Engine;
+
+/// <summary>What a scripted run needs from the program that hosts it.</summary>
+public interface IScriptHost
+{
+    /// <summary>Saves the next drawn frame to <paramref name="path"/> (a full path); runs without a window log and skip it.</summary>
+    void Screenshot(string path);
+
+    /// <summary>Ends the run with <paramref name="exitCode"/> after the current frame.</summary>
+    void Finish(int exitCode);
+}

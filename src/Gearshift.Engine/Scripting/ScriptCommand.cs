@@ -1,0 +1,48 @@
+namespace Gearshift.Engine;
+
+public enum ScriptVerb
+{
+    Wait,
+    Frames,
+    Click,
+    Press,
+    Release,
+    Key,
+    Axis,
+    Slider,
+    Screenshot,
+    Dump,
+    Expect,
+    Quit,
+}
+
+/// <summary>One parsed line of a script, with its line number and text for messages.</summary>
+public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb)
+{
+    /// <summary>Widget, key, axis, file or dump key named by the line.</summary>
+    public string Name { get; init; } = "";
+
+    /// <summary>Frames to run for wait and frames; the value for axis and slider.</summary>
+    public double Number { get; init; }
+
+    /// <summary>down, up or tap for key; the operator for expect.</summary>
+    public string Mode { get; init; } = "";
+
+    /// <summary>The expected value for expect.</summary>
+    public string Value { get; init; } = "";
+
+    public Key Key { get; init; }
+
+    public InputAxis Axis { get; init; }
+}
+
+/// <summary>A script line that cannot be read or carried out.</summary>
+public sealed class ScriptException(int line, string text, string reason)
+    : Exception($"Script line {line} '{text}': {reason}")
+{
+    public int Line { get; } = line;
+    public string Reason { get; } = reason;
+
+    /// <summary>True when an expectation was checked and found false (rather than the line being unusable).</summary>
+    public bool IsFailedExpectation { get; init; }
+}

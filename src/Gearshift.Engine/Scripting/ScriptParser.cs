@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace Gearshift.Engine;
+
+/// <summary>
+/// Reads the scripted-run language: one command per line, "#" starts a comment, words separated by spaces
+/// (see docs/scripting.md). Every line is checked before the run starts.
+/// </summary>
+public static class ScriptParser
+{
+    /// <summary>Frames of a scripted run per second (each advances exactly 1/60 s).</summary>
+    public const int FramesPerSecond = 60;
+
+    public static readonly string[] Operators = ["==", "!=", "<", "<=", ">", ">=", "contains", "!contains"];
+
+    /// <summary>Parses a whole script; throws <see cref="ScriptException"/> naming the first bad line.</summary>
+    public static List<ScriptCommand> Parse(string source)
+    {
+        var commands = new List<ScriptCommand>();
+        string[] lines = source.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string raw = lines[i];
+            int hash = raw.IndexOf('#');
+            string text = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (text.Length == 0) continue;
+            commands.Add(ParseLine(i + 1, text));
+        }
+        return commands;
+    }
+
+    public static ScriptCommand ParseLine(int line, string text)
+    {
+        string[] w = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        ScriptException Bad(string reason) => new(line, text, reason);
+        void Args(int n, string usage)
+        {
+            if (w.Length - 1 != n) throw Bad($"expected '{usage}'");
+        }
+        double Number(string s, string what)
+        {
+            if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !double.IsFinite(v)) throw Bad($"'{s}' is not a number ({what})");
+            return v;
+        }
+
+        switch (w[0].ToLowerInvariant())
+        {
+            case "wait":
+            {
+                Args(1, "wait SECONDS");
+                double s = Number(w[1], "seconds");
+                if (s < 0) throw Bad("seconds cannot be negative");
+                int frames = (int)Math.Ceiling(s * FramesPerSecond - 1e-6);
+                return new ScriptCommand(line, text, ScriptVerb.Wait) { Number = frames };
+            }
+            case "frames":
+            {
+                Args(1, "frames N");
+                if (!int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n)) throw Bad($"'{w[1]}' is not a whole number of frames");
+                return new ScriptCommand(line, text, ScriptVerb.Frames) { Number = n };
+            }
+            case "click":
+                Args(1, "click NAME");
+                return new ScriptCommand(line, text, ScriptVerb.Click) { Name = w[1] };
+            case "press":
+                Args(1, "press NAME");
+                return new ScriptCommand(line, text, ScriptVerb.Press) { Name = w[1] };
+            case "release":
+                Args(1, "release NAME");
+                return new ScriptCommand(line, text, ScriptVerb.Release) { Name = w[1] };
+            case "key":
+            {
+                Args(2, "key NAME down|up|tap");
+                if (!KeyNames.TryParse(w[1], out Key key)) throw Bad($"no key named '{w[1]}'");
+                string mode = w[2].ToLowerInvariant();
+                if (mode is not ("down" or "up" or "tap")) throw Bad($"'{w[2]}' is not down, up or tap");
+                return new ScriptCommand(line, text, ScriptVerb.Key) { Name = w[1], Key = key, Mode = mode };
+            }
+            case "axis":
+            {
+                Args(2, "axis NAME VALUE");
+                if (!InputNames.TryParseAxis(w[1], out InputAxis axis)) throw Bad($"no axis named '{w[1]}' (Horizontal, Vertical, Horizontal_Touch, Vertical_Touch)");
+                double v = Number(w[2], "axis value");
+                if (v < -1 || v > 1) throw Bad("axis values are -1..1");
+                return new ScriptCommand(line, text, ScriptVerb.Axis) { Name = w[1], Axis = axis, Number = v };
+            }
+            case "slider":
+                Args(2, "slider NAME VALUE");
+                return new ScriptCommand(line, text, ScriptVerb.Slider) { Name = w[1], Number = Number(w[2], "slider value") };
+            case "screenshot":
+                Args(1, "screenshot FILE");
+                return new ScriptCommand(line, text, ScriptVerb.Screenshot) { Name = w[1] };
+            case "dump":
+                Args(1, "dump FILE");
+                return new ScriptCommand(line, text, ScriptVerb.Dump) { Name = w[1] };
+            case "expect":
+            {
+                if (w.Length < 4) throw Bad("expected 'expect KEY OP VALUE'");
+                if (Array.IndexOf(Operators, w[2]) < 0) throw Bad($"'{w[2]}' is not one of {string.Join(" ", Operators)}");
+                return new ScriptCommand(line, text, ScriptVerb.Expect) { Name = w[1], Mode = w[2], Value = string.Join(' ', w[3..]) };
+            }
+            case "quit":
+                Args(0, "quit");
+                return new ScriptCommand(line, text, ScriptVerb.Quit);
+            default:
+                throw Bad($"unknown command '{w[0]}'");
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Gearshift.Engine;
+
+/// <summary>A filled rectangle, optionally with rounded corners and a border: backgrounds of screens, dialogs and bars.</summary>
+public sealed class Panel : Graphic
+{
+    /// <summary>Corner radius in reference pixels.</summary>
+    public float CornerRadius;
+
+    /// <summary>Border width in reference pixels; 0 for none.</summary>
+    public float BorderWidth;
+
+    public Color BorderColor = Color.Black;
+}

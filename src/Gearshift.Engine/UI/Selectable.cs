@@ -1,0 +1,139 @@
+namespace Gearshift.Engine;
+
+/// <summary>The looks a widget takes.</summary>
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
+
+/// <summary>
+/// Base of the widgets that react to the pointer (buttons, sliders, toggles, the joystick and the touch pad).
+/// The pointer reaches a widget through the topmost graphic under it that catches the pointer, on the widget's
+/// object or on one of its children. A widget that is not <see cref="Interactable"/> still hides what lies under it.
+/// </summary>
+public abstract class Selectable : Component
+{
+    private bool _interactable = true;
+
+    /// <summary>Graphic tinted with the looks below; the first graphic on this object when left null.</summary>
+    public Graphic? TargetGraphic;
+
+    public Color NormalTint = Color.White;
+    public Color HighlightedTint = new(0.92f, 0.92f, 0.92f);
+    public Color PressedTint = new(0.7f, 0.7f, 0.7f);
+    public Color DisabledTint = new(0.6f, 0.6f, 0.6f, 0.55f);
+
+    /// <summary>Whether the widget is usable; a disabled one shows <see cref="DisabledTint"/> and ignores the pointer.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (!value) CancelPress();
+            RefreshLook();
+        }
+    }
+
+    /// <summary>True while a pointer that went down on this widget is held.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>True while the mouse is over this widget.</summary>
+    public bool IsHovered { get; private set; }
+
+    public SelectionState State =>
+        !_interactable ? SelectionState.Disabled
+        : IsPressed ? SelectionState.Pressed
+        : IsHovered ? SelectionState.Highlighted
+        : SelectionState.Normal;
+
+    /// <summary>The widget's layout, if its object has one.</summary>
+    public RectTransform? RectTransform => GameObject.GetComponent<RectTransform>();
+
+    /// <summary>Layout pass in which the interface last found this widget drawn (see <see cref="UiSystem.IsUsable"/>).</summary>
+    internal int SeenInPass = -1;
+
+    /// <summary>Position of this widget in the last draw list (for dialog blocking).</summary>
+    internal int DrawIndex;
+
+    protected override void Awake()
+    {
+        TargetGraphic ??= GameObject.GetComponent<Graphic>();
+        RefreshLook();
+    }
+
+    protected override void OnDisable()
+    {
+        CancelPress();
+        IsHovered = false;
+        RefreshLook();
+    }
+
+    /// <summary>Ends a press without a release or click, as when the widget is switched off mid-press.</summary>
+    public void CancelPress()
+    {
+        if (!IsPressed) return;
+        IsPressed = false;
+        if (GameObject.World.GetSystem<UiSystem>() is { } ui) ui.ForgetPress(this);
+        OnPressCancelled();
+        RefreshLook();
+    }
+
+    // ----- Pointer, called by UiSystem -----
+
+    internal void PointerEnter()
+    {
+        IsHovered = true;
+        RefreshLook();
+    }
+
+    internal void PointerExit()
+    {
+        IsHovered = false;
+        RefreshLook();
+    }
+
+    internal void PointerDown(in PointerEvent e)
+    {
+        IsPressed = true;
+        RefreshLook();
+        OnPointerDown(e);
+    }
+
+    internal void PointerHeld(in PointerEvent e) => OnPointerHeld(e);
+
+    internal void PointerUp(in PointerEvent e, bool over)
+    {
+        IsPressed = false;
+        RefreshLook();
+        OnPointerUp(e, over);
+    }
+
+    /// <summary>A pointer went down on the widget (it is interactable).</summary>
+    protected virtual void OnPointerDown(in PointerEvent e) { }
+
+    /// <summary>Once a frame while the pointer that went down on the widget is held, moved or not.</summary>
+    protected virtual void OnPointerHeld(in PointerEvent e) { }
+
+    /// <summary>That pointer was let go; <paramref name="over"/> is true when it was still over this widget.</summary>
+    protected virtual void OnPointerUp(in PointerEvent e, bool over) { }
+
+    /// <summary>The press ended without a release (switched off, made unusable, released by code).</summary>
+    protected virtual void OnPressCancelled() { }
+
+    protected void RefreshLook()
+    {
+        if (TargetGraphic is null) return;
+        TargetGraphic.Tint = State switch
+        {
+            SelectionState.Disabled => DisabledTint,
+            SelectionState.Pressed => PressedTint,
+            SelectionState.Highlighted => HighlightedTint,
+            _ => NormalTint,
+        };
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Gearshift.Engine;
+using Gearshift.Game.Content.Levels;
+using Gearshift.Game.Frontend;
+
+namespace Gearshift.Game.Content.FrontEnd;
+
+/// <summary>The level selection: story cards 0 to 10, contract cards 11 to 17 under them, and the way back.</summary>
+public static class LevelSelectionBuilder
+{
+    private static readonly Vector2 CardSize = new(190f, 160f);
+
+    public static LevelSelectionScript Build(Transform canvas)
+    {
+        GameObject screen = Widgets.Screen(canvas, "LevelSelection");
+        Transform root = screen.Transform;
+        var script = screen.AddComponent<LevelSelectionScript>();
+
+        // The contract panel lies under the story panel, which covers it until the contracts button hides it.
+        Panel contracts = UiFactory.Panel(root, "ContractLevels", Anchor.Center, new Vector2(0f, 20f), new Vector2(1220f, 560f), Palette.PanelBack, 20f);
+        Widgets.Text(contracts.Transform, "Heading", "CONTRACTS", 44f, Anchor.Top, new Vector2(0f, 18f), new Vector2(600f, 56f), Palette.Gold);
+        Widgets.Text(contracts.Transform, "Hint", "No timer. Every kill heals you.", 22f, Anchor.Top, new Vector2(0f, 72f), new Vector2(600f, 30f), Palette.DimText);
+        RectTransform contractGrid = UiFactory.Node(contracts.Transform, "ContractCards", Anchor.Center, new Vector2(0f, 40f), new Vector2(1180f, 400f));
+        for (int level = LevelCatalog.StoryLevels; level < LevelCatalog.Count; level++)
+        {
+            int j = level - LevelCatalog.StoryLevels;
+            Card(contractGrid.Transform, script, level, new Vector2(-450f + (j % 4) * 300f - (j >= 4 ? -150f : 0f), j < 4 ? -100f : 100f));
+        }
+        Widgets.Button(contracts.Transform, "StoryLevelsButton", "Story", Anchor.BottomRight, new Vector2(-30f, -24f), new Vector2(200f, 64f), Palette.Secondary, script.BackToSimpleLevelsPressed);
+
+        Panel story = UiFactory.Panel(root, "StoryLevels", Anchor.Center, new Vector2(0f, 20f), new Vector2(1220f, 560f), Palette.PanelBack with { A = 1f }, 20f);
+        Widgets.Text(story.Transform, "Heading", "CHOOSE A LEVEL", 44f, Anchor.Top, new Vector2(0f, 18f), new Vector2(600f, 56f), Palette.Gold);
+        RectTransform storyGrid = UiFactory.Node(story.Transform, "LevelCards", Anchor.Center, new Vector2(0f, 10f), new Vector2(1180f, 400f));
+        for (int level = 0; level < LevelCatalog.StoryLevels; level++)
+        {
+            int row = level < 6 ? 0 : 1;
+            int col = row == 0 ? level : level - 6;
+            float x = row == 0 ? -500f + col * 200f : -400f + col * 200f;
+            Card(storyGrid.Transform, script, level, new Vector2(x, row == 0 ? -95f : 95f));
+        }
+        Widgets.Button(story.Transform, "ContractsButton", "Contracts", Anchor.BottomRight, new Vector2(-30f, -24f), new Vector2(220f, 64f), Palette.Secondary, script.ContractsButtonUp);
+
+        Widgets.Button(root, "BackButton", "Back", Anchor.BottomLeft, new Vector2(30f, -14f), new Vector2(180f, 62f), Palette.Neutral, script.backButtonPressed);
+
+        script.levelCards = storyGrid.GameObject;
+        script.contractCards = contractGrid.GameObject;
+        script.simpleLevels = story.GameObject;
+        return script;
+    }
+
+    /// <summary>A level card: children 0 (the lock) and 1 (the watch-video unlock) make its locked look.</summary>
+    private static void Card(Transform grid, LevelSelectionScript script, int level, Vector2 offset)
+    {
+        LevelCatalog.LevelInfo info = LevelCatalog.All[level];
+        Button card = Widgets.Button(grid, $"LevelCard{level}", "", Anchor.Center, offset, CardSize, Palette.CardBack, () => script.LevelCardClicked(level));
+
+        Button lockShade = Widgets.Button(card.Transform, "Lock", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.LockShade, script.LockClicked);
+        lockShade.GetComponent<RectTransform>()!.Fill();
+        Widgets.Text(lockShade.Transform, "LockText", "LOCKED", 24f, Anchor.Top, new Vector2(0f, 14f), new Vector2(170f, 30f), Palette.DimText);
+        Widgets.Button(card.Transform, $"WatchVideoButton{level}", "Watch video", Anchor.Bottom, new Vector2(0f, -12f), new Vector2(160f, 44f), Palette.Primary, () => script.watchVideoToPlay(level), 20f);
+
+        Widgets.Text(card.Transform, "Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 50f, Anchor.Top, new Vector2(0f, 34f), new Vector2(170f, 60f), Palette.Gold);
+        // The captions catch no clicks, so a tap on a locked card reaches its lock.
+        Widgets.Text(card.Transform, "Title", info.Title, 19f, Anchor.Bottom, new Vector2(0f, -64f), new Vector2(180f, 40f));
+    }
+}

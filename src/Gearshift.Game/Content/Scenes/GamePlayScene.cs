@@ -1,0 +1,45 @@
+using Gearshift.Engine;
+using Gearshift.Game.Content.Audio;
+using Gearshift.Game.Content.FrontEnd;
+using Gearshift.Game.Frontend;
+using Gearshift.Game.Services;
+using Gearshift.Game.State;
+
+namespace Gearshift.Game.Content.Scenes;
+
+/// <summary>
+/// The scene that holds everything: sound, the front end, every level's objects and the HUD, all switched off,
+/// and the router that switches on exactly one configuration when the scene has loaded.
+/// </summary>
+public static class GamePlayScene
+{
+    public static void Build(World world)
+    {
+        // Once per run, kept across loads, so the time away is counted once.
+        DailyRewardManager.EnsureCreated(world);
+        SoundBank.Build(world);
+
+        FrontEndStage stage = FrontEndStage.Build(world);
+        FrontEndParts frontEnd = FrontEndBuilder.Build(world, stage);
+        LevelObjects level = LevelPlaceholders.Build(world);
+        ServiceOverlays.Build(world);
+        LoadingOverlay.Build(world);
+
+        // Last, so every object it switches on exists when it routes.
+        var router = new GameObject(world, "GameManager");
+        router.AddComponent<GameManager>(g =>
+        {
+            g.mainMenu = frontEnd.MainMenu;
+            g.ssDetails = [frontEnd.LevelSelection];
+            g.Environment = level.Environment;
+            g.levelHandler = level.LevelHandler;
+            g.mainCam = level.MainCamera;
+            g.npcManager = level.NpcManager;
+            g.gpUiManager = level.Hud;
+            g.gpManager = level.GamePlayManager;
+            g.convertToJetButton = level.ConvertToJetButton;
+            g.robotControls = level.RobotControls;
+            g.jetControls = level.JetControls;
+        });
+    }
+}

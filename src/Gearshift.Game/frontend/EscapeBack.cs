@@ -1,0 +1,32 @@
+using Gearshift.Engine;
+
+namespace Gearshift.Game.Frontend;
+
+/// <summary>
+/// The desktop habit: Escape does what the screen's back button does. Ignored while one of the
+/// <see cref="blockers"/> (a dialog on top) is open, or while the back button itself is not usable.
+/// </summary>
+public sealed class EscapeBack : Component
+{
+    // ----- Settings -----
+
+    public Action? onBack;
+    public GameObject[] blockers = [];
+    /// <summary>The screen's back button; Escape is ignored while it is hidden or not usable.</summary>
+    public Button? backButton;
+
+    private Input? _input;
+
+    protected override void OnEnable() => _input = Input.Of(World);
+
+    protected override void Update()
+    {
+        if (_input is null || !_input.GetKeyDown(Key.Escape) || onBack is null) return;
+        foreach (GameObject blocker in blockers)
+        {
+            if (blocker is { ActiveInHierarchy: true }) return;
+        }
+        if (backButton is not null && (!backButton.IsActiveAndEnabled || !backButton.Interactable)) return;
+        onBack();
+    }
+}

@@ -1,0 +1,46 @@
+using Gearshift.Engine;
+using Gearshift.Game.Services;
+using Gearshift.Game.State;
+
+namespace Gearshift.Game.Platform;
+
+/// <summary>
+/// Gives a new world everything the game needs before its first scene: the engine's systems in the order the
+/// frame needs them, the platform facades, the scenes, and the game's fields in the scripted-run dump.
+/// </summary>
+public static class GameSetup
+{
+    public static LocalAdsService Configure(World world, string dataFolder, IScreenMetrics? screen = null, bool showAds = false)
+    {
+        StandardSystems.Add(world);
+        // Before physics, so a body moved by root motion moves within the same step.
+        AnimationSystem.Of(world);
+        PhysicsWorld.Of(world);
+        LocalAdsService ads = GameServices.Install(world, dataFolder, screen, showAds);
+        StateDump.AddSource(GameConstantsDump.Instance);
+        GameScenes.Register(world);
+        return ads;
+    }
+
+    /// <summary>Every cross-scene flag of <see cref="GameConstants"/>, as "constants.NAME".</summary>
+    private sealed class GameConstantsDump : IDumpSource
+    {
+        public static readonly GameConstantsDump Instance = new();
+
+        public void WriteDump(DumpData dump)
+        {
+            foreach (KeyValuePair<string, object?> kv in GameConstants.Snapshot())
+            {
+                string key = "constants." + kv.Key;
+                switch (kv.Value)
+                {
+                    case bool b: dump.Set(key, b); break;
+                    case int i: dump.Set(key, i); break;
+                    case long l: dump.Set(key, l); break;
+                    case float f: dump.Set(key, f); break;
+                    default: dump.Set(key, Convert.ToString(kv.Value, System.Globalization.CultureInfo.InvariantCulture)); break;
+                }
+            }
+        }
+    }
+}

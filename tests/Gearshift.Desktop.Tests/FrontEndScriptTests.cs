@@ -1,0 +1,68 @@
+using Gearshift.Engine;
+using Gearshift.Game.State;
+
+namespace Gearshift.Desktop.Tests;
+
+/// <summary>Plays the scripts in tests/scripts through the real launcher, headless, each in a fresh data folder.</summary>
+public class FrontEndScriptTests
+{
+    static FrontEndScriptTests() => Log.WriteToStandardError = false;
+
+    private const string AnsweredConsent = """ "ConsentAccepted": 1, "ConsentValue": 1, "RobotSelectionFirstTime": 1 """;
+
+    private static string ScriptPath(string name)
+    {
+        for (string? dir = AppContext.BaseDirectory; dir is not null; dir = Path.GetDirectoryName(dir))
+        {
+            string candidate = Path.Combine(dir, "tests", "scripts", name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"Script '{name}' not found above {AppContext.BaseDirectory}.");
+    }
+
+    private static (int ExitCode, FileKeyValueStore Store) Play(string script, string? prefsJson)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"gearshift-e2e-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            if (prefsJson is not null) File.WriteAllText(Path.Combine(dir, FileKeyValueStore.FileName), prefsJson);
+            GameConstants.ResetToInitial();
+            int code = GameLauncher.Run(["--headless", "--seed", "1", "--data-dir", dir, "--script", ScriptPath(script)]);
+            return (code, FileKeyValueStore.Open(dir));
+        }
+        finally
+        {
+            GameConstants.ResetToInitial();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // Scenario: each front-end flow, from its saved state, played headless. / Expected: every expectation holds (exit 0).
+    [Theory]
+    [InlineData("fresh-install.script", null)]
+    [InlineData("rate-us-third-visit.script", null)]
+    [InlineData("exit-dialog.script", null)]
+    [InlineData("video-unlock.script", null)]
+    [InlineData("buy-robot.script", "{ \"ints\": { \"coins\": 300, " + AnsweredConsent + "} }")]
+    [InlineData("buy-robot-one-short.script", "{ \"ints\": { \"coins\": 299, " + AnsweredConsent + "} }")]
+    [InlineData("damaged-save.script", "{ \"ints\": { \"coins\": -50, \"LevelsUnlocked\": 2000000000, \"RateIt\": 1.5, " + AnsweredConsent + "}, \"floats\": { \"musicValue\": 7 } }")]
+    public void FrontEndFlowsHold(string script, string? prefs)
+    {
+        var (exitCode, _) = Play(script, prefs);
+        Assert.Equal(0, exitCode);
+    }
+
+    // Scenario: the fresh install run ends. / Expected: what it decided is on disk (consent answered, guided purchase seen, no coins spent).
+    [Fact]
+    public void FreshInstallRunSavesItsAnswers()
+    {
+        var (exitCode, store) = Play("fresh-install.script", null);
+        Assert.Equal(0, exitCode);
+        Assert.Equal(1, store.GetInt("ConsentAccepted"));
+        Assert.Equal(1, store.GetInt(MyPlayerPrefs.RobotSelectionFirstTime));
+        Assert.Equal(0, store.GetInt(MyPlayerPrefs.coins));
+        Assert.Equal(0, store.GetInt(MyPlayerPrefs.robot1));
+        Assert.NotEqual("", store.GetString("sysString"));
+    }
+}
