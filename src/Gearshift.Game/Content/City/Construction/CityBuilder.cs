@@ -1,0 +1,192 @@
+using System.Numerics;
+using Gearshift.Engine;
+
+namespace Gearshift.Game.Content.City;
+
+/// <summary>
+/// Turns a <see cref="CityLayout"/> into scene objects, once per scene build: one object per solid with a
+/// box collider (static: the city has no rigid bodies), posts and trunks with capsules, sloped boxes for
+/// ramps, the climbable surfaces on layer 9 under the names the climbing knows, the canal's trigger volume
+/// named "WaterTrigger", a landing-zone trigger tagged "conversion" over each helipad, and empty placement
+/// objects for anchors, traffic loops and civilian walks. Scenery is tagged "Envirenment".
+/// </summary>
+public static class CityBuilder
+{
+    /// <summary>Height of the landing-zone volume over a helipad: the flying car slows inside it.</summary>
+    public const float LandingZoneHeight = 12f;
+
+    /// <summary>Builds the city under a new root named "City" (under <paramref name="parent"/> when given).</summary>
+    public static CityObjects Build(World world, CityLayout layout, Transform? parent = null)
+    {
+        GameObject root = parent is null ? new GameObject(world, "City") : new GameObject("City", parent);
+        GameObject scenery = Group("Scenery", root.Transform, CityTags.Scenery);
+        BuildSolids(layout, scenery.Transform);
+        BuildRamps(layout, scenery.Transform);
+        BuildFurniture(layout, scenery.Transform);
+        GameObject climbables = BuildClimbables(layout, root.Transform);
+        GameObject water = BuildWater(layout, root.Transform);
+        List<GameObject> zones = BuildLandingZones(layout, root.Transform);
+        Dictionary<string, Transform> anchors = BuildAnchors(layout, root.Transform);
+        List<Transform> loops = BuildPaths(root.Transform, "TrafficLoops", layout.TrafficLoops.Select(l => (l.Name, l.Points)));
+        List<Transform> walks = BuildPaths(root.Transform, "SidewalkPaths", layout.SidewalkPaths.Select(p => (p.Name, p.Points)));
+        return new CityObjects(root, scenery, climbables, water, zones, anchors, loops, walks);
+    }
+
+    private static GameObject Group(string name, Transform parent, string tag = "Untagged") => new(name, parent) { Tag = tag };
+
+    private static void BuildSolids(CityLayout layout, Transform scenery)
+    {
+        var groups = new Dictionary<SolidKind, Transform>();
+        foreach (CityBox box in layout.Solids)
+        {
+            if (!groups.TryGetValue(box.Kind, out Transform? group))
+            {
+                // The city's edge is an invisible fence, not something to shoot at.
+                string tag = box.Kind == SolidKind.Boundary ? "Untagged" : CityTags.Scenery;
+                group = Group(GroupName(box.Kind), scenery, tag).Transform;
+                groups.Add(box.Kind, group);
+            }
+            var obj = new GameObject(box.Name, group) { Tag = group.GameObject.Tag };
+            obj.Transform.LocalPosition = box.Centre;
+            obj.AddComponent<BoxCollider>().Size = box.Size;
+        }
+    }
+
+    private static string GroupName(SolidKind kind) => kind switch
+    {
+        SolidKind.Ground => "Ground",
+        SolidKind.Building => "Buildings",
+        SolidKind.Boundary => "CityEdge",
+        SolidKind.Deck or SolidKind.Railing => "Decks",
+        SolidKind.Pad => "Helipads",
+        _ => "Structures",
+    };
+
+    private static void BuildRamps(CityLayout layout, Transform scenery)
+    {
+        Transform group = Group("Ramps", scenery, CityTags.Scenery).Transform;
+        foreach (Ramp ramp in layout.Ramps)
+        {
+            var obj = new GameObject(ramp.Name, group) { Tag = CityTags.Scenery };
+            (Vector3 centre, Quaternion rotation, Vector3 size) = RampBox(ramp);
+            obj.Transform.LocalPosition = centre;
+            obj.Transform.LocalRotation = rotation;
+            obj.AddComponent<BoxCollider>().Size = size;
+        }
+    }
+
+    /// <summary>The placement and size of the tilted box whose top face runs from the ramp's low edge to its high edge.</summary>
+    public static (Vector3 Centre, Quaternion Rotation, Vector3 Size) RampBox(Ramp ramp)
+    {
+        Vector3 along = ramp.High - ramp.Low;
+        Quaternion rotation = Rotations.LookRotation(Vector3.Normalize(along), Vector3.UnitY);
+        Vector3 up = Vector3.Transform(Vector3.UnitY, rotation);
+        Vector3 centre = (ramp.Low + ramp.High) * 0.5f - up * (ramp.Thickness * 0.5f);
+        return (centre, rotation, new Vector3(ramp.Width, ramp.Thickness, along.Length()));
+    }
+
+    private static void BuildFurniture(CityLayout layout, Transform scenery)
+    {
+        Transform group = Group("Furniture", scenery, CityTags.Scenery).Transform;
+        foreach (StreetProp prop in layout.Props)
+        {
+            var obj = new GameObject(prop.Name, group) { Tag = CityTags.Scenery };
+            obj.Transform.LocalPosition = prop.Position;
+            obj.Transform.LocalRotation = Rotations.Euler(0f, prop.Yaw, 0f);
+            float height = PropHeight(prop.Kind);
+            obj.AddComponent<CapsuleCollider>(c =>
+            {
+                c.Radius = prop.Radius;
+                c.Height = height;
+                c.Center = new Vector3(0f, height * 0.5f, 0f);
+            });
+        }
+    }
+
+    /// <summary>Height of the solid post or trunk of a piece of furniture.</summary>
+    public static float PropHeight(PropKind kind) => kind switch
+    {
+        PropKind.Tree => 3f,
+        PropKind.TrafficLight => 3.6f,
+        _ => 5f,
+    };
+
+    private static GameObject BuildClimbables(CityLayout layout, Transform root)
+    {
+        GameObject group = Group("ClimbSurfaces", root);
+        group.Layer = ClimbNames.Layer;
+        foreach (ClimbSurface surface in layout.Climbables)
+        {
+            var obj = new GameObject(surface.ObjectName, group.Transform) { Layer = ClimbNames.Layer };
+            obj.Transform.LocalPosition = surface.Origin;
+            obj.Transform.LocalRotation = Rotations.Euler(0f, surface.Yaw, 0f);
+            // Only X is scaled, so the climbing's distances up and into the wall stay in world units.
+            obj.Transform.LocalScale = new Vector3(surface.Width, 1f, 1f);
+            (Vector3 size, Vector3 centre) = ClimbColliders.Shape(surface);
+            obj.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = size;
+                c.Center = centre;
+            });
+        }
+        return group;
+    }
+
+    private static GameObject BuildWater(CityLayout layout, Transform root)
+    {
+        CityBox volume = layout.Canal.Volume;
+        var water = new GameObject(Canal.WaterVolumeName, root);
+        water.Transform.LocalPosition = volume.Centre;
+        water.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = volume.Size;
+            c.IsTrigger = true;
+        });
+        return water;
+    }
+
+    private static List<GameObject> BuildLandingZones(CityLayout layout, Transform root)
+    {
+        Transform group = Group("LandingZones", root).Transform;
+        var zones = new List<GameObject>();
+        foreach (Helipad pad in layout.Helipads)
+        {
+            var zone = new GameObject(pad.Name + "Zone", group) { Tag = CityTags.LandingZone };
+            zone.Transform.LocalPosition = pad.Area.Centre(pad.TopY + LandingZoneHeight * 0.5f);
+            zone.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector3(pad.Area.SizeX, LandingZoneHeight, pad.Area.SizeZ);
+                c.IsTrigger = true;
+            });
+            zones.Add(zone);
+        }
+        return zones;
+    }
+
+    private static Dictionary<string, Transform> BuildAnchors(CityLayout layout, Transform root)
+    {
+        Transform group = Group("Anchors", root).Transform;
+        var anchors = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        foreach (Anchor anchor in layout.AllAnchors)
+        {
+            var obj = new GameObject(anchor.Name, group);
+            obj.Transform.LocalPosition = anchor.Position;
+            obj.Transform.LocalRotation = Rotations.Euler(0f, anchor.Yaw, 0f);
+            anchors[anchor.Name] = obj.Transform;
+        }
+        return anchors;
+    }
+
+    private static List<Transform> BuildPaths(Transform root, string groupName, IEnumerable<(string Name, IReadOnlyList<Vector3> Points)> paths)
+    {
+        Transform group = Group(groupName, root).Transform;
+        var built = new List<Transform>();
+        foreach ((string name, IReadOnlyList<Vector3> points) in paths)
+        {
+            var path = new GameObject(name, group);
+            for (int i = 0; i < points.Count; i++) new GameObject($"Waypoint{i}", path.Transform).Transform.LocalPosition = points[i];
+            built.Add(path.Transform);
+        }
+        return built;
+    }
+}
