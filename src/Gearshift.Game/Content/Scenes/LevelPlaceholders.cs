@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gearshift.Engine;
+using CityBuilder = Gearshift.Game.Content.City.CityBuilder;
+using CityLayout = Gearshift.Game.Content.City.CityLayout;
 using Gearshift.Game.Content.FrontEnd;
 using Gearshift.Game.Content.Levels;
 using Gearshift.Game.State;
@@ -26,6 +28,7 @@ public static class LevelPlaceholders
         }
 
         GameObject environment = Off("Environment");
+        CityBuilder.Build(world, CityLayout.Shared, environment.Transform);
         GameObject levelHandler = Off("LevelHandler");
         for (int i = 0; i < LevelCatalog.Count; i++) new GameObject($"Level{i}", levelHandler.Transform).SetActive(false);
         GameObject camera = Off("MainCamera");
