@@ -3,7 +3,7 @@ using Gearshift.Game;
 
 namespace Gearshift.Desktop;
 
-/// <summary>Reads the command line, opens the data folder and runs the game in the chosen host.</summary>
+/// <summary>Reads the command line, opens the data folder and runs the game in its window, or headless with --headless.</summary>
 public static class GameLauncher
 {
     public const int ExitBadCommandLine = 2;
@@ -23,25 +23,58 @@ public static class GameLauncher
             return 0;
         }
 
+        // Before raylib or the driver allocate anything.
+        NativeAllocator.KeepFreedMemory();
         string dataDir = DataFolder.Resolve(options.DataDir);
         Log.OpenFile(Path.Combine(dataDir, "gearshift.log"));
         try
         {
             FileKeyValueStore store = FileKeyValueStore.Open(dataDir);
             var world = new World(new WorldOptions { Seed = options.Seed, Store = store });
+            RenderSystem.Of(world);
             GameScenes.Register(world);
+            string scene = options.Scene ?? GameScenes.FirstScene;
+            if (!world.Scenes.IsRegistered(scene))
+            {
+                Console.Error.WriteLine($"No scene is named '{scene}'.");
+                return ExitBadCommandLine;
+            }
             Log.Info($"Gearshift City starting; data in '{dataDir}', seed {options.Seed}.");
-            world.Scenes.LoadNow(options.Scene ?? GameScenes.FirstScene);
+            world.Scenes.LoadNow(scene);
 
-            var host = new HeadlessHost(world);
-            host.Run(options.Frames ?? 600);
-            host.Shutdown();
-            Log.Info($"Quit after {world.Time.FrameCount} frames.");
-            return 0;
+            IReadOnlyList<IDesktopModule> modules = CreateModules(options);
+            var stats = options.StatsPath is null ? null : new FrameStatistics(options.Frames);
+            int exitCode;
+            string window;
+            if (options.Headless)
+            {
+                exitCode = new HeadlessRun(world, options, dataDir, modules, stats).Run();
+                window = "headless";
+            }
+            else
+            {
+                exitCode = new DesktopHost(world, options, dataDir, modules, stats).Run();
+                window = $"{options.Width ?? GameWindow.DefaultWidth}x{options.Height ?? GameWindow.DefaultHeight}";
+            }
+            if (stats is not null && options.StatsPath is string statsPath)
+            {
+                stats.Write(statsPath, world, window);
+                Log.Info($"Stats written to '{statsPath}': median frame {stats.MedianFrameMs:0.00} ms, {stats.BytesPerFrame?.ToString("0.#") ?? "n/a"} bytes per frame.");
+            }
+            return exitCode;
         }
         finally
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>The backend's per-frame modules, in the order they run each frame.</summary>
+    private static IReadOnlyList<IDesktopModule> CreateModules(LaunchOptions options)
+    {
+        var modules = new List<IDesktopModule>();
+        // Input devices, interface widgets, audio and scripted runs join here as modules (input first, so
+        // a script's presses and the widgets see this frame's devices).
+        return modules;
     }
 }

@@ -97,7 +97,7 @@ public sealed class World
             {
                 FixedStepStarting?.Invoke();
                 RunList(_fixedUpdates, CallbackMask.FixedUpdate);
-                foreach (EngineSystem system in _systems) Guard(system.FixedStep, system);
+                RunSystems(SystemStep.FixedStep);
             }
             finally
             {
@@ -107,11 +107,11 @@ public sealed class World
 
         RunPendingStarts();
         RunList(_updates, CallbackMask.Update);
-        foreach (EngineSystem system in _systems) Guard(system.AfterUpdate, system);
+        RunSystems(SystemStep.AfterUpdate);
         Sequences.Tick();
         Timers.Tick();
         RunList(_lateUpdates, CallbackMask.LateUpdate);
-        foreach (EngineSystem system in _systems) Guard(system.AfterLateUpdate, system);
+        RunSystems(SystemStep.AfterLateUpdate);
         FlushDestroyed();
         Store.Tick(Time.UnscaledTimeExact);
         Scenes.ApplyPendingLoad();
@@ -154,6 +154,35 @@ public sealed class World
             catch (Exception e)
             {
                 Log.Error($"{which} of {c} failed: {e}");
+            }
+        }
+    }
+
+    private enum SystemStep
+    {
+        FixedStep,
+        AfterUpdate,
+        AfterLateUpdate,
+    }
+
+    // Calls the systems without making a delegate per call, so a steady frame allocates nothing.
+    private void RunSystems(SystemStep step)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            EngineSystem system = _systems[i];
+            try
+            {
+                switch (step)
+                {
+                    case SystemStep.FixedStep: system.FixedStep(); break;
+                    case SystemStep.AfterUpdate: system.AfterUpdate(); break;
+                    default: system.AfterLateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{step} of {system} failed: {e}");
             }
         }
     }
