@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
     }
 }

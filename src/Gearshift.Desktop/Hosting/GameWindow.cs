@@ -13,6 +13,11 @@ internal static class GameWindow
     /// <summary>Opens the window; false (with a logged reason) when there is no display to open it on.</summary>
     public static bool Open(LaunchOptions options, bool vsync)
     {
+        if (!DisplayProbe.CanOpenWindow(out string reason))
+        {
+            Log.Error($"The game window cannot be opened: {reason}. Use --headless to run without one.");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;

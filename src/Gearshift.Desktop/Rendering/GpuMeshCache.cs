@@ -8,7 +8,7 @@ namespace Gearshift.Desktop;
 internal sealed class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<(PrimitiveMesh Mesh, Vector2 Tile), Mesh> _meshes = new();
-    private readonly Dictionary<(PrimitiveMesh Mesh, Vector2 Tile), MeshData> _data = new();
+    private readonly Dictionary<(PrimitiveMesh Mesh, Vector2 Tile, bool Coarse), MeshData> _data = new();
 
     public int Count => _meshes.Count;
 
@@ -16,17 +16,17 @@ internal sealed class GpuMeshCache : IDisposable
     public Mesh Get(PrimitiveMesh mesh, Vector2 tile)
     {
         if (_meshes.TryGetValue((mesh, tile), out Mesh m)) return m;
-        m = GpuMesh.Upload(LocalData(mesh, tile));
+        m = GpuMesh.Upload(LocalData(mesh, tile, coarse: false));
         _meshes[(mesh, tile)] = m;
         return m;
     }
 
-    /// <summary>The game-frame triangles of a primitive, shared by the static batcher.</summary>
-    public MeshData LocalData(PrimitiveMesh mesh, Vector2 tile)
+    /// <summary>The game-frame triangles of a primitive (full or coarse detail), shared by the static batcher.</summary>
+    public MeshData LocalData(PrimitiveMesh mesh, Vector2 tile, bool coarse)
     {
-        if (_data.TryGetValue((mesh, tile), out MeshData? d)) return d;
-        d = PrimitiveMeshBuilder.Build(mesh, tile);
-        _data[(mesh, tile)] = d;
+        if (_data.TryGetValue((mesh, tile, coarse), out MeshData? d)) return d;
+        d = PrimitiveMeshBuilder.Build(mesh, tile, coarse);
+        _data[(mesh, tile, coarse)] = d;
         return d;
     }
 

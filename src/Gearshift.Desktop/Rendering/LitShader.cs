@@ -21,14 +21,20 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        out vec3 fragSun;
+        out float fragUp;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Per vertex: exact on the flat faces that make up most of the city, and far cheaper per pixel.
+            fragSun = sunColor * max(dot(n, toSun), 0.0);
+            fragUp = clamp(n.y * 1.5, 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -37,11 +43,10 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        in vec3 fragSun;
+        in float fragUp;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 toSun;
-        uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
@@ -54,7 +59,6 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
             float shade = 1.0;
             for (int i = 0; i < shadowCount; i++)
             {
@@ -66,12 +70,11 @@ internal sealed class LitShader : IDisposable
                     float d = length(fragPosition.xz - s.xz);
                     float k = 1.0 - smoothstep(r * 0.35, r, d);
                     float fade = clamp(1.0 - h / (s.w * 6.0 + 0.5), 0.0, 1.0);
-                    shade -= shadowStrength * k * fade * clamp(n.y * 1.5, 0.0, 1.0);
+                    shade -= shadowStrength * k * fade * fragUp;
                 }
             }
             shade = max(shade, 0.0);
-            float diffuse = max(dot(n, toSun), 0.0);
-            vec3 light = ambient * (0.55 + 0.45 * shade) + sunColor * diffuse * shade;
+            vec3 light = ambient * (0.55 + 0.45 * shade) + fragSun * shade;
             vec3 colour = mix(surface.rgb * light, surface.rgb, unlit);
             float dist = length(viewPos - fragPosition);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

@@ -20,6 +20,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
     private Transparent[] _transparent = new Transparent[64];
+    private float[] _batchKeys = new float[64];
+    private int[] _batchOrder = new int[64];
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
 
     private struct Transparent
@@ -102,12 +104,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         _shader.SetFrame(env, view.Position, GatherShadows(system, eye));
 
-        for (int i = 0; i < _static.BatchCount; i++)
-        {
-            var batch = _static[i];
-            if (!frustum.Intersects(batch.Centre, batch.Radius)) { Culled++; continue; }
-            DrawSurface(batch.Mesh, batch.Material, Matrix4x4.Identity);
-        }
+        DrawStaticScenery(frustum, eye);
 
         int transparent = 0;
         foreach (MeshRenderer r in system.DynamicRenderers)
@@ -143,6 +140,40 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls += _effects.Draw(system, _textures, eye, turn);
         Raylib.EndMode3D();
     }
+
+    /// <summary>
+    /// Merged scenery the camera sees, ordered by the distance to its farthest point: near things first and
+    /// huge flat ones (the ground, long roads) last, so the depth test skips shading the pixels they hide.
+    /// Batches whose nearest point is beyond <see cref="CoarseDistance"/> use their coarse copy.
+    /// </summary>
+    private void DrawStaticScenery(in Frustum frustum, Vector3 eye)
+    {
+        int n = _static.BatchCount;
+        if (_batchKeys.Length < n)
+        {
+            _batchKeys = new float[n * 2];
+            _batchOrder = new int[n * 2];
+        }
+        int visible = 0;
+        for (int i = 0; i < n; i++)
+        {
+            StaticBatches.Entry b = _static[i];
+            if (!frustum.Intersects(b.Centre, b.Radius)) { Culled++; continue; }
+            _batchKeys[visible] = Vector3.Distance(b.Centre, eye) + b.Radius;
+            _batchOrder[visible] = i;
+            visible++;
+        }
+        _batchKeys.AsSpan(0, visible).Sort(_batchOrder.AsSpan(0, visible));
+        for (int k = 0; k < visible; k++)
+        {
+            StaticBatches.Entry b = _static[_batchOrder[k]];
+            bool far = Vector3.Distance(b.Centre, eye) - b.Radius > CoarseDistance;
+            DrawSurface(far ? b.Coarse : b.Full, b.Material, Matrix4x4.Identity);
+        }
+    }
+
+    /// <summary>Metres from the camera to a batch's bounding sphere beyond which its coarse copy is drawn.</summary>
+    public const float CoarseDistance = 60f;
 
     private void AddTransparent(ref int count, MeshRenderer r, float distanceSquared)
     {

@@ -4,15 +4,19 @@ using Raylib_cs;
 
 namespace Gearshift.Desktop;
 
-/// <summary>The card's copies of the merged static scenery; rebuilt when the render system's static version changes.</summary>
+/// <summary>
+/// The card's copies of the merged static scenery, at full and coarse detail; rebuilt when the render
+/// system's static version changes.
+/// </summary>
 internal sealed class StaticBatches : IDisposable
 {
-    private readonly List<(Mesh Mesh, Engine.Material Material, Vector3 Centre, float Radius)> _batches = new();
+    /// <summary>One merged mesh on the card: both details, its material and its bounding sphere (game frame).</summary>
+    public readonly record struct Entry(Mesh Full, Mesh Coarse, Engine.Material Material, Vector3 Centre, float Radius);
+
+    private readonly List<Entry> _batches = new();
     private readonly List<MeshRenderer> _transparent = new();
     private int _builtVersion = -1;
     private RenderSystem? _builtFor;
-
-    public int Count => _batches.Count;
 
     /// <summary>How long the last rebuild took, milliseconds.</summary>
     public double LastBuildMilliseconds { get; private set; }
@@ -22,7 +26,7 @@ internal sealed class StaticBatches : IDisposable
 
     public int BatchCount => _batches.Count;
 
-    public (Mesh Mesh, Engine.Material Material, Vector3 Centre, float Radius) this[int i] => _batches[i];
+    public Entry this[int i] => _batches[i];
 
     /// <summary>Rebuilds when the static scenery changed since the last build; returns true when it did.</summary>
     public bool Refresh(RenderSystem system, GpuMeshCache meshes)
@@ -38,22 +42,30 @@ internal sealed class StaticBatches : IDisposable
                 _transparent.Add(r);
                 continue;
             }
-            parts.Add(new StaticBatchBuilder.Part(r.Material, meshes.LocalData(r.Mesh, r.Material.TileMetres), r.Transform.LocalToWorldMatrix));
+            Vector2 tile = r.Material.TileMetres;
+            parts.Add(new StaticBatchBuilder.Part(r.Material, meshes.LocalData(r.Mesh, tile, coarse: false), meshes.LocalData(r.Mesh, tile, coarse: true), r.Transform.LocalToWorldMatrix));
         }
+        int triangles = 0, coarseTriangles = 0;
         foreach (StaticBatchBuilder.Batch b in StaticBatchBuilder.Build(parts))
         {
-            _batches.Add((GpuMesh.Upload(b.Mesh), b.Material, b.Centre, b.Radius));
+            _batches.Add(new Entry(GpuMesh.Upload(b.Mesh), GpuMesh.Upload(b.CoarseMesh), b.Material, b.Centre, b.Radius));
+            triangles += b.Mesh.IndexCount / 3;
+            coarseTriangles += b.CoarseMesh.IndexCount / 3;
         }
         _builtFor = system;
         _builtVersion = system.StaticVersion;
         LastBuildMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        Log.Info($"Static scenery: {parts.Count} parts merged into {_batches.Count} meshes in {LastBuildMilliseconds:0.0} ms.");
+        Log.Info($"Static scenery: {parts.Count} parts merged into {_batches.Count} meshes ({triangles} triangles, {coarseTriangles} far away) in {LastBuildMilliseconds:0.0} ms.");
         return true;
     }
 
     private void Clear()
     {
-        foreach (var b in _batches) GpuMesh.Unload(b.Mesh);
+        foreach (Entry b in _batches)
+        {
+            GpuMesh.Unload(b.Full);
+            GpuMesh.Unload(b.Coarse);
+        }
         _batches.Clear();
         _transparent.Clear();
     }

@@ -46,7 +46,7 @@ public static class DemoScene
         CityLook.Part(s, "ShelterGlass", PrimitiveMesh.Box(3f, 2.4f, 0.08f), look.Glass, new Vector3(7.4f, 1.4f, 20f));
         CityLook.Part(s, "ShelterRoof", PrimitiveMesh.Box(3.2f, 0.1f, 1.4f), look.LampPost, new Vector3(7.4f, 2.65f, 19.4f));
 
-        GameObject robot = RobotFigure.Build(world, "Figure", new Vector3(0f, 0f, 8f), 200f);
+        GameObject robot = RobotFigure.Build(world, "Figure", new Vector3(0f, 0f, 3f), 200f);
         robot.Tag = "Player";
         robot.AddComponent<Spinner>(sp => sp.DegreesPerSecond = 30f);
 
@@ -78,11 +78,12 @@ public static class DemoScene
         });
 
         var meteors = new GameObject(world, "MeteorShower");
-        meteors.Transform.LocalPosition = new Vector3(0f, 0f, 170f);
+        meteors.Transform.LocalPosition = new Vector3(0f, 0f, 110f);
         meteors.AddComponent<MeteorSwarm>(m =>
         {
-            m.Area = new Vector2(70f, 50f);
-            m.MeteorsPerSecond = 3f;
+            m.Area = new Vector2(40f, 60f);
+            m.Height = 45f;
+            m.MeteorsPerSecond = 4f;
         });
 
         var cameraObject = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };

@@ -11,6 +11,8 @@ public sealed class TrailRenderer : Component, IRenderListed
     private Vector3[] _points = new Vector3[32];
     private double[] _stamps = new double[32];
     private int _head;
+    private Vector3 _lastDropped;
+    private bool _droppedAny;
     private RenderSystem? _system;
 
     // ----- Settings -----
@@ -59,7 +61,11 @@ public sealed class TrailRenderer : Component, IRenderListed
     public double SampledAt { get; private set; }
 
     /// <summary>Removes every point; the trail starts afresh from where the object is.</summary>
-    public void Clear() => PointCount = 0;
+    public void Clear()
+    {
+        PointCount = 0;
+        _droppedAny = false;
+    }
 
     protected override void OnEnable()
     {
@@ -81,11 +87,10 @@ public sealed class TrailRenderer : Component, IRenderListed
         Vector3 position = Transform.Position;
         Head = position;
         if (!Emitting || life <= 0f) return;
-        if (PointCount > 0)
-        {
-            Vector3 last = _points[(_head - 1 + _points.Length) % _points.Length];
-            if (Vector3.DistanceSquared(last, position) < MinVertexDistance * MinVertexDistance) return;
-        }
+        // Measured from the last dropped point even after it faded, so an object standing still leaves nothing.
+        if (_droppedAny && Vector3.DistanceSquared(_lastDropped, position) < MinVertexDistance * MinVertexDistance) return;
+        _lastDropped = position;
+        _droppedAny = true;
         int cap = Math.Clamp(MaxPoints, 2, 65_536);
         if (PointCount >= _points.Length && _points.Length < cap) Grow(Math.Min(cap, _points.Length * 2));
         _points[_head] = position;

@@ -9,14 +9,31 @@ namespace Gearshift.Engine;
 /// </summary>
 public static class PrimitiveMeshBuilder
 {
-    /// <summary>Segments around the round shapes: enough for a smooth outline at game distances.</summary>
-    public const int RoundSegments = 20;
+    /// <summary>Fewest and most segments round a round shape.</summary>
+    public const int MinSegments = 8;
 
-    /// <summary>Rings from pole to pole of spheres and capsule ends.</summary>
-    public const int SphereRings = 12;
+    public const int MaxSegments = 24;
 
-    public static MeshData Build(PrimitiveMesh mesh, Vector2 tileMetres = default)
+    /// <summary>
+    /// Segments round a round shape of <paramref name="radius"/> metres: small parts (lamp heads, bolts) get few,
+    /// big ones enough for a smooth outline; a city of thousands of parts stays within the triangle budget.
+    /// </summary>
+    public static int SegmentsFor(float radius) => Math.Clamp((int)MathF.Round(MinSegments + radius * 5f), MinSegments, MaxSegments) & ~3;
+
+    /// <summary>Segments of the coarse version drawn far away: half as many, at least 4 (a multiple of 4, as capsules need).</summary>
+    public static int CoarseSegmentsFor(float radius) => Math.Max(4, SegmentsFor(radius) / 2) & ~3;
+
+    [ThreadStatic]
+    private static bool _coarse;
+
+    private static int Segments(float radius) => _coarse ? CoarseSegmentsFor(radius) : SegmentsFor(radius);
+
+    /// <param name="mesh">Shape and size.</param>
+    /// <param name="tileMetres">Metres per texture repeat, or zero to stretch once per face.</param>
+    /// <param name="coarse">Fewer segments on round shapes, for scenery seen from far away.</param>
+    public static MeshData Build(PrimitiveMesh mesh, Vector2 tileMetres = default, bool coarse = false)
     {
+        _coarse = coarse;
         var data = new MeshData();
         if (!mesh.IsValid)
         {
@@ -70,8 +87,10 @@ public static class PrimitiveMeshBuilder
     /// <summary>A sphere (straight = 0) or a capsule: two half spheres joined by a straight part of that length.</summary>
     private static void AddRoundBody(MeshData data, float radius, float straight, Vector2 tile)
     {
-        int rings = SphereRings + (straight > 0f ? 1 : 0);
-        int half = SphereRings / 2;
+        int segments = Segments(radius);
+        int sphereRings = segments / 2;
+        int rings = sphereRings + (straight > 0f ? 1 : 0);
+        int half = sphereRings / 2;
         float circumference = 2f * MathF.PI * radius;
         float uScale = tile.X > 0f ? circumference / tile.X : 1f;
         float height = 2f * radius + straight;
@@ -81,20 +100,20 @@ public static class PrimitiveMeshBuilder
         {
             // Capsules repeat the equator ring, once for each half.
             int sphereRing = straight > 0f && ring > half ? ring - 1 : ring;
-            float theta = MathF.PI * sphereRing / SphereRings;
+            float theta = MathF.PI * sphereRing / sphereRings;
             float y = MathF.Cos(theta) * radius;
             float ringRadius = MathF.Sin(theta) * radius;
             float centreY = straight > 0f ? (ring <= half ? straight * 0.5f : -straight * 0.5f) : 0f;
-            for (int seg = 0; seg <= RoundSegments; seg++)
+            for (int seg = 0; seg <= segments; seg++)
             {
-                float phi = 2f * MathF.PI * seg / RoundSegments;
+                float phi = 2f * MathF.PI * seg / segments;
                 var dir = new Vector3(MathF.Sin(phi) * MathF.Sin(theta), MathF.Cos(theta), MathF.Cos(phi) * MathF.Sin(theta));
                 var pos = new Vector3(MathF.Sin(phi) * ringRadius, y + centreY, MathF.Cos(phi) * ringRadius);
                 float v = (height * 0.5f - pos.Y) / height * vScale;
-                data.AddVertex(pos, dir, new Vector2((float)seg / RoundSegments * uScale, v));
+                data.AddVertex(pos, dir, new Vector2((float)seg / segments * uScale, v));
             }
         }
-        AddGrid(data, start, rings, RoundSegments);
+        AddGrid(data, start, rings, segments);
     }
 
     private static void AddGrid(MeshData data, int start, int rows, int columns)
@@ -120,20 +139,21 @@ public static class PrimitiveMeshBuilder
         float h = height * 0.5f;
         float uScale = tile.X > 0f ? 2f * MathF.PI * radius / tile.X : 1f;
         float vScale = tile.Y > 0f ? height / tile.Y : 1f;
+        int segments = Segments(radius);
         int start = data.VertexCount;
         for (int row = 0; row <= 1; row++)
         {
             float y = row == 0 ? h : -h;
-            for (int seg = 0; seg <= RoundSegments; seg++)
+            for (int seg = 0; seg <= segments; seg++)
             {
-                float phi = 2f * MathF.PI * seg / RoundSegments;
+                float phi = 2f * MathF.PI * seg / segments;
                 var dir = new Vector3(MathF.Sin(phi), 0f, MathF.Cos(phi));
-                data.AddVertex(new Vector3(dir.X * radius, y, dir.Z * radius), dir, new Vector2((float)seg / RoundSegments * uScale, row * vScale));
+                data.AddVertex(new Vector3(dir.X * radius, y, dir.Z * radius), dir, new Vector2((float)seg / segments * uScale, row * vScale));
             }
         }
-        AddGrid(data, start, 1, RoundSegments);
-        AddDisc(data, radius, h, Vector3.UnitY);
-        AddDisc(data, radius, -h, -Vector3.UnitY);
+        AddGrid(data, start, 1, segments);
+        AddDisc(data, radius, h, Vector3.UnitY, segments);
+        AddDisc(data, radius, -h, -Vector3.UnitY, segments);
     }
 
     private static void AddCone(MeshData data, float radius, float height, Vector2 tile)
@@ -142,33 +162,34 @@ public static class PrimitiveMeshBuilder
         float slant = MathF.Sqrt(radius * radius + height * height);
         float uScale = tile.X > 0f ? 2f * MathF.PI * radius / tile.X : 1f;
         float vScale = tile.Y > 0f ? slant / tile.Y : 1f;
-        for (int seg = 0; seg < RoundSegments; seg++)
+        int segments = Segments(radius);
+        for (int seg = 0; seg < segments; seg++)
         {
-            float phi0 = 2f * MathF.PI * seg / RoundSegments;
-            float phi1 = 2f * MathF.PI * (seg + 1) / RoundSegments;
+            float phi0 = 2f * MathF.PI * seg / segments;
+            float phi1 = 2f * MathF.PI * (seg + 1) / segments;
             float phiMid = (phi0 + phi1) * 0.5f;
             Vector3 n0 = ConeNormal(phi0, radius, height), n1 = ConeNormal(phi1, radius, height), nMid = ConeNormal(phiMid, radius, height);
-            int tip = data.AddVertex(new Vector3(0f, h, 0f), nMid, new Vector2((seg + 0.5f) / RoundSegments * uScale, 0f));
-            int a = data.AddVertex(new Vector3(MathF.Sin(phi0) * radius, -h, MathF.Cos(phi0) * radius), n0, new Vector2((float)seg / RoundSegments * uScale, vScale));
-            int b = data.AddVertex(new Vector3(MathF.Sin(phi1) * radius, -h, MathF.Cos(phi1) * radius), n1, new Vector2((float)(seg + 1) / RoundSegments * uScale, vScale));
+            int tip = data.AddVertex(new Vector3(0f, h, 0f), nMid, new Vector2((seg + 0.5f) / segments * uScale, 0f));
+            int a = data.AddVertex(new Vector3(MathF.Sin(phi0) * radius, -h, MathF.Cos(phi0) * radius), n0, new Vector2((float)seg / segments * uScale, vScale));
+            int b = data.AddVertex(new Vector3(MathF.Sin(phi1) * radius, -h, MathF.Cos(phi1) * radius), n1, new Vector2((float)(seg + 1) / segments * uScale, vScale));
             data.AddTriangle(tip, a, b);
         }
-        AddDisc(data, radius, -h, -Vector3.UnitY);
+        AddDisc(data, radius, -h, -Vector3.UnitY, segments);
     }
 
     private static Vector3 ConeNormal(float phi, float radius, float height) =>
         Vector3.Normalize(new Vector3(MathF.Sin(phi) * height, radius, MathF.Cos(phi) * height));
 
-    private static void AddDisc(MeshData data, float radius, float y, Vector3 normal)
+    private static void AddDisc(MeshData data, float radius, float y, Vector3 normal, int segments)
     {
         int centre = data.AddVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
         int first = data.VertexCount;
-        for (int seg = 0; seg <= RoundSegments; seg++)
+        for (int seg = 0; seg <= segments; seg++)
         {
-            float phi = 2f * MathF.PI * seg / RoundSegments;
+            float phi = 2f * MathF.PI * seg / segments;
             float sx = MathF.Sin(phi), cz = MathF.Cos(phi);
             data.AddVertex(new Vector3(sx * radius, y, cz * radius), normal, new Vector2(0.5f + sx * 0.5f, 0.5f - cz * 0.5f));
         }
-        for (int seg = 0; seg < RoundSegments; seg++) data.AddTriangle(centre, first + seg, first + seg + 1);
+        for (int seg = 0; seg < segments; seg++) data.AddTriangle(centre, first + seg, first + seg + 1);
     }
 }
