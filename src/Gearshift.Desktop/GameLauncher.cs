@@ -40,20 +40,21 @@ public static class GameLauncher
                 return ExitBadCommandLine;
             }
             Log.Info($"Gearshift City starting; data in '{dataDir}', seed {options.Seed}.");
-            world.Scenes.LoadNow(scene);
-
             IReadOnlyList<IDesktopModule> modules = CreateModules(options);
             var stats = options.StatsPath is null ? null : new FrameStatistics(options.Frames);
             int exitCode;
             string window;
             if (options.Headless)
             {
+                world.Scenes.LoadNow(scene);
                 exitCode = new HeadlessRun(world, options, dataDir, modules, stats).Run();
                 window = "headless";
             }
             else
             {
-                exitCode = new DesktopHost(world, options, dataDir, modules, stats).Run();
+                // The first scene is built while the window opens; nothing else touches the world until the host waits for it.
+                Task building = Task.Run(() => world.Scenes.LoadNow(scene));
+                exitCode = new DesktopHost(world, options, dataDir, modules, stats).Run(building);
                 window = $"{options.Width ?? GameWindow.DefaultWidth}x{options.Height ?? GameWindow.DefaultHeight}";
             }
             if (stats is not null && options.StatsPath is string statsPath)

@@ -52,12 +52,17 @@ public sealed class DesktopHost
 
     public DesktopContext Context { get; }
 
-    /// <summary>Opens the window, runs frames until the game or the player ends the run, and returns the exit code.</summary>
-    public int Run()
+    /// <summary>
+    /// Opens the window, waits for <paramref name="sceneBuilding"/> (the first scene, built meanwhile on another
+    /// thread), runs frames until the game or the player ends the run, and returns the exit code.
+    /// </summary>
+    public int Run(Task? sceneBuilding = null)
     {
         LaunchOptions options = Context.Options;
         _vsync = WantsVSync();
-        if (!GameWindow.Open(options, _vsync)) return ExitNoWindow;
+        bool opened = GameWindow.Open(options, _vsync);
+        sceneBuilding?.Wait();
+        if (!opened) return ExitNoWindow;
         var renderer = new SceneRenderer();
         try
         {

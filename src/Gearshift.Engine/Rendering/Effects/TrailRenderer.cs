@@ -71,6 +71,9 @@ public sealed class TrailRenderer : Component, IRenderListed
     {
         _system ??= RenderSystem.Of(World);
         _system.Add(this);
+        // The whole ring now: growing it when the object speeds up would allocate in the middle of play.
+        int cap = Math.Clamp(MaxPoints, 2, 65_536);
+        if (_points.Length < cap) Grow(cap);
         Clear();
         Head = Transform.Position;
     }
