@@ -4,7 +4,7 @@ using Gearshift.Game.Platform;
 
 namespace Gearshift.Desktop;
 
-/// <summary>Reads the command line, opens the data folder and runs the game in the chosen host.</summary>
+/// <summary>Reads the command line, opens the data folder and runs the game in its window, or headless with --headless.</summary>
 public static class GameLauncher
 {
     public const int ExitBadCommandLine = 2;
@@ -24,18 +24,45 @@ public static class GameLauncher
             return 0;
         }
 
+        // Before raylib or the driver allocate anything.
+        NativeAllocator.KeepFreedMemory();
         string dataDir = DataFolder.Resolve(options.DataDir);
         Log.OpenFile(Path.Combine(dataDir, "gearshift.log"));
         try
         {
             FileKeyValueStore store = FileKeyValueStore.Open(dataDir);
             var world = new World(new WorldOptions { Seed = options.Seed, Store = store, UrlOpener = new XdgUrlOpener(options.Headless) });
+            RenderSystem.Of(world);
             GameSetup.Configure(world, dataDir, showAds: options.ShowAds);
+            string scene = options.Scene ?? GameScenes.FirstScene;
+            if (!world.Scenes.IsRegistered(scene))
+            {
+                Console.Error.WriteLine($"No scene is named '{scene}'.");
+                return ExitBadCommandLine;
+            }
             Log.Info($"Gearshift City starting; data in '{dataDir}', seed {options.Seed}.");
-            world.Scenes.LoadNow(options.Scene ?? GameScenes.FirstScene);
-
-            int exitCode = HeadlessModules.Run(world, options, dataDir);
-            Log.Info($"Quit after {world.Time.FrameCount} frames.");
+            IReadOnlyList<IDesktopModule> modules = CreateModules(options);
+            var stats = options.StatsPath is null ? null : new FrameStatistics(options.Frames);
+            int exitCode;
+            string window;
+            if (options.Headless)
+            {
+                world.Scenes.LoadNow(scene);
+                exitCode = new HeadlessRun(world, options, dataDir, modules, stats).Run();
+                window = "headless";
+            }
+            else
+            {
+                // The first scene is built while the window opens; nothing else touches the world until the host waits for it.
+                Task building = Task.Run(() => world.Scenes.LoadNow(scene));
+                exitCode = new DesktopHost(world, options, dataDir, modules, stats).Run(building);
+                window = $"{options.Width ?? GameWindow.DefaultWidth}x{options.Height ?? GameWindow.DefaultHeight}";
+            }
+            if (stats is not null && options.StatsPath is string statsPath)
+            {
+                stats.Write(statsPath, world, window);
+                Log.Info($"Stats written to '{statsPath}': median frame {stats.MedianFrameMs:0.00} ms, {stats.BytesPerFrame?.ToString("0.#") ?? "n/a"} bytes per frame.");
+            }
             return exitCode;
         }
         finally
@@ -43,4 +70,8 @@ public static class GameLauncher
             Log.CloseFile();
         }
     }
+
+    /// <summary>The backend's per-frame modules, in the order they run each frame.</summary>
+    private static IReadOnlyList<IDesktopModule> CreateModules(LaunchOptions options) =>
+        InterfaceModules.Create(options, options.Headless);
 }

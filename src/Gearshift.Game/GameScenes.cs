@@ -15,5 +15,6 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
     }
 }

@@ -20,7 +20,7 @@ public class HeadlessScriptTests
             StandardSystems.Add(world);
             GameScenes.Register(world);
             world.Scenes.LoadNow(Gearshift.Game.Content.DemoScene.Name);
-            return HeadlessModules.Run(world, options, dir);
+            return new HeadlessRun(world, options, dir, InterfaceModules.Create(options, headless: true), stats: null).Run();
         }
         finally
         {

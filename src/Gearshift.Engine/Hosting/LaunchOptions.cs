@@ -17,6 +17,9 @@ public sealed class LaunchOptions
     public bool Fullscreen { get; private set; }
     public bool ShowAds { get; private set; }
     public string? Scene { get; private set; }
+
+    /// <summary>PNG file the last frame is saved to when the run ends (smoke tests); null saves nothing.</summary>
+    public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
@@ -32,6 +35,7 @@ public sealed class LaunchOptions
           --fullscreen      start in full screen
           --show-ads        draw the stand-in adverts
           --scene NAME      start in another registered scene (development)
+          --screenshot FILE save the last frame as a PNG when the run ends
           --help            show this text
         """;
 
@@ -97,6 +101,10 @@ public sealed class LaunchOptions
                 case "--scene":
                     o.Scene = Next();
                     if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a name."; return null; }
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Next();
+                    if (string.IsNullOrWhiteSpace(o.ScreenshotPath)) { error = "--screenshot needs a file."; return null; }
                     break;
                 case "--help":
                 case "-h":

@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Gearshift.Engine;
+
+namespace Gearshift.Desktop;
+
+/// <summary>
+/// Frame times, draw calls and allocations of a run, for the <c>--stats</c> report. Recording a frame
+/// allocates nothing: samples go to buffers sized at start (frames beyond them are counted, not kept).
+/// </summary>
+public sealed class FrameStatistics
+{
+    /// <summary>Frames skipped before allocations are counted (JIT, first uploads, caches filling).</summary>
+    public const int DefaultWarmupFrames = 120;
+
+    private readonly double[] _update;
+    private readonly double[] _render;
+    private readonly int[] _drawCalls;
+    private readonly long _startedAt = Stopwatch.GetTimestamp();
+    private int _kept;
+    private long _allocatedAtWarmup;
+    private long _allocatedLast;
+    private long _framesAtWarmup = -1;
+
+    /// <param name="expectedFrames">Frames the run will have, when known (sizes the buffers and the warm-up).</param>
+    public FrameStatistics(int? expectedFrames)
+    {
+        int capacity = Math.Clamp(expectedFrames ?? 1 << 17, 1, 1 << 20);
+        _update = new double[capacity];
+        _render = new double[capacity];
+        _drawCalls = new int[capacity];
+        WarmupFrames = expectedFrames is int n ? Math.Min(DefaultWarmupFrames, Math.Max(1, n / 4)) : DefaultWarmupFrames;
+    }
+
+    public int WarmupFrames { get; }
+
+    public long Frames { get; private set; }
+
+    /// <summary>Seconds from the process start to the end of the first presented frame; 0 until then.</summary>
+    public double StartupSeconds { get; set; }
+
+    /// <summary>Adds one frame: engine time and drawing time in milliseconds, and its draw calls.</summary>
+    public void Record(double updateMs, double renderMs, int drawCalls)
+    {
+        if (_kept < _update.Length)
+        {
+            _update[_kept] = updateMs;
+            _render[_kept] = renderMs;
+            _drawCalls[_kept] = drawCalls;
+            _kept++;
+        }
+        Frames++;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (Frames == WarmupFrames)
+        {
+            _allocatedAtWarmup = allocated;
+            _framesAtWarmup = Frames;
+        }
+        _allocatedLast = allocated;
+    }
+
+    /// <summary>Bytes allocated on the game thread per frame after the warm-up; null when the run was too short.</summary>
+    public double? BytesPerFrame => _framesAtWarmup < 0 || Frames <= _framesAtWarmup ? null : (_allocatedLast - _allocatedAtWarmup) / (double)(Frames - _framesAtWarmup);
+
+    /// <summary>Median of the kept total frame times, milliseconds.</summary>
+    public double MedianFrameMs
+    {
+        get
+        {
+            if (_kept == 0) return 0;
+            var total = new double[_kept];
+            for (int i = 0; i < _kept; i++) total[i] = _update[i] + _render[i];
+            Array.Sort(total);
+            return Percentile(total, 0.5);
+        }
+    }
+
+    /// <summary>Writes the report as JSON (at exit; allocates freely).</summary>
+    public void Write(string path, World world, string window)
+    {
+        var total = new double[_kept];
+        for (int i = 0; i < _kept; i++) total[i] = _update[i] + _render[i];
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+            using var stream = File.Create(path);
+            using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            json.WriteStartObject();
+            json.WriteNumber("frames", Frames);
+            json.WriteNumber("wallSeconds", Round(Stopwatch.GetElapsedTime(_startedAt).TotalSeconds));
+            json.WriteNumber("startupSeconds", Round(StartupSeconds));
+            json.WriteString("scene", world.Scenes.ActiveSceneName);
+            json.WriteString("window", window);
+            WriteTimes(json, "frameMs", total);
+            WriteTimes(json, "updateMs", _update.AsSpan(0, _kept).ToArray());
+            WriteTimes(json, "renderMs", _render.AsSpan(0, _kept).ToArray());
+            json.WriteNumber("warmupFrames", WarmupFrames);
+            if (BytesPerFrame is double bpf) json.WriteNumber("bytesAllocatedPerFrame", Round(bpf));
+            else json.WriteNull("bytesAllocatedPerFrame");
+            json.WriteStartObject("gcCollections");
+            for (int g = 0; g <= GC.MaxGeneration; g++) json.WriteNumber($"gen{g}", GC.CollectionCount(g));
+            json.WriteEndObject();
+            using (var self = Process.GetCurrentProcess()) json.WriteNumber("peakWorkingSetBytes", self.PeakWorkingSet64);
+            json.WriteStartArray("sceneLoads");
+            foreach (var (scene, ms) in world.Scenes.LoadHistory)
+            {
+                json.WriteStartObject();
+                json.WriteString("scene", scene);
+                json.WriteNumber("ms", Round(ms));
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteStartObject("drawCallsPerFrame");
+            var draws = _drawCalls.AsSpan(0, _kept).ToArray();
+            Array.Sort(draws);
+            json.WriteNumber("mean", _kept == 0 ? 0 : Round(draws.Average()));
+            json.WriteNumber("median", _kept == 0 ? 0 : draws[_kept / 2]);
+            json.WriteNumber("max", _kept == 0 ? 0 : draws[^1]);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Stats file '{path}' cannot be written: {e.Message}");
+        }
+    }
+
+    private static void WriteTimes(Utf8JsonWriter json, string name, double[] values)
+    {
+        Array.Sort(values);
+        json.WriteStartObject(name);
+        json.WriteNumber("p50", Round(Percentile(values, 0.5)));
+        json.WriteNumber("p95", Round(Percentile(values, 0.95)));
+        json.WriteNumber("p99", Round(Percentile(values, 0.99)));
+        json.WriteNumber("max", values.Length == 0 ? 0 : Round(values[^1]));
+        json.WriteEndObject();
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values; 0 for none.</summary>
+    public static double Percentile(double[] sorted, double p)
+    {
+        if (sorted.Length == 0) return 0;
+        int rank = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+
+    private static double Round(double v) => Math.Round(v, 4);
+}

@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using Gearshift.Engine;
+using Raylib_cs;
+
+namespace Gearshift.Desktop;
+
+/// <summary>
+/// Runs the game in its window. Each frame: every module's BeforeFrame; the engine frame (the wall-clock
+/// duration, or <see cref="DesktopContext.FixedFrameSeconds"/> when a module set it, with the frame rate then
+/// uncapped); the 3D view; every module's DrawOverlay; the F3 readout; present; every module's AfterFrame.
+/// Closing the window is a quit: the quit notification runs and the store is saved.
+/// F3 shows the readout, F11 toggles full screen, F12 saves a screenshot into the data folder.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>Exit code when the window cannot be opened.</summary>
+    public const int ExitNoWindow = 5;
+
+    private readonly World _world;
+    private readonly IReadOnlyList<IDesktopModule> _modules;
+    private readonly FrameStatistics? _stats;
+    private readonly RenderSystem _render;
+    private readonly DebugOverlay _overlay = new();
+    private string? _pendingScreenshot;
+    private bool _vsync;
+    private double _overlayFrameMs;
+
+    private enum Phase
+    {
+        Attach,
+        BeforeFrame,
+        DrawOverlay,
+        AfterFrame,
+        Detach,
+    }
+
+    public DesktopHost(World world, LaunchOptions options, string dataDir, IReadOnlyList<IDesktopModule> modules, FrameStatistics? stats)
+    {
+        _world = world;
+        _modules = modules;
+        _stats = stats;
+        _render = RenderSystem.Of(world);
+        Context = new DesktopContext
+        {
+            Options = options,
+            DataDir = dataDir,
+            Headless = false,
+            WindowSize = () => GameWindow.RenderSize,
+            RequestScreenshot = path => _pendingScreenshot = path,
+        };
+    }
+
+    public DesktopContext Context { get; }
+
+    /// <summary>
+    /// Opens the window, waits for <paramref name="sceneBuilding"/> (the first scene, built meanwhile on another
+    /// thread), runs frames until the game or the player ends the run, and returns the exit code.
+    /// </summary>
+    public int Run(Task? sceneBuilding = null)
+    {
+        LaunchOptions options = Context.Options;
+        _vsync = WantsVSync();
+        bool opened = GameWindow.Open(options, _vsync);
+        sceneBuilding?.Wait();
+        if (!opened) return ExitNoWindow;
+        var renderer = new SceneRenderer();
+        try
+        {
+            renderer.Prepare(_render);
+            CallModules(Phase.Attach);
+            Loop(renderer, options.Frames ?? int.MaxValue);
+            if (options.ScreenshotPath is string last) DrawFrame(renderer, last);
+            Log.Info($"Quit after {_world.Time.FrameCount} frames.");
+            _world.Application.NotifyQuit();
+            CallModules(Phase.Detach);
+        }
+        finally
+        {
+            renderer.Dispose();
+            GameWindow.Close();
+        }
+        return Context.ExitCode ?? 0;
+    }
+
+    private void Loop(SceneRenderer renderer, int frameLimit)
+    {
+        long previous = Stopwatch.GetTimestamp();
+        int frames = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            long start = Stopwatch.GetTimestamp();
+            double wallSeconds = frames == 0 ? 1.0 / 60.0 : Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
+            previous = start;
+            HandleHostKeys();
+
+            CallModules(Phase.BeforeFrame);
+            float? fixedFrame = Context.FixedFrameSeconds;
+            _world.RunFrame(fixedFrame ?? (float)wallSeconds);
+            long updated = Stopwatch.GetTimestamp();
+
+            DrawFrame(renderer, _pendingScreenshot);
+            _pendingScreenshot = null;
+            long drawn = Stopwatch.GetTimestamp();
+
+            CallModules(Phase.AfterFrame);
+            frames++;
+            if (frames == 1) NoteFirstFrame();
+            double updateMs = Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds;
+            double renderMs = Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds;
+            _stats?.Record(updateMs, renderMs, renderer.DrawCalls);
+            _overlayFrameMs = updateMs + renderMs;
+
+            if (frames >= frameLimit || _world.Application.QuitRequested || Context.ExitCode is not null) break;
+            bool vsync = WantsVSync();
+            if (vsync != _vsync)
+            {
+                _vsync = vsync;
+                GameWindow.SetVSync(vsync);
+            }
+        }
+    }
+
+    private void DrawFrame(SceneRenderer renderer, string? screenshot)
+    {
+        (int width, int height) = GameWindow.RenderSize;
+        Raylib.BeginDrawing();
+        renderer.Draw(_render, width, height);
+        CallModules(Phase.DrawOverlay);
+        _overlay.Draw(_overlayFrameMs, renderer.DrawCalls);
+        if (screenshot is not null) Screenshots.Capture(screenshot);
+        Raylib.EndDrawing();
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) GameWindow.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _pendingScreenshot ??= Screenshots.NewPath(Context.DataDir);
+    }
+
+    /// <summary>Vsync in normal play; measured and scripted runs go as fast as the machine allows.</summary>
+    private bool WantsVSync() =>
+        Context.FixedFrameSeconds is null && Context.Options.StatsPath is null && Context.Options.Frames is null;
+
+    private void NoteFirstFrame()
+    {
+        double seconds;
+        using (var self = Process.GetCurrentProcess()) seconds = (DateTime.Now - self.StartTime).TotalSeconds;
+        if (_stats is not null) _stats.StartupSeconds = seconds;
+        Log.Info($"First frame presented {seconds:0.000} s after start.");
+    }
+
+    /// <summary>Calls one step of every module; a failing module is logged and the others still run.</summary>
+    private void CallModules(Phase phase)
+    {
+        for (int i = 0; i < _modules.Count; i++)
+        {
+            IDesktopModule m = _modules[i];
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Attach: m.Attach(_world, Context); break;
+                    case Phase.BeforeFrame: m.BeforeFrame(); break;
+                    case Phase.DrawOverlay: m.DrawOverlay(); break;
+                    case Phase.AfterFrame: m.AfterFrame(); break;
+                    case Phase.Detach: m.Detach(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{phase} of module {m.GetType().Name} failed: {e}");
+            }
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Gearshift.Engine;
+using Raylib_cs;
+
+namespace Gearshift.Desktop;
+
+/// <summary>The game's native window: title, size, full screen, vsync and raylib's global switches.</summary>
+internal static class GameWindow
+{
+    public const string Title = "Gearshift City";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Opens the window; false (with a logged reason) when there is no display to open it on.</summary>
+    public static bool Open(LaunchOptions options, bool vsync)
+    {
+        if (!DisplayProbe.CanOpenWindow(out string reason))
+        {
+            Log.Error($"The game window cannot be opened: {reason}. Use --headless to run without one.");
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
+        OpenWithoutBuiltInCapture(width, height);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The game window could not be opened (no display, or no OpenGL 3.3). Use --headless to run without one.");
+            return false;
+        }
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        if (options.Fullscreen) ToggleFullscreen();
+        return true;
+    }
+
+    /// <summary>
+    /// Raylib saves its own screenshot on F12 into the folder that was current when the window opened; the game
+    /// saves its own (named by date, in the data folder), so raylib's is pointed at a folder that is gone again
+    /// before any key can be pressed.
+    /// </summary>
+    private static void OpenWithoutBuiltInCapture(int width, int height)
+    {
+        string current = Environment.CurrentDirectory;
+        string scratch = Path.Combine(Path.GetTempPath(), $"gearshift-window-{Environment.ProcessId}");
+        bool moved = false;
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            Environment.CurrentDirectory = scratch;
+            moved = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not prepare '{scratch}': {e.Message}. F12 may also leave raylib's own screenshot in '{current}'.");
+        }
+        try
+        {
+            Raylib.InitWindow(width, height, Title);
+        }
+        finally
+        {
+            if (moved)
+            {
+                Environment.CurrentDirectory = current;
+                try
+                {
+                    Directory.Delete(scratch);
+                }
+                catch (IOException)
+                {
+                    // Left behind empty; harmless.
+                }
+            }
+        }
+    }
+
+    /// <summary>Switches between a window and a borderless window covering the monitor (keeps the desktop's resolution).</summary>
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Waits for the display's refresh (true) or runs as fast as possible (false).</summary>
+    public static void SetVSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    public static (int Width, int Height) RenderSize => (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+
+    public static void Close() => Raylib.CloseWindow();
+}

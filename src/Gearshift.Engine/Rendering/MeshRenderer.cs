@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Gearshift.Engine;
+
+/// <summary>
+/// Draws one primitive mesh with a material at its object's placement. Switching the renderer off
+/// (<see cref="Component.Enabled"/>) hides it without touching the object; a model is many renderers
+/// on child objects. Static renderers (see <see cref="StaticBatch"/>) are merged into few big meshes
+/// and must not move once drawn.
+/// </summary>
+public sealed class MeshRenderer : Component, IRenderListed
+{
+    /// <summary>The surface of renderers given no material: a plain light grey.</summary>
+    public static readonly Material DefaultMaterial = new("Default", new Rgba(0.75f, 0.75f, 0.75f));
+
+    private PrimitiveMesh _mesh = PrimitiveMesh.Cube();
+    private Material _material = DefaultMaterial;
+    private bool _isStatic;
+    private RenderSystem? _system;
+
+    /// <summary>Shape and size of the mesh, in local metres.</summary>
+    public PrimitiveMesh Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (_mesh == value) return;
+            _mesh = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The surface; null gives <see cref="DefaultMaterial"/>.</summary>
+    public Material Material
+    {
+        get => _material;
+        set
+        {
+            Material next = value ?? DefaultMaterial;
+            if (ReferenceEquals(_material, next)) return;
+            _material = next;
+            Changed();
+        }
+    }
+
+    /// <summary>Scenery that never moves: merged with its neighbours of the same material into one draw.</summary>
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic == value) return;
+            bool listed = RegisteredIn is not null;
+            if (listed) Unlist();
+            _isStatic = value;
+            if (listed) List();
+        }
+    }
+
+    // ----- Runtime state -----
+
+    int IRenderListed.RenderSlot { get; set; } = -1;
+
+    /// <summary>The system this renderer is listed with while it is active and enabled.</summary>
+    internal RenderSystem? RegisteredIn { get; private set; }
+
+    internal bool ListedAsStatic { get; private set; }
+
+    /// <summary>World-space bounding sphere: centre and radius in metres.</summary>
+    public (Vector3 Centre, float Radius) WorldBounds
+    {
+        get
+        {
+            Matrix4x4 m = Transform.LocalToWorldMatrix;
+            float scale = MathF.Sqrt(MathF.Max(
+                new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+                MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+            return (m.Translation, _mesh.BoundingRadius * scale);
+        }
+    }
+
+    protected override void Awake() => _system = RenderSystem.Of(World);
+
+    protected override void OnEnable() => List();
+
+    protected override void OnDisable() => Unlist();
+
+    private void List()
+    {
+        _system ??= RenderSystem.Of(World);
+        ListedAsStatic = _isStatic;
+        _system.Add(this);
+        RegisteredIn = _system;
+    }
+
+    private void Unlist()
+    {
+        RegisteredIn?.Remove(this);
+        RegisteredIn = null;
+    }
+
+    private void Changed()
+    {
+        if (RegisteredIn is not null && ListedAsStatic) RegisteredIn.StaticSceneryChanged();
+    }
+}

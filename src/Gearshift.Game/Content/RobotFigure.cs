@@ -1,0 +1,61 @@
+using System.Numerics;
+using Gearshift.Engine;
+
+namespace Gearshift.Game.Content;
+
+/// <summary>
+/// A robot-sized figure (2.3 m) built of primitives: legs, torso with panel pattern, arms, a gun on the right
+/// forearm, a head with glowing eyes, a striped hat and an antenna that sparks. It faces its forward (Z) axis.
+/// </summary>
+public static class RobotFigure
+{
+    public static GameObject Build(World world, string name, Vector3 position, float yawDegrees)
+    {
+        var root = new GameObject(world, name);
+        root.Transform.LocalPosition = position;
+        root.Transform.LocalRotation = Rotations.Euler(0f, yawDegrees, 0f);
+        root.AddComponent<BlobShadow>(s => s.Radius = 0.9f);
+
+        var body = new Material("RobotBody", Rgba.White, new PatternTexture("RobotBodyPattern") { Kind = PatternKind.Panels, Base = new Rgba(0.85f, 0.2f, 0.16f), Accent = new Rgba(0.35f, 0.08f, 0.06f), Count = 3 });
+        var metal = new Material("RobotMetal", new Rgba(0.55f, 0.57f, 0.62f));
+        var dark = new Material("RobotDark", new Rgba(0.16f, 0.17f, 0.2f));
+        var glow = new Material("RobotEyes", new Rgba(0.4f, 0.95f, 1f)) { Unlit = true };
+        var hat = new Material("RobotHat", Rgba.White, new PatternTexture("RobotHatPattern") { Kind = PatternKind.Stripes, Base = new Rgba(0.95f, 0.8f, 0.15f), Accent = new Rgba(0.12f, 0.12f, 0.12f), Count = 3 });
+        Transform t = root.Transform;
+
+        CityLook.Part(t, "LegLeft", PrimitiveMesh.Capsule(0.15f, 1.1f), metal, new Vector3(-0.24f, 0.55f, 0f));
+        CityLook.Part(t, "LegRight", PrimitiveMesh.Capsule(0.15f, 1.1f), metal, new Vector3(0.24f, 0.55f, 0f));
+        CityLook.Part(t, "Hips", PrimitiveMesh.Box(0.7f, 0.25f, 0.4f), dark, new Vector3(0f, 1.1f, 0f));
+        CityLook.Part(t, "Torso", PrimitiveMesh.Box(0.95f, 0.75f, 0.5f), body, new Vector3(0f, 1.6f, 0f));
+        CityLook.Part(t, "ChestLight", PrimitiveMesh.Sphere(0.08f), glow, new Vector3(0f, 1.7f, 0.26f));
+        CityLook.Part(t, "ArmLeft", PrimitiveMesh.Capsule(0.12f, 0.9f), metal, new Vector3(-0.62f, 1.45f, 0f));
+        CityLook.Part(t, "ArmRight", PrimitiveMesh.Capsule(0.12f, 0.9f), metal, new Vector3(0.62f, 1.45f, 0f));
+        CityLook.Part(t, "Gun", PrimitiveMesh.Box(0.16f, 0.18f, 0.7f), dark, new Vector3(0.62f, 1.05f, 0.25f));
+        CityLook.Part(t, "GunMuzzle", PrimitiveMesh.Cylinder(0.05f, 0.2f), metal, new Vector3(0.62f, 1.05f, 0.65f), Rotations.Euler(90f, 0f, 0f));
+        CityLook.Part(t, "Head", PrimitiveMesh.Box(0.5f, 0.42f, 0.45f), body, new Vector3(0f, 2.2f, 0f));
+        CityLook.Part(t, "EyeLeft", PrimitiveMesh.Sphere(0.06f), glow, new Vector3(-0.11f, 2.24f, 0.22f));
+        CityLook.Part(t, "EyeRight", PrimitiveMesh.Sphere(0.06f), glow, new Vector3(0.11f, 2.24f, 0.22f));
+        CityLook.Part(t, "Hat", PrimitiveMesh.Cylinder(0.3f, 0.16f), hat, new Vector3(0f, 2.49f, 0f));
+        CityLook.Part(t, "HatTop", PrimitiveMesh.Cone(0.22f, 0.25f), hat, new Vector3(0f, 2.69f, 0f));
+        CityLook.Part(t, "Antenna", PrimitiveMesh.Cylinder(0.02f, 0.4f), metal, new Vector3(0.15f, 2.75f, 0f));
+        var tip = CityLook.Part(t, "AntennaTip", PrimitiveMesh.Sphere(0.05f), new Material("AntennaTip", new Rgba(1f, 0.3f, 0.2f)) { Unlit = true }, new Vector3(0.15f, 2.97f, 0f));
+        tip.GameObject.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 14f;
+            p.Shape = ParticleShape.Cone;
+            p.ConeAngle = 35f;
+            p.SpeedMin = 0.6f;
+            p.SpeedMax = 1.6f;
+            p.LifetimeMin = 0.4f;
+            p.LifetimeMax = 0.8f;
+            p.SizeMin = 0.06f;
+            p.SizeMax = 0.12f;
+            p.EndSizeFactor = 0.3f;
+            p.Gravity = new Vector3(0f, -3f, 0f);
+            p.StartColor = new Rgba(1f, 0.85f, 0.4f);
+            p.EndColor = new Rgba(1f, 0.3f, 0.1f, 0f);
+            p.Seed = 11;
+        });
+        return root;
+    }
+}

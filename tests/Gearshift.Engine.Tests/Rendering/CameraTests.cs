@@ -1,0 +1,62 @@
+using System.Numerics;
+using Gearshift.Engine;
+
+namespace Gearshift.Engine.Tests.Rendering;
+
+/// <summary>Which camera is active, and what a camera sees.</summary>
+public class CameraTests
+{
+    private static Camera AddCamera(World world, string name, int priority = 0, string tag = "Untagged")
+    {
+        var obj = new GameObject(world, name) { Tag = tag };
+        return obj.AddComponent<Camera>(c => c.Priority = priority);
+    }
+
+    // Scenario: cameras switched on in turn, with priorities and the MainCamera tag.
+    // Expected: the highest priority wins; among equals the tagged one; then the one switched on last.
+    [Fact]
+    public void Active_camera_follows_priority_then_tag_then_last_switched_on()
+    {
+        World world = TestWorld.Create();
+        RenderSystem render = RenderSystem.Of(world);
+        Camera main = AddCamera(world, "Main", tag: Camera.MainCameraTag);
+        Camera rig = AddCamera(world, "JetRig");
+        Assert.Same(main, render.ActiveCamera);
+        main.Enabled = false;
+        Assert.Same(rig, render.ActiveCamera);
+        Camera ground = AddCamera(world, "GroundRig");
+        Assert.Same(ground, render.ActiveCamera);
+        main.Enabled = true;
+        Assert.Same(main, render.ActiveCamera);
+        Camera cutscene = AddCamera(world, "EndCam", priority: 5);
+        Assert.Same(cutscene, render.ActiveCamera);
+        cutscene.GameObject.SetActive(false);
+        main.GameObject.SetActive(false);
+        Assert.Same(ground, render.ActiveCamera);
+    }
+
+    // Scenario: points ahead-right, ahead-up, behind and beyond the far plane of a camera at the origin looking along +Z.
+    // Expected: right shows right of centre, up above it (left-handed frame); only points inside the view pass the frustum test.
+    [Fact]
+    public void Viewport_and_frustum_follow_the_left_handed_frame()
+    {
+        World world = TestWorld.Create();
+        Camera cam = AddCamera(world, "Cam");
+        cam.FarClip = 100f;
+        Vector3 right = cam.WorldToViewportPoint(new Vector3(2f, 0f, 10f), 1f);
+        Vector3 up = cam.WorldToViewportPoint(new Vector3(0f, 2f, 10f), 1f);
+        Assert.True(right.X > 0.5f);
+        Assert.Equal(0.5f, right.Y, 4);
+        Assert.True(up.Y > 0.5f);
+        Assert.Equal(10f, right.Z, 4);
+        Frustum f = cam.GetFrustum(1f);
+        Assert.True(f.Intersects(new Vector3(0f, 0f, 20f), 0.5f));
+        Assert.False(f.Intersects(new Vector3(0f, 0f, -5f), 0.5f));
+        Assert.False(f.Intersects(new Vector3(0f, 0f, 150f), 1f));
+        Assert.False(f.Intersects(new Vector3(40f, 0f, 10f), 1f));
+        Assert.True(f.Intersects(new Vector3(40f, 0f, 10f), 40f));
+        (Vector3 origin, Vector3 dir) = cam.ViewportPointToRay(new Vector2(right.X, right.Y), 1f);
+        Assert.Equal(0f, Vector3.Distance(Vector3.Normalize(new Vector3(2f, 0f, 10f)), dir), 3);
+        Assert.Equal(Vector3.Zero, origin);
+    }
+}
