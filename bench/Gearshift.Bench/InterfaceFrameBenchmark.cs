@@ -25,7 +25,7 @@ public sealed class InterfaceFrameBenchmark : IBenchmark
         Joystick stick = UiFactory.Joystick(canvas.Transform, "MoveJoystick", Anchor.BottomLeft, new(60, -60), 220f);
         for (int i = 0; i < 20; i++)
         {
-            Button b = UiFactory.Button(canvas.Transform, $"Button{i}", "Go", Anchor.TopLeft, new(20 + i % 5 * 150, 20 + i / 5 * 90), new(140, 80), Color.White);
+            Button b = UiFactory.Button(canvas.Transform, $"Button{i}", "Go", Anchor.TopLeft, new(20 + i % 5 * 150, 20 + i / 5 * 90), new(140, 80), Rgba.White);
             b.OnClick.AddListener(() => { });
         }
         for (int i = 0; i < 6; i++) UiFactory.Slider(canvas.Transform, $"Gauge{i}", Anchor.TopRight, new(-20, 20 + i * 30), new(300, 16), 0, 1, 0.5f);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Gearshift.Engine;
 using Raylib_cs;
-using EColor = Gearshift.Engine.Color;
+using EColor = Gearshift.Engine.Rgba;
 using EImage = Gearshift.Engine.Image;
 using RColor = Raylib_cs.Color;
 

@@ -7,14 +7,14 @@ namespace Gearshift.Engine;
 public abstract class Graphic : Component
 {
     /// <summary>Colour (and alpha) the graphic is drawn with.</summary>
-    public Color Color = Color.White;
+    public Rgba Color = Rgba.White;
 
     /// <summary>Whether the graphic catches the pointer (and so hides what lies under it from the pointer).</summary>
     public bool RaycastTarget = true;
 
     /// <summary>Tint set by the widget this graphic shows (normal, hover, pressed, disabled looks); white otherwise.</summary>
-    public Color Tint { get; internal set; } = Color.White;
+    public Rgba Tint { get; internal set; } = Rgba.White;
 
     /// <summary>The colour to draw with: <see cref="Color"/> times <see cref="Tint"/>.</summary>
-    public Color DrawColor => Color * Tint;
+    public Rgba DrawColor => Color * Tint;
 }

@@ -9,5 +9,5 @@ public sealed class Panel : Graphic
     /// <summary>Border width in reference pixels; 0 for none.</summary>
     public float BorderWidth;
 
-    public Color BorderColor = Color.Black;
+    public Rgba BorderColor = Rgba.Black;
 }

@@ -21,10 +21,10 @@ public abstract class Selectable : Component
     /// <summary>Graphic tinted with the looks below; the first graphic on this object when left null.</summary>
     public Graphic? TargetGraphic;
 
-    public Color NormalTint = Color.White;
-    public Color HighlightedTint = new(0.92f, 0.92f, 0.92f);
-    public Color PressedTint = new(0.7f, 0.7f, 0.7f);
-    public Color DisabledTint = new(0.6f, 0.6f, 0.6f, 0.55f);
+    public Rgba NormalTint = Rgba.White;
+    public Rgba HighlightedTint = new(0.92f, 0.92f, 0.92f);
+    public Rgba PressedTint = new(0.7f, 0.7f, 0.7f);
+    public Rgba DisabledTint = new(0.6f, 0.6f, 0.6f, 0.55f);
 
     /// <summary>Whether the widget is usable; a disabled one shows <see cref="DisabledTint"/> and ignores the pointer.</summary>
     public bool Interactable

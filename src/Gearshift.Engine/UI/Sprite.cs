@@ -30,7 +30,7 @@ public sealed class Sprite
     /// <summary>Grows when the pixels were changed through <see cref="SetPixel"/> or <see cref="Changed"/>.</summary>
     public int Version { get; private set; }
 
-    public void SetPixel(int x, int y, Color c)
+    public void SetPixel(int x, int y, Rgba c)
     {
         if ((uint)x >= Width || (uint)y >= Height) return;
         int i = (y * Width + x) * 4;
@@ -45,14 +45,14 @@ public sealed class Sprite
     public void Changed() => Version++;
 
     /// <summary>A sprite whose every pixel is <paramref name="shade"/>(x, y), x and y from the top-left.</summary>
-    public static Sprite FromFunction(string name, int width, int height, Func<int, int, Color> shade)
+    public static Sprite FromFunction(string name, int width, int height, Func<int, int, Rgba> shade)
     {
         var s = new Sprite(name, width, height);
         for (int y = 0; y < s.Height; y++)
         {
             for (int x = 0; x < s.Width; x++)
             {
-                Color c = shade(x, y);
+                Rgba c = shade(x, y);
                 int i = (y * s.Width + x) * 4;
                 s.Pixels[i] = c.R8;
                 s.Pixels[i + 1] = c.G8;
@@ -76,7 +76,7 @@ public sealed class Sprite
             float d = MathF.Sqrt(dx * dx + dy * dy);
             float outer = Math.Clamp(r - d, 0f, 1f);
             float inner = thickness >= r ? 1f : Math.Clamp(d - (r - thickness), 0f, 1f);
-            return Color.White.WithAlpha(outer * inner);
+            return Rgba.White.WithAlpha(outer * inner);
         });
     }
 
@@ -89,7 +89,7 @@ public sealed class Sprite
             float cx = Math.Clamp(px, radius, width - radius);
             float cy = Math.Clamp(py, radius, height - radius);
             float d = MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
-            return Color.White.WithAlpha(Math.Clamp(radius - d + 0.5f, 0f, 1f));
+            return Rgba.White.WithAlpha(Math.Clamp(radius - d + 0.5f, 0f, 1f));
         });
         var sliced = new Sprite(shape.Name, width, height) { Border = (int)MathF.Ceiling(radius) + 1 };
         shape.Pixels.CopyTo(sliced.Pixels, 0);
@@ -97,6 +97,6 @@ public sealed class Sprite
     }
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
-    public static Sprite VerticalGradient(int height, Color top, Color bottom) =>
-        FromFunction("Gradient", 1, height, (_, y) => Color.Lerp(top, bottom, height <= 1 ? 0f : y / (height - 1f)));
+    public static Sprite VerticalGradient(int height, Rgba top, Rgba bottom) =>
+        FromFunction("Gradient", 1, height, (_, y) => Rgba.Lerp(top, bottom, height <= 1 ? 0f : y / (height - 1f)));
 }

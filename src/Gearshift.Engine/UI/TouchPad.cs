@@ -17,7 +17,7 @@ public sealed class TouchPad : Selectable
     /// <summary>This frame's drag in reference pixels (y down), 0 when not dragged.</summary>
     public Vector2 Delta { get; private set; }
 
-    public TouchPad() => NormalTint = HighlightedTint = PressedTint = Color.White;
+    public TouchPad() => NormalTint = HighlightedTint = PressedTint = Rgba.White;
 
     protected override void OnPointerDown(in PointerEvent e) => Feed(Vector2.Zero, 1f);
 

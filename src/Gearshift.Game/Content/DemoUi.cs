@@ -24,30 +24,30 @@ public static class DemoUi
         UiFactory.TouchPad(s, "LookPad", Anchor.Center, new Vector2(120f, 40f), new Vector2(560f, 400f));
         Joystick stick = UiFactory.Joystick(s, "MoveJoystick", Anchor.BottomLeft, new Vector2(60f, -60f), 220f);
 
-        UiFactory.Panel(s, "TopBar", Anchor.StretchTop, Vector2.Zero, new Vector2(0f, 64f), new Color(0.05f, 0.07f, 0.12f, 0.75f));
+        UiFactory.Panel(s, "TopBar", Anchor.StretchTop, Vector2.Zero, new Vector2(0f, 64f), new Rgba(0.05f, 0.07f, 0.12f, 0.75f));
         UiFactory.Label(s, "Title", "Gearshift City", 34f, Anchor.TopLeft, new Vector2(24f, 12f), new Vector2(420f, 40f), alignment: TextAlignment.Left);
-        Label clicks = UiFactory.Label(s, "ClicksLabel", "", 26f, Anchor.TopRight, new Vector2(-120f, 16f), new Vector2(300f, 34f), new Color(1f, 0.85f, 0.3f), TextAlignment.Right);
+        Label clicks = UiFactory.Label(s, "ClicksLabel", "", 26f, Anchor.TopRight, new Vector2(-120f, 16f), new Vector2(300f, 34f), new Rgba(1f, 0.85f, 0.3f), TextAlignment.Right);
 
         UiFactory.Label(s, "SpeedCaption", "Turn speed", 22f, Anchor.TopLeft, new Vector2(24f, 84f), new Vector2(300f, 28f), alignment: TextAlignment.Left);
         Slider speed = UiFactory.Slider(s, "SpeedSlider", Anchor.TopLeft, new Vector2(24f, 122f), new Vector2(300f, 18f), 0f, 180f, 45f);
 
-        Button pause = UiFactory.Button(s, "PauseButton", "II", Anchor.TopRight, new Vector2(-24f, 8f), new Vector2(72f, 48f), new Color(0.25f, 0.3f, 0.4f));
+        Button pause = UiFactory.Button(s, "PauseButton", "II", Anchor.TopRight, new Vector2(-24f, 8f), new Vector2(72f, 48f), new Rgba(0.25f, 0.3f, 0.4f));
 
-        Button fire = UiFactory.Button(s, "FireButton", "FIRE", Anchor.BottomRight, new Vector2(-60f, -60f), new Vector2(150f, 150f), new Color(0.85f, 0.25f, 0.2f), 30f);
-        Image cooldown = UiFactory.Image(fire.Transform, "Cooldown", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.45f), UiFactory.Disc);
+        Button fire = UiFactory.Button(s, "FireButton", "FIRE", Anchor.BottomRight, new Vector2(-60f, -60f), new Vector2(150f, 150f), new Rgba(0.85f, 0.25f, 0.2f), 30f);
+        Image cooldown = UiFactory.Image(fire.Transform, "Cooldown", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0f, 0f, 0f, 0.45f), UiFactory.Disc);
         cooldown.FillMethod = FillMethod.Radial360;
         cooldown.FillOrigin = 2;
         cooldown.FillAmount = 0f;
         cooldown.RaycastTarget = false;
 
-        Button count = UiFactory.Button(s, "CountButton", "Count", Anchor.BottomRight, new Vector2(-240f, -80f), new Vector2(160f, 64f), new Color(0.2f, 0.55f, 0.3f));
+        Button count = UiFactory.Button(s, "CountButton", "Count", Anchor.BottomRight, new Vector2(-240f, -80f), new Vector2(160f, 64f), new Rgba(0.2f, 0.55f, 0.3f));
 
 
         UiDialog dialog = UiFactory.Dialog(root, "PauseDialog", new Vector2(520f, 320f));
         Transform box = dialog.Transform.Find("Box")!;
         UiFactory.Label(box, "PauseTitle", "Paused", 40f, Anchor.Top, new Vector2(0f, 28f), new Vector2(400f, 50f));
         Toggle sound = UiFactory.Toggle(box, "SoundToggle", "Sound", Anchor.Left, new Vector2(60f, 0f), 40f, true);
-        Button resume = UiFactory.Button(box, "ResumeButton", "Resume", Anchor.Bottom, new Vector2(0f, -28f), new Vector2(220f, 64f), new Color(0.2f, 0.5f, 0.85f));
+        Button resume = UiFactory.Button(box, "ResumeButton", "Resume", Anchor.Bottom, new Vector2(0f, -28f), new Vector2(220f, 64f), new Rgba(0.2f, 0.5f, 0.85f));
         dialog.GameObject.SetActive(false);
 
         var demo = canvas.GameObject.AddComponent<DemoUiBehaviour>(b =>

@@ -19,7 +19,7 @@ public sealed class LoadingHandler : Component
         float step = alphaDecreaseAmount > 0f ? alphaDecreaseAmount : 0.05f;
         while (LoadingLayer is not null && LoadingLayer.Color.A > 0f)
         {
-            Color c = LoadingLayer.Color;
+            Rgba c = LoadingLayer.Color;
             LoadingLayer.Color = c with { A = c.A - step };
             yield return new WaitForSeconds(0.05f);
         }

@@ -18,7 +18,7 @@ public class ScriptTests
         World world = TestWorld.Create();
         StandardSystems.Add(world);
         Canvas canvas = UiFactory.Canvas(world, "Canvas");
-        Button play = UiFactory.Button(canvas.Transform, "PlayButton", "Play", Anchor.Center, Vector2.Zero, new(200, 80), Color.White);
+        Button play = UiFactory.Button(canvas.Transform, "PlayButton", "Play", Anchor.Center, Vector2.Zero, new(200, 80), Rgba.White);
         play.OnClick.AddListener(() => world.Store.SetInt("plays", world.Store.GetInt("plays") + 1));
         build?.Invoke(world, canvas);
         var host = new Host();
@@ -83,9 +83,9 @@ public class ScriptTests
     {
         (_, Host host, ScriptPlayer player) = Run("frames 1\n" + line + "\nquit", (world, canvas) =>
         {
-            UiFactory.Button(canvas.Transform, "HiddenButton", "", Anchor.TopLeft, Vector2.Zero, new(10, 10), Color.White).GameObject.SetActive(false);
-            UiFactory.Button(canvas.Transform, "TwinButton", "", Anchor.TopLeft, Vector2.Zero, new(10, 10), Color.White);
-            UiFactory.Button(canvas.Transform, "TwinButton", "", Anchor.TopRight, Vector2.Zero, new(10, 10), Color.White);
+            UiFactory.Button(canvas.Transform, "HiddenButton", "", Anchor.TopLeft, Vector2.Zero, new(10, 10), Rgba.White).GameObject.SetActive(false);
+            UiFactory.Button(canvas.Transform, "TwinButton", "", Anchor.TopLeft, Vector2.Zero, new(10, 10), Rgba.White);
+            UiFactory.Button(canvas.Transform, "TwinButton", "", Anchor.TopRight, Vector2.Zero, new(10, 10), Rgba.White);
         });
         Assert.Equal(ScriptPlayer.ExitLineFailed, host.ExitCode);
         Assert.Contains("line 2", player.Failure);

@@ -9,8 +9,8 @@ public class HitTestingTests
     public void LaterSiblingTakesThePointerWhereButtonsOverlap()
     {
         (World world, Canvas canvas) = UiTestKit.NewCanvas();
-        Button lower = UiFactory.Button(canvas.Transform, "Lower", "", Anchor.TopLeft, new(100, 100), new(200, 100), Color.White);
-        Button upper = UiFactory.Button(canvas.Transform, "Upper", "", Anchor.TopLeft, new(200, 100), new(200, 100), Color.White);
+        Button lower = UiFactory.Button(canvas.Transform, "Lower", "", Anchor.TopLeft, new(100, 100), new(200, 100), Rgba.White);
+        Button upper = UiFactory.Button(canvas.Transform, "Upper", "", Anchor.TopLeft, new(200, 100), new(200, 100), Rgba.White);
         int lowerClicks = 0, upperClicks = 0;
         lower.OnClick.AddListener(() => lowerClicks++);
         upper.OnClick.AddListener(() => upperClicks++);
@@ -27,11 +27,11 @@ public class HitTestingTests
     public void ModalDialogBlocksWidgetsBelowIt()
     {
         (World world, Canvas canvas) = UiTestKit.NewCanvas();
-        Button below = UiFactory.Button(canvas.Transform, "Below", "", Anchor.TopLeft, new(20, 20), new(100, 60), Color.White);
+        Button below = UiFactory.Button(canvas.Transform, "Below", "", Anchor.TopLeft, new(20, 20), new(100, 60), Rgba.White);
         UiDialog dialog = UiFactory.Dialog(canvas.Transform, "Dialog", new Vector2(300, 200));
         // The backdrop does not catch the pointer here, so only the dialog itself can block the button.
         dialog.GetComponent<Panel>()!.RaycastTarget = false;
-        Button ok = UiFactory.Button(dialog.Transform.Find("Box")!, "OkButton", "", Anchor.Center, Vector2.Zero, new(120, 60), Color.White);
+        Button ok = UiFactory.Button(dialog.Transform.Find("Box")!, "OkButton", "", Anchor.Center, Vector2.Zero, new(120, 60), Rgba.White);
         int belowClicks = 0, okClicks = 0;
         below.OnClick.AddListener(() => belowClicks++);
         ok.OnClick.AddListener(() => { okClicks++; dialog.GameObject.SetActive(false); });
@@ -55,8 +55,8 @@ public class HitTestingTests
         (World world, Canvas low) = UiTestKit.NewCanvas();
         Canvas high = UiFactory.Canvas(world, "High", sortOrder: 5);
         low.SortOrder = 0;
-        Button under = UiFactory.Button(low.Transform, "Under", "", Anchor.Center, Vector2.Zero, new(200, 200), Color.White);
-        Button over = UiFactory.Button(high.Transform, "Over", "", Anchor.Center, Vector2.Zero, new(200, 200), Color.White);
+        Button under = UiFactory.Button(low.Transform, "Under", "", Anchor.Center, Vector2.Zero, new(200, 200), Rgba.White);
+        Button over = UiFactory.Button(high.Transform, "Over", "", Anchor.Center, Vector2.Zero, new(200, 200), Rgba.White);
         world.Frames(1);
 
         UiSystem ui = UiSystem.Of(world);
@@ -75,7 +75,7 @@ public class HitTestingTests
     public void CanvasScalesUniformlyAndCornersFollowTheWindow(int width, int height, double scale)
     {
         (World world, Canvas canvas) = UiTestKit.NewCanvas(new Vector2(width, height));
-        Button corner = UiFactory.Button(canvas.Transform, "Corner", "", Anchor.BottomRight, new(-10, -10), new(100, 50), Color.White);
+        Button corner = UiFactory.Button(canvas.Transform, "Corner", "", Anchor.BottomRight, new(-10, -10), new(100, 50), Rgba.White);
         world.Frames(1);
 
         UiRect r = corner.RectTransform!.ScreenRect;
@@ -90,7 +90,7 @@ public class HitTestingTests
     public void ReleaseOutsideTheButtonIsNoClick()
     {
         (World world, Canvas canvas) = UiTestKit.NewCanvas();
-        Button b = UiFactory.Button(canvas.Transform, "FireButton", "", Anchor.TopLeft, new(100, 100), new(100, 100), Color.White);
+        Button b = UiFactory.Button(canvas.Transform, "FireButton", "", Anchor.TopLeft, new(100, 100), new(100, 100), Rgba.White);
         var seen = new List<string>();
         b.OnPress.AddListener(() => seen.Add("press"));
         b.OnRelease.AddListener(() => seen.Add("release"));
@@ -109,8 +109,8 @@ public class HitTestingTests
     public void DisabledButtonIgnoresClicksButStillCovers()
     {
         (World world, Canvas canvas) = UiTestKit.NewCanvas();
-        Button under = UiFactory.Button(canvas.Transform, "Under", "", Anchor.Center, Vector2.Zero, new(200, 200), Color.White);
-        Button off = UiFactory.Button(canvas.Transform, "Off", "", Anchor.Center, Vector2.Zero, new(100, 100), Color.White);
+        Button under = UiFactory.Button(canvas.Transform, "Under", "", Anchor.Center, Vector2.Zero, new(200, 200), Rgba.White);
+        Button off = UiFactory.Button(canvas.Transform, "Off", "", Anchor.Center, Vector2.Zero, new(100, 100), Rgba.White);
         off.Interactable = false;
         int clicks = 0;
         under.OnClick.AddListener(() => clicks++);

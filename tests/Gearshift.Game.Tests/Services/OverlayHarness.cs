@@ -72,7 +72,7 @@ internal sealed class OverlayHarness : IDisposable
     public static Action<World> GameScreenWithButton(Action onClick) => w =>
     {
         Canvas canvas = UiFactory.Canvas(w, "GameCanvas", sortOrder: 10);
-        Button under = UiFactory.Button(canvas.Transform, "UnderButton", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Color.White);
+        Button under = UiFactory.Button(canvas.Transform, "UnderButton", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Rgba.White);
         under.OnClick.AddListener(onClick);
     };
 

@@ -7,14 +7,14 @@ namespace Gearshift.Game.Content.FrontEnd;
 public static class Widgets
 {
     /// <summary>A button named <paramref name="name"/> that calls <paramref name="onClick"/>.</summary>
-    public static Button Button(Transform parent, string name, string caption, Anchor anchor, Vector2 offset, Vector2 size, Color color, Action onClick, float fontSize = 28f)
+    public static Button Button(Transform parent, string name, string caption, Anchor anchor, Vector2 offset, Vector2 size, Rgba color, Action onClick, float fontSize = 28f)
     {
         Button button = UiFactory.Button(parent, name, caption, anchor, offset, size, color, fontSize);
         button.OnClick.AddListener(onClick);
         return button;
     }
 
-    public static Label Text(Transform parent, string name, string text, float fontSize, Anchor anchor, Vector2 offset, Vector2 size, Color? color = null, TextAlignment alignment = TextAlignment.Center) =>
+    public static Label Text(Transform parent, string name, string text, float fontSize, Anchor anchor, Vector2 offset, Vector2 size, Rgba? color = null, TextAlignment alignment = TextAlignment.Center) =>
         UiFactory.Label(parent, name, text, fontSize, anchor, offset, size, color ?? Palette.Text, alignment);
 
     /// <summary>A modal dialog, switched off, with a title at the top of its box; returns the box to fill.</summary>

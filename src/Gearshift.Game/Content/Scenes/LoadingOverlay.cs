@@ -9,7 +9,7 @@ public static class LoadingOverlay
     public static GameObject Build(World world)
     {
         Canvas canvas = UiFactory.Canvas(world, "LoadingCanvas", sortOrder: 100);
-        Image layer = UiFactory.Image(canvas.Transform, "LoadingLayer", Anchor.Stretch, default, default, Color.Black);
+        Image layer = UiFactory.Image(canvas.Transform, "LoadingLayer", Anchor.Stretch, default, default, Rgba.Black);
         layer.GetComponent<RectTransform>()!.Fill();
         layer.GameObject.AddComponent<LoadingHandler>(l =>
         {

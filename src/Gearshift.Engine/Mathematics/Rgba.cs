@@ -1,6 +1,6 @@
 namespace Gearshift.Engine;
 
-/// <summary>A colour with straight (not premultiplied) alpha; each channel in 0..1.</summary>
+/// <summary>A colour with straight (not premultiplied) alpha; each channel in 0..1. Used by the renderer and the interface alike.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 {
     public static readonly Rgba White = new(1f, 1f, 1f);
@@ -35,4 +35,9 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 
     /// <summary>The channel as 0..255, clamped.</summary>
     public static byte ToByte(float channel) => (byte)(GameMath.Clamp01(channel) * 255f + 0.5f);
+
+    public byte R8 => ToByte(R);
+    public byte G8 => ToByte(G);
+    public byte B8 => ToByte(B);
+    public byte A8 => ToByte(A);
 }
