@@ -18,10 +18,10 @@ public sealed class CityAtmosphere : Component
     public Rgba SunColor = new(1f, 0.95f, 0.85f);
     public float SunIntensity = 0.95f;
     public Rgba Ambient = new(0.42f, 0.46f, 0.54f);
-    public Rgba Sky = new(0.62f, 0.76f, 0.9f);
+    public Rgba Sky = new(0.64f, 0.77f, 0.9f);
 
-    /// <summary>Haze colour; a touch paler than the sky so the horizon glows.</summary>
-    public Rgba FogColor = new(0.7f, 0.79f, 0.88f);
+    /// <summary>Haze colour: the sky's, so the city melts into it where the haze is full.</summary>
+    public Rgba FogColor = new(0.64f, 0.77f, 0.9f);
 
     /// <summary>Metres from the camera where the haze starts and where it hides everything.</summary>
     public float FogStart = 90f;

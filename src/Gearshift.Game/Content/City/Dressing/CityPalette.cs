@@ -35,6 +35,7 @@ public sealed class CityPalette
     public Material ArenaWall { get; } = Tiled("ArenaWall", CityTextures.ArenaWall, 6f);
     public Material Hazard { get; } = Tiled("Hazard", CityTextures.Hazard, 2f);
     public Material Canopy { get; } = new("Canopy", new Rgba(0.92f, 0.92f, 0.9f));
+    public Material CanopyRed { get; } = new("CanopyRed", new Rgba(0.66f, 0.16f, 0.14f));
     public Material Counter { get; } = new("Counter", new Rgba(0.45f, 0.3f, 0.2f));
     public Material Ledge { get; } = new("Ledge", new Rgba(0.8f, 0.78f, 0.72f));
     public Material ClimbHolds { get; } = Tiled("ClimbHolds", CityTextures.ClimbHolds, 2f);

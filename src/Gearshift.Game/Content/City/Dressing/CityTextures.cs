@@ -17,7 +17,7 @@ public static class CityTextures
     {
         Kind = PatternKind.Checker, Base = new Rgba(0.74f, 0.72f, 0.68f), Accent = new Rgba(0.67f, 0.65f, 0.61f), Count = 4, Seed = 47,
     };
-    public static readonly ProceduralTexture Sand = new PatternTexture("CitySand") { Base = new Rgba(0.8f, 0.7f, 0.5f), Seed = 53 };
+    public static readonly ProceduralTexture Sand = new PatternTexture("CitySand") { Base = new Rgba(0.72f, 0.64f, 0.5f), Seed = 53 };
     public static readonly ProceduralTexture Concrete = new PatternTexture("CityConcrete") { Base = new Rgba(0.66f, 0.66f, 0.64f), Seed = 59 };
     public static readonly ProceduralTexture Embankment = new PatternTexture("CityEmbankment")
     {

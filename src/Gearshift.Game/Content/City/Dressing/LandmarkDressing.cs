@@ -6,7 +6,7 @@ namespace Gearshift.Game.Content.City;
 /// <summary>
 /// What makes each landmark known at a glance, added over its plain dressing: the hospital's red crosses,
 /// sign and hatched ambulance bay; the police station's blue bands, sign and door beacons; the bank's dome,
-/// columns, gold band and sign; the petrol station's red canopy fascia and sign; the arena's sign and
+/// columns, gold band and sign; the petrol station's red canopy with a white fascia, and its sign; the arena's sign and
 /// floodlight masts. Found by the names the city plan gives their solids; a missing one is logged and skipped.
 /// </summary>
 internal static class LandmarkDressing
@@ -101,8 +101,10 @@ internal static class LandmarkDressing
         CityPalette p = c.Palette;
         if (c.TryGetSolid("PetrolCanopy", out GameObject canopyObj, out CityBox canopy))
         {
+            // A red roof with a white fascia: the forecourt reads as a petrol station from above and from the street.
+            if (canopyObj.GetComponent<MeshRenderer>() is MeshRenderer skin) skin.Material = p.CanopyRed;
             Vector3 size = canopy.Size;
-            c.Part(canopyObj.Transform, "Fascia", PrimitiveMesh.Box(size.X + 0.16f, size.Y * 0.8f, size.Z + 0.16f), p.Red, Vector3.Zero);
+            c.Part(canopyObj.Transform, "Fascia", PrimitiveMesh.Box(size.X + 0.16f, size.Y * 0.6f, size.Z + 0.16f), p.White, Vector3.Zero);
         }
         if (c.TryGetSolid("PetrolShop", out GameObject shopObj, out CityBox shop))
         {
