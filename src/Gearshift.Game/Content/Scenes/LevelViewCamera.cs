@@ -67,9 +67,12 @@ public sealed class LevelViewCamera : Component
                 Vector3 eye = start + side * Back + new Vector3(0f, baseHeight + Rise * i, 0f);
                 eye.X = Math.Clamp(eye.X, inside.MinX, inside.MaxX);
                 eye.Z = Math.Clamp(eye.Z, inside.MinZ, inside.MaxZ);
+                // The cheap checks at the eye first; the line of sight is the dear one.
+                bool roomy = eye.Y - layout.SurfaceBelow(eye) >= Clearance && !layout.IsInsideSolid(eye, -SideClearance);
+                if (!roomy && i + 1 < Tries) continue;
                 if (!IsClear(layout, eye, target)) continue;
+                if (roomy) return (eye, target);
                 fallback = eye;
-                if (eye.Y - layout.SurfaceBelow(eye) >= Clearance && !layout.IsInsideSolid(eye, -SideClearance)) return (eye, target);
             }
         }
         return (fallback, target);

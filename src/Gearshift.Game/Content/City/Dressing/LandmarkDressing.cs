@@ -128,7 +128,7 @@ internal static class LandmarkDressing
         var centre = a.Centre(0f);
         foreach ((float x, float z) in (ReadOnlySpan<(float, float)>)[(a.MinX + 0.5f, a.MinZ + 0.5f), (a.MaxX - 0.5f, a.MinZ + 0.5f), (a.MinX + 0.5f, a.MaxZ - 0.5f), (a.MaxX - 0.5f, a.MaxZ - 0.5f)])
         {
-            c.Part(masts, "Mast", PrimitiveMesh.Cylinder(0.25f, mast), p.LampPost, new Vector3(x, wall + mast * 0.5f, z));
+            c.Part(masts, "Mast", PrimitiveMesh.Cylinder(0.25f, mast), p.Post, new Vector3(x, wall + mast * 0.5f, z));
             var head = new Vector3(x, wall + mast + 0.5f, z);
             Vector3 facing = Vector3.Normalize(centre - new Vector3(x, 0f, z));
             c.Part(masts, "Floodlight", PrimitiveMesh.Box(3f, 1.4f, 0.5f), p.LampLight, head, Rotations.LookRotation(facing));
