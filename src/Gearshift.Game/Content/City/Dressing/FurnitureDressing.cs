@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -12,6 +13,7 @@ internal static class FurnitureDressing
 {
     private const float CrownMeshRadius = 0.5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         IReadOnlyList<StreetProp> props = c.Layout.Props;
@@ -28,6 +30,7 @@ internal static class FurnitureDressing
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void StreetLight(DressingContext c, Transform t)
     {
         CityPalette p = c.Palette;
@@ -37,6 +40,7 @@ internal static class FurnitureDressing
         c.Part(t, "Lamp", PrimitiveMesh.Box(0.22f, 0.12f, 1.6f), p.LampLight, new Vector3(0f, h - 0.06f, 0.8f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Tree(DressingContext c, Transform t, int index)
     {
         CityPalette p = c.Palette;
@@ -49,6 +53,7 @@ internal static class FurnitureDressing
         r.Transform.LocalScale = new Vector3(crown / CrownMeshRadius);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void TrafficLight(DressingContext c, Transform t)
     {
         CityPalette p = c.Palette;
