@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -16,7 +15,6 @@ internal static class CanalDressing
 
     public const float CopingRise = 0.12f;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         Canal canal = c.Layout.Canal;
@@ -42,7 +40,6 @@ internal static class CanalDressing
     }
 
     /// <summary>One bank's facing from end to end, cut round the bridge decks.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Bank(DressingContext c, Transform group, Canal canal, List<(float Min, float Max, float Bottom)> bridges, float z0, float z1)
     {
         Material stone = c.Palette.Embankment;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -12,7 +11,6 @@ internal static class CarShape
 {
     private const float WheelRadius = 0.34f;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Build(DressingContext c, Transform solid, Vector3 size, bool police)
     {
         CityPalette p = c.Palette;

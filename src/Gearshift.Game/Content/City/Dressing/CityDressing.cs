@@ -10,12 +10,11 @@ namespace Gearshift.Game.Content.City;
 /// have no solid of their own. Every renderer is static, so the backend merges the city per material and
 /// ground cell; the materials are made here once and shared. Adds no colliders and moves nothing.
 /// The dressing runs once per level load, too seldom for the JIT's tiering to reach its optimised code, so its
-/// methods ask to be compiled optimised at once.
+/// loops and per-part helpers ask to be compiled optimised at once (the one-off steps stay cheap to compile).
 /// </summary>
 public static class CityDressing
 {
     /// <summary>Dresses <paramref name="city"/>, built from <paramref name="layout"/>; returns how many renderers it added.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Dress(CityObjects city, CityLayout layout)
     {
         if (city.Solids.Count != layout.Solids.Count || city.Ramps.Count != layout.Ramps.Count)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -16,7 +15,6 @@ internal static class ClimbDressing
     public const float LedgeDepth = 0.25f;
     public const float PanelDepth = 0.05f;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         IReadOnlyList<ClimbSurface> surfaces = c.Layout.Climbables;

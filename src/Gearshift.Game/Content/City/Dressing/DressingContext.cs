@@ -31,7 +31,6 @@ internal sealed class DressingContext
     public int PartCount { get; private set; }
 
     /// <summary>The object and box of the solid named <paramref name="name"/>; a missing one is logged and gives false.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryGetSolid(string name, out GameObject obj, out CityBox box)
     {
         if (_solidIndex.TryGetValue(name, out int i))

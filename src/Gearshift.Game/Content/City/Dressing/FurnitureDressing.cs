@@ -53,7 +53,6 @@ internal static class FurnitureDressing
         r.Transform.LocalScale = new Vector3(crown / CrownMeshRadius);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void TrafficLight(DressingContext c, Transform t)
     {
         CityPalette p = c.Palette;

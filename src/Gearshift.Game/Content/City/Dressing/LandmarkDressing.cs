@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -18,7 +17,6 @@ internal static class LandmarkDressing
     /// <summary>How far signs and emblems stand out of a wall, metres.</summary>
     private const float SignDepth = 0.2f;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         Hospital(c);
@@ -28,7 +26,6 @@ internal static class LandmarkDressing
         Arena(c);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Hospital(DressingContext c)
     {
         CityPalette p = c.Palette;
@@ -57,7 +54,6 @@ internal static class LandmarkDressing
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Police(DressingContext c)
     {
         CityPalette p = c.Palette;
@@ -76,7 +72,6 @@ internal static class LandmarkDressing
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Bank(DressingContext c)
     {
         CityPalette p = c.Palette;
@@ -101,7 +96,6 @@ internal static class LandmarkDressing
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Petrol(DressingContext c)
     {
         CityPalette p = c.Palette;
@@ -118,7 +112,6 @@ internal static class LandmarkDressing
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Arena(DressingContext c)
     {
         CityPalette p = c.Palette;
@@ -146,7 +139,6 @@ internal static class LandmarkDressing
     /// A flat sign <paramref name="width"/> × <paramref name="height"/> on a wall whose outer face passes through
     /// <paramref name="onFace"/> facing <paramref name="outward"/> (±X or ±Z), standing out of it by the sign depth.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WallSign(DressingContext c, Transform parent, Vector3 parentAt, Vector3 onFace, Vector3 outward, float width, float height, Material material)
     {
         Vector3 centre = onFace + outward * (SignDepth * 0.5f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -10,7 +9,6 @@ namespace Gearshift.Game.Content.City;
 /// </summary>
 internal static class PropDressing
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c, GameObject obj, CityBox box)
     {
         Vector3 size = box.Size;
@@ -28,7 +26,6 @@ internal static class PropDressing
         c.Skin(obj, PrimitiveMesh.Box(size), c.Palette.Counter);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Pump(DressingContext c, GameObject obj, Vector3 size)
     {
         CityPalette p = c.Palette;

@@ -25,7 +25,6 @@ internal static class StreetDressing
     private const float Carriageway = CarriagewayHalfWidth;
     private const float Corridor = CorridorHalfWidth;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         Transform group = c.Group("Streets");
@@ -54,7 +53,6 @@ internal static class StreetDressing
     }
 
     /// <summary>The rectangle from <paramref name="lo"/> to <paramref name="hi"/> along the street and <paramref name="left"/>..<paramref name="right"/> across it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static AreaXZ Strip(bool alongX, float lo, float hi, float left, float right) =>
         alongX ? new AreaXZ(lo, left, hi, right) : new AreaXZ(left, lo, right, hi);
 
@@ -105,7 +103,6 @@ internal static class StreetDressing
     }
 
     /// <summary>Bars lie along the traffic and repeat across the carriageway, the way people walk.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Zebra(DressingContext c, Transform group, Crossing crossing)
     {
         AreaXZ a = crossing.Area;

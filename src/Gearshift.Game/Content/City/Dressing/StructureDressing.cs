@@ -52,7 +52,6 @@ internal static class StructureDressing
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void DressRamp(DressingContext c, GameObject obj, Ramp ramp)
     {
         (_, _, Vector3 size) = CityBuilder.RampBox(ramp);
@@ -73,7 +72,6 @@ internal static class StructureDressing
         return false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool CarriesRaisedRoad(DressingContext c, in CityBox box)
     {
         foreach (RoadSegment s in c.Layout.Roads.Segments)
@@ -83,7 +81,6 @@ internal static class StructureDressing
         return false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsRoadRamp(DressingContext c, in Ramp ramp)
     {
         AreaXZ foot = ramp.Footprint;
