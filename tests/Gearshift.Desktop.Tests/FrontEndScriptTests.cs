@@ -71,7 +71,7 @@ public class FrontEndScriptTests
                 GameConstants.ResetToInitial();
                 Assert.Equal(0, GameLauncher.Run(["--headless", "--seed", "7", "--data-dir", dir, "--script", file]));
                 // The run's start time and the time away come from the wall clock, so they differ by design.
-                return string.Join('\n', File.ReadAllLines(dumpPath).Where(line => !line.Contains("gameStartTime") && !line.Contains("\"difference\"")));
+                return string.Join('\n', File.ReadAllLines(dumpPath).Where(line => !line.Contains("gameStartTime") && !line.Contains("constants.difference")));
             }
             finally
             {
