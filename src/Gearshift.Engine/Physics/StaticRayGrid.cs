@@ -284,15 +284,26 @@ internal sealed class StaticRayGrid
             entry.Max = box.Max.ToNumerics();
             entry.LayerBit = 1 << c.GameObject.Layer;
             entry.Collider = c;
-            if (shape is BoxShape boxShape)
+            // A box sits at its body's pose, or placed within a scenery batch's body by a transformed shape.
+            BoxShape? boxShape = shape as BoxShape;
+            JVector offset = JVector.Zero;
+            JMatrix turn = JMatrix.Identity;
+            if (boxShape is null && shape is TransformedShape { OriginalShape: BoxShape inner } placed)
             {
+                boxShape = inner;
+                offset = placed.Translation;
+                turn = placed.Transformation;
+            }
+            if (boxShape is not null)
+            {
+                JMatrix bodyTurn = JMatrix.CreateFromQuaternion(body.Orientation);
+                JMatrix world = bodyTurn * turn;
                 entry.IsBox = true;
-                entry.Center = body.Position.ToNumerics();
-                // The transpose of the body's rotation turns world directions into the box's frame.
-                Matrix4x4 m = Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(body.Orientation.ToNumerics()));
-                entry.AxisX = new Vector3(m.M11, m.M12, m.M13);
-                entry.AxisY = new Vector3(m.M21, m.M22, m.M23);
-                entry.AxisZ = new Vector3(m.M31, m.M32, m.M33);
+                entry.Center = (body.Position + JVector.Transform(offset, bodyTurn)).ToNumerics();
+                // The columns of the world rotation are the box's axes in world space.
+                entry.AxisX = new Vector3(world.M11, world.M21, world.M31);
+                entry.AxisY = new Vector3(world.M12, world.M22, world.M32);
+                entry.AxisZ = new Vector3(world.M13, world.M23, world.M33);
                 entry.Half = boxShape.Size.ToNumerics() * 0.5f;
             }
         }
