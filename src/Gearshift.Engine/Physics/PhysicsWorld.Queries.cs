@@ -30,6 +30,8 @@ public sealed partial class PhysicsWorld
         Raycast(origin, direction, out _, maxDistance, layerMask, ignore);
 
     /// <summary>A ray cast that reports the nearest hit.</summary>
+    // Rays run every frame: compiled fully optimised from the first call rather than warming up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, GameObject? ignore = null)
     {
         hit = default;
@@ -130,6 +132,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool PrepareCast(Vector3 origin, Vector3 direction, ref float maxDistance, out Vector3 dir, string what)
     {
         dir = default;
@@ -174,6 +177,7 @@ public sealed partial class PhysicsWorld
     private bool _bodyBoxesStale = true;
 
     /// <summary>Tries every body collider whose world box the ray enters before <paramref name="best"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     private void RaycastBodyBoxes(Vector3 origin, Vector3 dir, in JVector from, in JVector along, in RayBox ray, ref float best,
         ref Collider? collider, ref JVector normal)
     {

@@ -53,6 +53,9 @@ internal sealed class StaticRayGrid
     /// The nearest accepted hit closer than <paramref name="best"/>, which it lowers; false when none is closer.
     /// <paramref name="mask"/> is the layer mask; <paramref name="accept"/> decides the rest for a collider the ray hits.
     /// </summary>
+    // Each stage is its own compiled method, so the small box tests inline into it however large the caller grows;
+    // rays run every frame, so they are compiled fully optimised from the first call rather than warming up.
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     public bool Raycast(List<Collider> statics, in JVector origin, in JVector direction, in RayBox ray, int mask, ref float best,
         Func<Collider, bool> accept, ref Collider? hitCollider, ref JVector hitNormal)
     {
@@ -125,7 +128,7 @@ internal sealed class StaticRayGrid
 
     /// <summary>Tests one entry: its world box, the layer, then the exact shape; lowers <paramref name="best"/> on a nearer accepted hit.</summary>
     // Kept out of the walk, so the box tests inline here.
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     private static bool Try(ref Entry entry, in JVector origin, in JVector direction, in RayBox ray, int mask, ref float best,
         Func<Collider, bool> accept, ref Collider? hitCollider, ref JVector hitNormal)
     {
@@ -140,6 +143,7 @@ internal sealed class StaticRayGrid
     }
 
     /// <summary>The exact test of a collider whose box the ray already enters, through its Jitter shape.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     internal static bool TryShape(Collider c, RigidBodyShape shape, in JVector origin, in JVector direction, ref float best,
         Func<Collider, bool> accept, ref Collider? hitCollider, ref JVector hitNormal)
     {
