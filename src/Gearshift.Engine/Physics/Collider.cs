@@ -60,6 +60,7 @@ public abstract class Collider : Component
     internal Rigidbody? Body;
     internal RigidBody? JitterBody;
     internal RigidBodyShape? Shape;
+    internal SceneryBatch? Batch;
     internal bool BuiltAsTrigger;
     internal bool ShapeDirty;
     internal bool Pending;
