@@ -1,7 +1,10 @@
 using System.Numerics;
 using Gearshift.Engine;
+using CityAtmosphere = Gearshift.Game.Content.City.CityAtmosphere;
 using CityBuilder = Gearshift.Game.Content.City.CityBuilder;
+using CityDresser = Gearshift.Game.Content.City.CityDresser;
 using CityLayout = Gearshift.Game.Content.City.CityLayout;
+using CityObjects = Gearshift.Game.Content.City.CityObjects;
 using Gearshift.Game.Content.FrontEnd;
 using Gearshift.Game.Content.Levels;
 using Gearshift.Game.State;
@@ -28,11 +31,24 @@ public static class LevelPlaceholders
         }
 
         GameObject environment = Off("Environment");
-        CityBuilder.Build(world, CityLayout.Shared, environment.Transform);
+        CityObjects city = CityBuilder.Build(world, CityLayout.Shared, environment.Transform);
+        environment.AddComponent<CityDresser>(d =>
+        {
+            d.City = city;
+            d.Layout = CityLayout.Shared;
+        });
+        environment.AddComponent<CityAtmosphere>();
         GameObject levelHandler = Off("LevelHandler");
         for (int i = 0; i < LevelCatalog.Count; i++) new GameObject($"Level{i}", levelHandler.Transform).SetActive(false);
         GameObject camera = Off("MainCamera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.NearClip = 0.5f;
+            c.FarClip = 520f;
+        });
+        camera.AddComponent<LevelViewCamera>();
         GameObject npc = Off("NPCManager");
 
         Canvas hudCanvas = UiFactory.Canvas(world, "HudCanvas", sortOrder: 1);

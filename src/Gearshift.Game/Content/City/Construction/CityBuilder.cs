@@ -20,22 +20,30 @@ public static class CityBuilder
     {
         GameObject root = parent is null ? new GameObject(world, "City") : new GameObject("City", parent);
         GameObject scenery = Group("Scenery", root.Transform, CityTags.Scenery);
-        BuildSolids(layout, scenery.Transform);
-        BuildRamps(layout, scenery.Transform);
-        BuildFurniture(layout, scenery.Transform);
-        GameObject climbables = BuildClimbables(layout, root.Transform);
+        List<GameObject> solids = BuildSolids(layout, scenery.Transform);
+        List<GameObject> ramps = BuildRamps(layout, scenery.Transform);
+        List<GameObject> furniture = BuildFurniture(layout, scenery.Transform);
+        var climbSurfaces = new List<GameObject>(layout.Climbables.Count);
+        GameObject climbables = BuildClimbables(layout, root.Transform, climbSurfaces);
         GameObject water = BuildWater(layout, root.Transform);
         List<GameObject> zones = BuildLandingZones(layout, root.Transform);
         Dictionary<string, Transform> anchors = BuildAnchors(layout, root.Transform);
         List<Transform> loops = BuildPaths(root.Transform, "TrafficLoops", layout.TrafficLoops.Select(l => (l.Name, l.Points)));
         List<Transform> walks = BuildPaths(root.Transform, "SidewalkPaths", layout.SidewalkPaths.Select(p => (p.Name, p.Points)));
-        return new CityObjects(root, scenery, climbables, water, zones, anchors, loops, walks);
+        return new CityObjects(root, scenery, climbables, water, zones, anchors, loops, walks)
+        {
+            Solids = solids,
+            Ramps = ramps,
+            Furniture = furniture,
+            ClimbSurfaces = climbSurfaces,
+        };
     }
 
     private static GameObject Group(string name, Transform parent, string tag = "Untagged") => new(name, parent) { Tag = tag };
 
-    private static void BuildSolids(CityLayout layout, Transform scenery)
+    private static List<GameObject> BuildSolids(CityLayout layout, Transform scenery)
     {
+        var built = new List<GameObject>(layout.Solids.Count);
         var groups = new Dictionary<SolidKind, Transform>();
         foreach (CityBox box in layout.Solids)
         {
@@ -49,7 +57,9 @@ public static class CityBuilder
             var obj = new GameObject(box.Name, group) { Tag = group.GameObject.Tag };
             obj.Transform.LocalPosition = box.Centre;
             obj.AddComponent<BoxCollider>().Size = box.Size;
+            built.Add(obj);
         }
+        return built;
     }
 
     private static string GroupName(SolidKind kind) => kind switch
@@ -62,8 +72,9 @@ public static class CityBuilder
         _ => "Structures",
     };
 
-    private static void BuildRamps(CityLayout layout, Transform scenery)
+    private static List<GameObject> BuildRamps(CityLayout layout, Transform scenery)
     {
+        var built = new List<GameObject>(layout.Ramps.Count);
         Transform group = Group("Ramps", scenery, CityTags.Scenery).Transform;
         foreach (Ramp ramp in layout.Ramps)
         {
@@ -72,7 +83,9 @@ public static class CityBuilder
             obj.Transform.LocalPosition = centre;
             obj.Transform.LocalRotation = rotation;
             obj.AddComponent<BoxCollider>().Size = size;
+            built.Add(obj);
         }
+        return built;
     }
 
     /// <summary>The placement and size of the tilted box whose top face runs from the ramp's low edge to its high edge.</summary>
@@ -85,8 +98,9 @@ public static class CityBuilder
         return (centre, rotation, new Vector3(ramp.Width, ramp.Thickness, along.Length()));
     }
 
-    private static void BuildFurniture(CityLayout layout, Transform scenery)
+    private static List<GameObject> BuildFurniture(CityLayout layout, Transform scenery)
     {
+        var built = new List<GameObject>(layout.Props.Count);
         Transform group = Group("Furniture", scenery, CityTags.Scenery).Transform;
         foreach (StreetProp prop in layout.Props)
         {
@@ -100,7 +114,9 @@ public static class CityBuilder
                 c.Height = height;
                 c.Center = new Vector3(0f, height * 0.5f, 0f);
             });
+            built.Add(obj);
         }
+        return built;
     }
 
     /// <summary>Height of the solid post or trunk of a piece of furniture.</summary>
@@ -111,7 +127,7 @@ public static class CityBuilder
         _ => 5f,
     };
 
-    private static GameObject BuildClimbables(CityLayout layout, Transform root)
+    private static GameObject BuildClimbables(CityLayout layout, Transform root, List<GameObject> built)
     {
         GameObject group = Group("ClimbSurfaces", root);
         group.Layer = ClimbNames.Layer;
@@ -128,6 +144,7 @@ public static class CityBuilder
                 c.Size = size;
                 c.Center = centre;
             });
+            built.Add(obj);
         }
         return group;
     }

@@ -44,6 +44,18 @@ public sealed class CityObjects
     /// <summary>One object per civilian walk; its children are the waypoints in walking order.</summary>
     public IReadOnlyList<Transform> SidewalkPaths { get; }
 
+    /// <summary>The object of each solid box, in the order of <see cref="CityLayout.Solids"/>.</summary>
+    public IReadOnlyList<GameObject> Solids { get; init; } = [];
+
+    /// <summary>The object of each ramp, in the order of <see cref="CityLayout.Ramps"/>.</summary>
+    public IReadOnlyList<GameObject> Ramps { get; init; } = [];
+
+    /// <summary>The object of each piece of street furniture, in the order of <see cref="CityLayout.Props"/>.</summary>
+    public IReadOnlyList<GameObject> Furniture { get; init; } = [];
+
+    /// <summary>The object of each climbable surface, in the order of <see cref="CityLayout.Climbables"/>.</summary>
+    public IReadOnlyList<GameObject> ClimbSurfaces { get; init; } = [];
+
     /// <summary>The placement object of the anchor named <paramref name="name"/>; an unknown name is logged and gives null.</summary>
     public Transform? Anchor(string name)
     {
