@@ -46,7 +46,7 @@ public static class LevelPlaceholders
         {
             c.FieldOfView = 60f;
             c.NearClip = 0.5f;
-            c.FarClip = 520f;
+            c.FarClip = 470f;
         });
         camera.AddComponent<LevelViewCamera>();
         GameObject npc = Off("NPCManager");

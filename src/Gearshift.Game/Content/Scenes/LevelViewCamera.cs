@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 using Gearshift.Game.Content.City;
 using Gearshift.Game.State;
@@ -9,7 +10,8 @@ namespace Gearshift.Game.Content.Scenes;
 /// Puts the level's camera, when it is switched on, high behind the current level's start looking at its
 /// mission site, so the city shows round the mission. A site in the air (aircraft) is looked at where it
 /// stands over the ground. The camera swings a little to either side, and then climbs in steps, until its view
-/// of the site is clear and no roof or wall is close to it.
+/// of the site is clear and no roof or wall is close to it. The search runs once per level start, too seldom for
+/// the JIT's tiering, so it asks to be compiled optimised at once.
 /// </summary>
 public sealed class LevelViewCamera : Component
 {
@@ -48,6 +50,7 @@ public sealed class LevelViewCamera : Component
     }
 
     /// <summary>Where the camera stands and the point it looks at for <paramref name="site"/>, in the city's frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (Vector3 Eye, Vector3 Target) Viewpoint(CityLayout layout, LevelSite site)
     {
         Vector3 start = site.Start.Position, focus = site.Focus;
@@ -67,22 +70,70 @@ public sealed class LevelViewCamera : Component
                 Vector3 eye = start + side * Back + new Vector3(0f, baseHeight + Rise * i, 0f);
                 eye.X = Math.Clamp(eye.X, inside.MinX, inside.MaxX);
                 eye.Z = Math.Clamp(eye.Z, inside.MinZ, inside.MaxZ);
+                // The cheap checks at the eye first; the line of sight is the dear one.
+                bool roomy = IsRoomy(layout, eye);
+                if (!roomy && i + 1 < Tries) continue;
                 if (!IsClear(layout, eye, target)) continue;
+                if (roomy) return (eye, target);
                 fallback = eye;
-                if (eye.Y - layout.SurfaceBelow(eye) >= Clearance && !layout.IsInsideSolid(eye, -SideClearance)) return (eye, target);
             }
         }
         return (fallback, target);
     }
 
-    /// <summary>Whether the line of sight stays out of every solid, up to a few metres short of the target.</summary>
+    /// <summary>Whether nothing stands within the clearances of <paramref name="eye"/>: below it, or to its sides.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool IsRoomy(CityLayout layout, Vector3 eye)
+    {
+        IReadOnlyList<CityBox> solids = layout.Solids;
+        for (int i = 0; i < solids.Count; i++)
+        {
+            CityBox box = solids[i];
+            if (box.Kind == SolidKind.Boundary) continue;
+            var grown = new Vector3(SideClearance, Clearance, SideClearance);
+            Vector3 min = box.Min - grown, max = box.Max + grown;
+            if (eye.X > min.X && eye.X < max.X && eye.Y > min.Y && eye.Y < max.Y && eye.Z > min.Z && eye.Z < max.Z) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether the line of sight misses every solid (the invisible edge aside), up to a few metres short of the target.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsClear(CityLayout layout, Vector3 eye, Vector3 target)
     {
-        float length = Vector3.Distance(eye, target);
-        const float step = 2f, shortOfTarget = 3f;
-        for (float d = 0f; d < length - shortOfTarget; d += step)
+        const float shortOfTarget = 3f;
+        Vector3 along = target - eye;
+        float length = along.Length();
+        if (length <= shortOfTarget) return true;
+        Vector3 end = eye + along * ((length - shortOfTarget) / length);
+        IReadOnlyList<CityBox> solids = layout.Solids;
+        for (int i = 0; i < solids.Count; i++)
         {
-            if (layout.IsInsideSolid(Vector3.Lerp(eye, target, d / length))) return false;
+            CityBox box = solids[i];
+            if (box.Kind != SolidKind.Boundary && Crosses(eye, end, box.Min, box.Max)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box (slab test).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool Crosses(Vector3 a, Vector3 b, Vector3 min, Vector3 max)
+    {
+        Vector3 d = b - a;
+        float enter = 0f, leave = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = a[axis], step = d[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start <= lo || start >= hi) return false;
+                continue;
+            }
+            float t0 = (lo - start) / step, t1 = (hi - start) / step;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter >= leave) return false;
         }
         return true;
     }

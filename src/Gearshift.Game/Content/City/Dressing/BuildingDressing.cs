@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -20,6 +21,7 @@ internal static class BuildingDressing
 
     private const float ThinnestRoom = 3f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c, GameObject obj, CityBox box)
     {
         Vector3 size = box.Size;

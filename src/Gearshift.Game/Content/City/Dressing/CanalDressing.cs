@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -15,6 +16,7 @@ internal static class CanalDressing
 
     public const float CopingRise = 0.12f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         Canal canal = c.Layout.Canal;
@@ -40,6 +42,7 @@ internal static class CanalDressing
     }
 
     /// <summary>One bank's facing from end to end, cut round the bridge decks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Bank(DressingContext c, Transform group, Canal canal, List<(float Min, float Max, float Bottom)> bridges, float z0, float z1)
     {
         Material stone = c.Palette.Embankment;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -11,6 +12,7 @@ internal static class CarShape
 {
     private const float WheelRadius = 0.34f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Build(DressingContext c, Transform solid, Vector3 size, bool police)
     {
         CityPalette p = c.Palette;

@@ -26,7 +26,7 @@ public sealed class CityAtmosphere : Component
     /// <summary>Metres from the camera where the haze starts and where it hides everything.</summary>
     public float FogStart = 90f;
 
-    public float FogEnd = 480f;
+    public float FogEnd = 440f;
 
     public float ShadowStrength = 0.55f;
 

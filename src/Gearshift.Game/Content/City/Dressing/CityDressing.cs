@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -8,10 +9,13 @@ namespace Gearshift.Game.Content.City;
 /// fence round the edge excepted), the water's surface, and the streets, ground covers and landmark trims that
 /// have no solid of their own. Every renderer is static, so the backend merges the city per material and
 /// ground cell; the materials are made here once and shared. Adds no colliders and moves nothing.
+/// The dressing runs once per level load, too seldom for the JIT's tiering to reach its optimised code, so its
+/// methods ask to be compiled optimised at once.
 /// </summary>
 public static class CityDressing
 {
     /// <summary>Dresses <paramref name="city"/>, built from <paramref name="layout"/>; returns how many renderers it added.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Dress(CityObjects city, CityLayout layout)
     {
         if (city.Solids.Count != layout.Solids.Count || city.Ramps.Count != layout.Ramps.Count)
@@ -30,6 +34,7 @@ public static class CityDressing
         return c.PartCount;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void DressSolids(DressingContext c)
     {
         IReadOnlyList<CityBox> boxes = c.Layout.Solids;

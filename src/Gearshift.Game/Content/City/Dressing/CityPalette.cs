@@ -48,15 +48,14 @@ public sealed class CityPalette
     public Material Dark { get; } = new("Dark", new Rgba(0.1f, 0.1f, 0.11f));
     public Material CarGlass { get; } = new("CarGlass", new Rgba(0.16f, 0.22f, 0.3f));
 
-    public Material LampPost { get; } = new("LampPost", new Rgba(0.24f, 0.26f, 0.28f));
+    /// <summary>Lamp posts, traffic-light posts, masts and tree trunks: one dark material, so a street's furniture is one draw.</summary>
+    public Material Post { get; } = new("Post", new Rgba(0.27f, 0.25f, 0.23f));
     public Material LampLight { get; } = new("LampLight", new Rgba(1f, 0.93f, 0.72f)) { Unlit = true };
     public Material BeaconBlue { get; } = new("BeaconBlue", new Rgba(0.3f, 0.5f, 1f)) { Unlit = true };
     public Material SignalRed { get; } = new("SignalRed", new Rgba(1f, 0.2f, 0.15f)) { Unlit = true };
     public Material SignalAmber { get; } = new("SignalAmber", new Rgba(1f, 0.7f, 0.1f)) { Unlit = true };
     public Material SignalGreen { get; } = new("SignalGreen", new Rgba(0.2f, 1f, 0.4f)) { Unlit = true };
-    public Material Trunk { get; } = new("Trunk", new Rgba(0.4f, 0.29f, 0.19f));
-    public Material Leaves { get; } = new("Leaves", new Rgba(0.26f, 0.48f, 0.22f));
-    public Material LeavesLight { get; } = new("LeavesLight", new Rgba(0.36f, 0.56f, 0.24f));
+    public Material Leaves { get; } = new("Leaves", new Rgba(0.3f, 0.52f, 0.23f));
 
     public Material PoliceSign { get; } = Once("PoliceSign", CityTextures.PoliceSign);
     public Material HospitalSign { get; } = Once("HospitalSign", CityTextures.HospitalSign);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -15,6 +16,7 @@ internal static class ClimbDressing
     public const float LedgeDepth = 0.25f;
     public const float PanelDepth = 0.05f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         IReadOnlyList<ClimbSurface> surfaces = c.Layout.Climbables;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -30,6 +31,7 @@ internal sealed class DressingContext
     public int PartCount { get; private set; }
 
     /// <summary>The object and box of the solid named <paramref name="name"/>; a missing one is logged and gives false.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryGetSolid(string name, out GameObject obj, out CityBox box)
     {
         if (_solidIndex.TryGetValue(name, out int i))
@@ -48,6 +50,7 @@ internal sealed class DressingContext
     public Transform Group(string name) => new GameObject(name, Objects.Scenery.Transform) { Tag = CityTags.Scenery }.Transform;
 
     /// <summary>Gives <paramref name="obj"/> itself a static renderer of <paramref name="mesh"/>, centred on it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshRenderer Skin(GameObject obj, PrimitiveMesh mesh, Material material)
     {
         MeshRenderer r = obj.AddComponent<MeshRenderer>();
@@ -59,6 +62,7 @@ internal sealed class DressingContext
     }
 
     /// <summary>A static renderer on a new child of <paramref name="parent"/>, placed in the parent's frame.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshRenderer Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 local, Quaternion? rotation = null)
     {
         var obj = new GameObject(name, parent);
@@ -68,6 +72,7 @@ internal sealed class DressingContext
     }
 
     /// <summary>A static box spanning <paramref name="min"/>..<paramref name="max"/> (city frame) under an unturned, unscaled parent standing at <paramref name="parentAt"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshRenderer Box(Transform parent, Vector3 parentAt, string name, Vector3 min, Vector3 max, Material material) =>
         Part(parent, name, PrimitiveMesh.Box(max - min), material, (min + max) * 0.5f - parentAt);
 
@@ -75,6 +80,7 @@ internal sealed class DressingContext
     /// A static flat rectangle over <paramref name="area"/> at height <paramref name="y"/> (city frame) under an unturned
     /// parent at <paramref name="parentAt"/>. Its texture's v runs along Z, or along X when <paramref name="vAlongX"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshRenderer Flat(Transform parent, Vector3 parentAt, string name, AreaXZ area, float y, Material material, bool vAlongX = false)
     {
         Vector3 local = area.Centre(y) - parentAt;

@@ -1,17 +1,19 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
 
 /// <summary>
 /// Street furniture round its solid post or trunk (the object stands at the foot, facing the prop's yaw):
-/// street lights with a square post and a glowing arm over the carriageway, trees with a round crown of one of two
-/// greens and a size from a fixed hash, traffic lights with red, amber and green facing the traffic.
+/// street lights with a square post and a glowing arm over the carriageway, trees with a round crown of a size from a
+/// fixed hash, traffic lights with red, amber and green facing the traffic.
 /// </summary>
 internal static class FurnitureDressing
 {
     private const float CrownMeshRadius = 0.5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         IReadOnlyList<StreetProp> props = c.Layout.Props;
@@ -28,33 +30,35 @@ internal static class FurnitureDressing
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void StreetLight(DressingContext c, Transform t)
     {
         CityPalette p = c.Palette;
         float h = CityBuilder.PropHeight(PropKind.StreetLight);
-        c.Part(t, "Post", PrimitiveMesh.Box(0.16f, h, 0.16f), p.LampPost, new Vector3(0f, h * 0.5f, 0f));
+        c.Part(t, "Post", PrimitiveMesh.Box(0.16f, h, 0.16f), p.Post, new Vector3(0f, h * 0.5f, 0f));
         // Arm and head are one glowing bar reaching out over the kerb: one part fewer per light.
         c.Part(t, "Lamp", PrimitiveMesh.Box(0.22f, 0.12f, 1.6f), p.LampLight, new Vector3(0f, h - 0.06f, 0.8f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Tree(DressingContext c, Transform t, int index)
     {
         CityPalette p = c.Palette;
         uint hash = CityMath.Hash(index, 7, 3);
         float crown = 1.5f + (hash % 7u) * 0.12f;
         float trunk = CityBuilder.PropHeight(PropKind.Tree);
-        c.Part(t, "Trunk", PrimitiveMesh.Cylinder(0.2f, trunk), p.Trunk, new Vector3(0f, trunk * 0.5f, 0f));
+        c.Part(t, "Trunk", PrimitiveMesh.Cylinder(0.2f, trunk), p.Post, new Vector3(0f, trunk * 0.5f, 0f));
         // A small sphere scaled up keeps the few segments of a small one: hundreds of crowns stay cheap to draw.
-        MeshRenderer r = c.Part(t, "Crown", PrimitiveMesh.Sphere(CrownMeshRadius), (hash >> 4) % 2u == 0u ? p.Leaves : p.LeavesLight,
-            new Vector3(0f, trunk + crown * 0.6f, 0f));
+        MeshRenderer r = c.Part(t, "Crown", PrimitiveMesh.Sphere(CrownMeshRadius), p.Leaves, new Vector3(0f, trunk + crown * 0.6f, 0f));
         r.Transform.LocalScale = new Vector3(crown / CrownMeshRadius);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void TrafficLight(DressingContext c, Transform t)
     {
         CityPalette p = c.Palette;
         float h = CityBuilder.PropHeight(PropKind.TrafficLight);
-        c.Part(t, "Post", PrimitiveMesh.Cylinder(0.1f, h), p.LampPost, new Vector3(0f, h * 0.5f, 0f));
+        c.Part(t, "Post", PrimitiveMesh.Cylinder(0.1f, h), p.Post, new Vector3(0f, h * 0.5f, 0f));
         float headY = h - 0.6f;
         c.Part(t, "Head", PrimitiveMesh.Box(0.4f, 1.1f, 0.32f), p.Dark, new Vector3(0f, headY, 0f));
         c.Part(t, "Red", PrimitiveMesh.Box(0.22f, 0.22f, 0.06f), p.SignalRed, new Vector3(0f, headY + 0.33f, 0.18f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -16,18 +17,21 @@ internal static class GroundDressing
     /// <summary>How far the grass runs beyond the city's edge, metres.</summary>
     public const float SurroundWidth = 900f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void DressSlab(DressingContext c, GameObject obj, CityBox box)
     {
         bool bed = box.Top < 0f;
         c.Skin(obj, PrimitiveMesh.Box(box.Size), bed ? c.Palette.CanalBed : c.Palette.Grass);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         Surroundings(c);
         Covers(c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Surroundings(DressingContext c)
     {
         Transform group = c.Group("Surroundings");
@@ -40,6 +44,7 @@ internal static class GroundDressing
         c.Flat(group, Vector3.Zero, "SurroundEast", new AreaXZ(city.MaxX, city.MinZ, city.MaxX + w, city.MaxZ), 0f, grass);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Covers(DressingContext c)
     {
         Transform group = c.Group("GroundCover");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -17,6 +18,7 @@ internal static class LandmarkDressing
     /// <summary>How far signs and emblems stand out of a wall, metres.</summary>
     private const float SignDepth = 0.2f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         Hospital(c);
@@ -26,6 +28,7 @@ internal static class LandmarkDressing
         Arena(c);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Hospital(DressingContext c)
     {
         CityPalette p = c.Palette;
@@ -54,6 +57,7 @@ internal static class LandmarkDressing
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Police(DressingContext c)
     {
         CityPalette p = c.Palette;
@@ -72,6 +76,7 @@ internal static class LandmarkDressing
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Bank(DressingContext c)
     {
         CityPalette p = c.Palette;
@@ -96,6 +101,7 @@ internal static class LandmarkDressing
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Petrol(DressingContext c)
     {
         CityPalette p = c.Palette;
@@ -112,6 +118,7 @@ internal static class LandmarkDressing
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Arena(DressingContext c)
     {
         CityPalette p = c.Palette;
@@ -128,7 +135,7 @@ internal static class LandmarkDressing
         var centre = a.Centre(0f);
         foreach ((float x, float z) in (ReadOnlySpan<(float, float)>)[(a.MinX + 0.5f, a.MinZ + 0.5f), (a.MaxX - 0.5f, a.MinZ + 0.5f), (a.MinX + 0.5f, a.MaxZ - 0.5f), (a.MaxX - 0.5f, a.MaxZ - 0.5f)])
         {
-            c.Part(masts, "Mast", PrimitiveMesh.Cylinder(0.25f, mast), p.LampPost, new Vector3(x, wall + mast * 0.5f, z));
+            c.Part(masts, "Mast", PrimitiveMesh.Cylinder(0.25f, mast), p.Post, new Vector3(x, wall + mast * 0.5f, z));
             var head = new Vector3(x, wall + mast + 0.5f, z);
             Vector3 facing = Vector3.Normalize(centre - new Vector3(x, 0f, z));
             c.Part(masts, "Floodlight", PrimitiveMesh.Box(3f, 1.4f, 0.5f), p.LampLight, head, Rotations.LookRotation(facing));
@@ -139,6 +146,7 @@ internal static class LandmarkDressing
     /// A flat sign <paramref name="width"/> × <paramref name="height"/> on a wall whose outer face passes through
     /// <paramref name="onFace"/> facing <paramref name="outward"/> (±X or ±Z), standing out of it by the sign depth.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void WallSign(DressingContext c, Transform parent, Vector3 parentAt, Vector3 onFace, Vector3 outward, float width, float height, Material material)
     {
         Vector3 centre = onFace + outward * (SignDepth * 0.5f);

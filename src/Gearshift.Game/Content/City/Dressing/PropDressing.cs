@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -9,6 +10,7 @@ namespace Gearshift.Game.Content.City;
 /// </summary>
 internal static class PropDressing
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c, GameObject obj, CityBox box)
     {
         Vector3 size = box.Size;
@@ -26,6 +28,7 @@ internal static class PropDressing
         c.Skin(obj, PrimitiveMesh.Box(size), c.Palette.Counter);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Pump(DressingContext c, GameObject obj, Vector3 size)
     {
         CityPalette p = c.Palette;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 using static Gearshift.Game.Content.City.CityMetrics;
 
@@ -24,6 +25,7 @@ internal static class StreetDressing
     private const float Carriageway = CarriagewayHalfWidth;
     private const float Corridor = CorridorHalfWidth;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c)
     {
         Transform group = c.Group("Streets");
@@ -36,6 +38,7 @@ internal static class StreetDressing
         foreach (Crossing crossing in c.Layout.Crossings) Zebra(c, group, crossing);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Segment(DressingContext c, Transform group, RoadNetwork roads, RoadSegment s)
     {
         Vector3 a = roads.Nodes[s.From], b = roads.Nodes[s.To];
@@ -51,12 +54,15 @@ internal static class StreetDressing
     }
 
     /// <summary>The rectangle from <paramref name="lo"/> to <paramref name="hi"/> along the street and <paramref name="left"/>..<paramref name="right"/> across it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static AreaXZ Strip(bool alongX, float lo, float hi, float left, float right) =>
         alongX ? new AreaXZ(lo, left, hi, right) : new AreaXZ(left, lo, right, hi);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sidewalk(DressingContext c, Transform group, AreaXZ area) =>
         c.Box(group, Vector3.Zero, "Sidewalk", new Vector3(area.MinX, 0f, area.MinZ), new Vector3(area.MaxX, KerbHeight, area.MaxZ), c.Palette.Paving);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Intersection(DressingContext c, Transform group, RoadNetwork roads, int node)
     {
         bool onGround = false, west = false, east = false, south = false, north = false;
@@ -99,6 +105,7 @@ internal static class StreetDressing
     }
 
     /// <summary>Bars lie along the traffic and repeat across the carriageway, the way people walk.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Zebra(DressingContext c, Transform group, Crossing crossing)
     {
         AreaXZ a = crossing.Area;

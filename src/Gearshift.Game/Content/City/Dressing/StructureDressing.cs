@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.City;
@@ -12,6 +13,7 @@ internal static class StructureDressing
 {
     private const float CopingHeight = 0.4f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Dress(DressingContext c, GameObject obj, CityBox box)
     {
         CityPalette p = c.Palette;
@@ -50,6 +52,7 @@ internal static class StructureDressing
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void DressRamp(DressingContext c, GameObject obj, Ramp ramp)
     {
         (_, _, Vector3 size) = CityBuilder.RampBox(ramp);
@@ -60,6 +63,7 @@ internal static class StructureDressing
     }
 
     /// <summary>Whether the box lies within the landmark's area.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool IsIn(DressingContext c, LandmarkKind kind, in CityBox box)
     {
         foreach (Landmark l in c.Layout.Landmarks)
@@ -69,6 +73,7 @@ internal static class StructureDressing
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool CarriesRaisedRoad(DressingContext c, in CityBox box)
     {
         foreach (RoadSegment s in c.Layout.Roads.Segments)
@@ -78,6 +83,7 @@ internal static class StructureDressing
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsRoadRamp(DressingContext c, in Ramp ramp)
     {
         AreaXZ foot = ramp.Footprint;
