@@ -53,6 +53,17 @@ public class FrontEndScriptTests
         Assert.Equal(0, exitCode);
     }
 
+    // Scenario: the last quit was two minutes ago with 23 h 59 min already built up. / Expected: the award opens and pays once.
+    [Fact]
+    public void DailyAwardOpensAfterADayAndPaysOnce()
+    {
+        string lastQuit = Gearshift.Game.Frontend.PackedLocalTime.Format(DateTime.Now.AddMinutes(-2), TimeZoneInfo.Local);
+        string prefs = "{ \"ints\": {" + AnsweredConsent + "}, \"texts\": { \"sysString\": \"" + lastQuit + "\", \"differnce\": \"23:59:00\" } }";
+        var (exitCode, store) = Play("daily-award.script", prefs);
+        Assert.Equal(0, exitCode);
+        Assert.Equal(50, store.GetInt("coins"));
+    }
+
     // Scenario: the same seeded script played twice in one process (every navigation reloads the scene).
     // Expected: identical state dumps, so nothing stale survives a reload or leaks from one run into the next.
     [Fact]
