@@ -96,7 +96,13 @@ public sealed class FrontEndStage
         var camera = new GameObject("MenuCamera", root);
         camera.Transform.LocalPosition = new Vector3(-1.2f, 1.9f, 0.5f);
         camera.Transform.LookAt(Spot + new Vector3(-1.1f, 1.3f, 0f));
-        camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
+        // A near plane a little away from the eye keeps the far street free of depth flicker between road and ground.
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 50f;
+            c.NearClip = 0.3f;
+            c.FarClip = 320f;
+        });
     }
 
     /// <summary>Turns the showroom's robot slowly so the player sees it from every side.</summary>
