@@ -53,6 +53,47 @@ public class FrontEndScriptTests
         Assert.Equal(0, exitCode);
     }
 
+    // Scenario: the last quit was two minutes ago with 23 h 59 min already built up. / Expected: the award opens and pays once.
+    [Fact]
+    public void DailyAwardOpensAfterADayAndPaysOnce()
+    {
+        string lastQuit = Gearshift.Game.Frontend.PackedLocalTime.Format(DateTime.Now.AddMinutes(-2), TimeZoneInfo.Local);
+        string prefs = "{ \"ints\": {" + AnsweredConsent + "}, \"texts\": { \"sysString\": \"" + lastQuit + "\", \"differnce\": \"23:59:00\" } }";
+        var (exitCode, store) = Play("daily-award.script", prefs);
+        Assert.Equal(0, exitCode);
+        Assert.Equal(50, store.GetInt("coins"));
+    }
+
+    // Scenario: the same seeded script played twice in one process (every navigation reloads the scene).
+    // Expected: identical state dumps, so nothing stale survives a reload or leaks from one run into the next.
+    [Fact]
+    public void SameScriptTwiceGivesTheSameState()
+    {
+        string Dump()
+        {
+            string dir = Path.Combine(Path.GetTempPath(), $"gearshift-repeat-{Guid.NewGuid():N}");
+            Directory.CreateDirectory(dir);
+            try
+            {
+                string dumpPath = Path.Combine(dir, "state.json");
+                string file = Path.Combine(dir, "run.script");
+                IEnumerable<string> flow = File.ReadAllLines(ScriptPath("fresh-install.script")).Where(line => line.Trim() != "quit");
+                File.WriteAllLines(file, flow.Concat(["click HomeButton", "wait 1", $"dump {dumpPath}", "quit"]));
+                GameConstants.ResetToInitial();
+                Assert.Equal(0, GameLauncher.Run(["--headless", "--seed", "7", "--data-dir", dir, "--script", file]));
+                // The run's start time and the time away come from the wall clock, so they differ by design.
+                return string.Join('\n', File.ReadAllLines(dumpPath).Where(line => !line.Contains("gameStartTime") && !line.Contains("constants.difference")));
+            }
+            finally
+            {
+                GameConstants.ResetToInitial();
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+
+        Assert.Equal(Dump(), Dump());
+    }
+
     // Scenario: the fresh install run ends. / Expected: what it decided is on disk (consent answered, guided purchase seen, no coins spent).
     [Fact]
     public void FreshInstallRunSavesItsAnswers()

@@ -43,7 +43,17 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             Texture2D t = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(t, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+            if (texture.Smooth && levels > 1)
+            {
+                // Bilinear inside the nearest level rather than trilinear: half the texel reads per pixel in a
+                // software rasterizer, and the small tiled textures show no seam between levels.
+                Rlgl.TextureParameters(t.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+                Rlgl.TextureParameters(t.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+            }
+            else
+            {
+                Raylib.SetTextureFilter(t, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            }
             Raylib.SetTextureWrap(t, TextureWrap.Repeat);
             return t;
         }

@@ -85,6 +85,8 @@ internal sealed class LitShader : IDisposable
     private readonly int _toSun, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _shadows, _shadowCount, _shadowStrength, _unlit;
     private readonly Vector4[] _shadowData = new Vector4[MaxShadows];
     private float _lastUnlit = -1f;
+    private int _frameShadows;
+    private int _lastShadowCount = -1;
 
     public LitShader()
     {
@@ -122,11 +124,48 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
         int count = env.BlobShadows ? Math.Clamp(shadowCount, 0, MaxShadows) : 0;
-        Raylib.SetShaderValue(Shader, _shadowCount, count, ShaderUniformDataType.Int);
+        _frameShadows = count;
+        _lastShadowCount = -1;
+        SetShadowsReach(true);
         Raylib.SetShaderValue(Shader, _shadowStrength, GameMath.Clamp01(env.ShadowStrength), ShaderUniformDataType.Float);
         if (count > 0) Raylib.SetShaderValueV(Shader, _shadows, _shadowData.AsSpan(0, count), ShaderUniformDataType.Vec4, count);
         _lastUnlit = -1f;
         SetUnlit(false);
+    }
+
+    /// <summary>
+    /// Whether any of this frame's shadows can fall on the next surface (raylib-frame bounding sphere, metres):
+    /// surfaces out of every shadow's reach skip the per-pixel shadow loop. Call before each surface, after
+    /// <see cref="SetFrame"/>.
+    /// </summary>
+    public void SetShadowsFor(Vector3 raylibCentre, float radius)
+    {
+        bool reached = false;
+        for (int i = 0; i < _frameShadows && !reached; i++)
+        {
+            Vector4 s = _shadowData[i];
+            float reach = radius + ShadowReach(s.W);
+            reached = Vector3.DistanceSquared(new Vector3(s.X, s.Y, s.Z), raylibCentre) <= reach * reach;
+        }
+        SetShadowsReach(reached);
+    }
+
+    /// <summary>
+    /// Farthest a shadow of radius <paramref name="r"/> darkens anything, metres from its point: its fade depth
+    /// below the point plus the spot's widest radius there (the shader's falloff, rounded up).
+    /// </summary>
+    private static float ShadowReach(float r)
+    {
+        float depth = r * 6f + 0.5f;
+        return depth + r * (1f + depth * 0.2f) + 0.2f;
+    }
+
+    private void SetShadowsReach(bool reached)
+    {
+        int count = reached ? _frameShadows : 0;
+        if (count == _lastShadowCount) return;
+        _lastShadowCount = count;
+        Raylib.SetShaderValue(Shader, _shadowCount, count, ShaderUniformDataType.Int);
     }
 
     /// <summary>Before a surface: switches lighting off for glowing materials (skipped when unchanged).</summary>

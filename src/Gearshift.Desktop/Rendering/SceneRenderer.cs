@@ -168,6 +168,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             StaticBatches.Entry b = _static[_batchOrder[k]];
             bool far = Vector3.Distance(b.Centre, eye) - b.Radius > CoarseDistance;
+            _shader.SetShadowsFor(SpaceConversion.Point(b.Centre), b.Radius);
             DrawSurface(far ? b.Coarse : b.Full, b.Material, Matrix4x4.Identity);
         }
     }
@@ -184,6 +185,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawRenderer(MeshRenderer r)
     {
         Mesh mesh = _meshes.Get(r.Mesh, r.Material.TileMetres);
+        var (centre, radius) = r.WorldBounds;
+        _shader.SetShadowsFor(SpaceConversion.Point(centre), radius);
         DrawSurface(mesh, r.Material, SpaceConversion.World(r.Transform.LocalToWorldMatrix));
     }
 

@@ -17,17 +17,7 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value) return;
-            if (!float.IsFinite(value) || value <= 0f)
-            {
-                Log.Error($"{this}: Radius must be positive, got {value}.");
-                return;
-            }
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetPositiveSize(ref _radius, value, nameof(Radius));
     }
 
     /// <summary>Overall length in local units, round ends included; a height below twice the radius makes a sphere.</summary>

@@ -60,6 +60,7 @@ public abstract class Collider : Component
     internal Rigidbody? Body;
     internal RigidBody? JitterBody;
     internal RigidBodyShape? Shape;
+    internal SceneryBatch? Batch;
     internal bool BuiltAsTrigger;
     internal bool ShapeDirty;
     internal bool Pending;
@@ -82,6 +83,19 @@ public abstract class Collider : Component
     protected override void OnDisable() => Physics?.MarkPending(this);
 
     /// <summary>Call when a setting that shapes the collider changed; the shape is rebuilt before the next step or query.</summary>
+    /// <summary>Sets a size that must be positive; a bad value is logged and the old size kept.</summary>
+    protected void SetPositiveSize(ref float field, float value, string name)
+    {
+        if (field == value) return;
+        if (!float.IsFinite(value) || value <= 0f)
+        {
+            Log.Error($"{this}: {name} must be positive, got {value}.");
+            return;
+        }
+        field = value;
+        ShapeChanged();
+    }
+
     protected void ShapeChanged()
     {
         ShapeDirty = true;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -27,6 +30,8 @@ public sealed partial class PhysicsWorld
         Raycast(origin, direction, out _, maxDistance, layerMask, ignore);
 
     /// <summary>A ray cast that reports the nearest hit.</summary>
+    // Rays run every frame: compiled fully optimised from the first call rather than warming up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers, GameObject? ignore = null)
     {
         hit = default;
@@ -39,19 +44,9 @@ public sealed partial class PhysicsWorld
         Collider? collider = null;
         JVector normal = default;
 
-        // Bodies first: a near hit among them lets the scenery walk stop early.
-        if (_bodies.Count <= BruteForceBodies)
-        {
-            if (_bodyBoxesStale) RefreshBodyBoxes();
-            BodyBox[] boxes = _bodyBoxes;
-            int count = _bodyBoxCount;
-            for (int b = 0; b < count; b++)
-            {
-                ref BodyBox box = ref boxes[b];
-                if (!ray.Hits(box.Min, box.Max, best) || !AcceptColliderForQuery(box.Collider)) continue;
-                StaticRayGrid.TryShape(box.Collider, box.Collider.Shape!, from, along, ref best, ref collider, ref normal);
-            }
-        }
+        // Scenery first: it is what most rays meet, and a near hit there lets the bodies' box tests reject early.
+        _grid.Raycast(_statics, from, along, ray, layerMask, ref best, _acceptCollider, ref collider, ref normal);
+        if (_bodies.Count <= BruteForceBodies) RaycastBodyBoxes(origin, dir, from, along, ray, ref best, ref collider, ref normal);
         else if (_tree.RayCast(from, along, best, _dynamicRayPre, _rayPost, out IDynamicTreeProxy? proxy, out JVector treeNormal, out float lambda)
                  && proxy is IOwnedShape owned)
         {
@@ -59,7 +54,6 @@ public sealed partial class PhysicsWorld
             collider = owned.Owner;
             normal = treeNormal;
         }
-        _grid.Raycast(_statics, from, along, ray, ref best, _acceptCollider, ref collider, ref normal);
         EndQuery();
 
         if (collider is null) return false;
@@ -138,6 +132,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool PrepareCast(Vector3 origin, Vector3 direction, ref float maxDistance, out Vector3 dir, string what)
     {
         dir = default;
@@ -172,14 +167,35 @@ public sealed partial class PhysicsWorld
     /// <summary>The world boxes of the bodies' colliders, packed for rays; refreshed on the first ray after a step or a change.</summary>
     private struct BodyBox
     {
-        public Vector3 Min;
-        public Vector3 Max;
+        public Vector128<float> Min;
+        public Vector128<float> Max;
         public Collider Collider;
     }
 
     private BodyBox[] _bodyBoxes = new BodyBox[64];
     private int _bodyBoxCount;
     private bool _bodyBoxesStale = true;
+
+    /// <summary>Tries every body collider whose world box the ray enters before <paramref name="best"/>.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    private void RaycastBodyBoxes(Vector3 origin, Vector3 dir, in JVector from, in JVector along, in RayBox ray, ref float best,
+        ref Collider? collider, ref JVector normal)
+    {
+        if (_bodyBoxesStale) RefreshBodyBoxes();
+        // The box around the ray's remaining length turns most bodies away with two compares.
+        Vector128<float> start = origin.AsVector128(), end = (origin + dir * best).AsVector128();
+        Vector128<float> low = Vector128.MinNative(start, end), high = Vector128.MaxNative(start, end);
+        ref BodyBox box = ref MemoryMarshal.GetArrayDataReference(_bodyBoxes);
+        for (int b = 0; b < _bodyBoxCount; b++, box = ref Unsafe.Add(ref box, 1))
+        {
+            if (!Vector128.LessThanOrEqualAll(box.Min, high) || !Vector128.LessThanOrEqualAll(low, box.Max)) continue;
+            if (!ray.Hits(box.Min.AsVector3(), box.Max.AsVector3(), best)) continue;
+            if (!StaticRayGrid.TryShape(box.Collider, box.Collider.Shape!, from, along, ref best, _acceptCollider, ref collider, ref normal)) continue;
+            end = (origin + dir * best).AsVector128();
+            low = Vector128.MinNative(start, end);
+            high = Vector128.MaxNative(start, end);
+        }
+    }
 
     private void RefreshBodyBoxes()
     {
@@ -194,7 +210,7 @@ public sealed partial class PhysicsWorld
                 if (c.BuiltAsTrigger || c.Shape is null) continue;
                 if (_bodyBoxCount == _bodyBoxes.Length) Array.Resize(ref _bodyBoxes, _bodyBoxes.Length * 2);
                 JBoundingBox box = c.Shape.WorldBoundingBox;
-                _bodyBoxes[_bodyBoxCount++] = new BodyBox { Min = box.Min.ToNumerics(), Max = box.Max.ToNumerics(), Collider = c };
+                _bodyBoxes[_bodyBoxCount++] = new BodyBox { Min = box.Min.ToNumerics().AsVector128(), Max = box.Max.ToNumerics().AsVector128(), Collider = c };
             }
         }
     }

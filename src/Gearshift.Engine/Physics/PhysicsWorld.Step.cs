@@ -50,10 +50,11 @@ public sealed partial class PhysicsWorld
             }
             Transform t = c.Transform;
             if (t.Version == c.SeenVersion) continue;
-            if (!SameScale(c.AbsoluteScale, c.BuiltScale))
+            // Scenery that moves once is likely to move again: it gets a body of its own, which later moves just carry.
+            if (!SameScale(c.AbsoluteScale, c.BuiltScale) || !c.Batch!.Solo)
             {
                 Detach(c);
-                Attach(c, null);
+                Attach(c, null, solo: true);
                 continue;
             }
             RigidBody jb = c.JitterBody!;
@@ -62,6 +63,7 @@ public sealed partial class PhysicsWorld
             MarkSeen(c);
             _grid.MarkDirty();
         }
+        SettleScenery();
     }
 
     /// <summary>Takes in moves by code, forces, MovePosition and MoveRotation requests before the step.</summary>

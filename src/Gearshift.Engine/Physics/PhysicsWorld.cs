@@ -44,6 +44,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     private readonly Dictionary<ulong, Collider> _byShapeId = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly List<Rigidbody> _scratchBodies = new();
+    private readonly List<SceneryBatch> _leavingBatches = new();
+    private SceneryBatch? _openBatch;
     private int _nextColliderId = 1;
     private bool _disposed;
 
@@ -136,6 +138,48 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         _pendingBodies.Clear();
         for (int i = 0; i < _pendingColliders.Count; i++) ProcessCollider(_pendingColliders[i]);
         _pendingColliders.Clear();
+        SettleScenery();
+    }
+
+    /// <summary>
+    /// Ends the batch scenery was being added to, and takes leaving scenery out of Jitter: a batch with no
+    /// collider left goes as one body, others lose just the leaving shapes.
+    /// </summary>
+    private void SettleScenery()
+    {
+        _openBatch = null;
+        for (int i = 0; i < _leavingBatches.Count; i++)
+        {
+            SceneryBatch batch = _leavingBatches[i];
+            if (!batch.InWorld) continue;
+            if (batch.Live == 0)
+            {
+                _jitter.Remove(batch.Body);
+                batch.InWorld = false;
+            }
+            else
+            {
+                foreach (RigidBodyShape shape in batch.Leaving) batch.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+            batch.Leaving.Clear();
+        }
+        _leavingBatches.Clear();
+    }
+
+    /// <summary>A new static body for scenery: at the world origin for a batch, at the collider's pose for a solo one.</summary>
+    private SceneryBatch NewBatch(Collider? solo)
+    {
+        RigidBody jb = _jitter.CreateRigidBody();
+        jb.MotionType = MotionType.Static;
+        // Contacts take the larger friction of the two sides, so scenery brings none and each body's own decides.
+        jb.Friction = 0f;
+        if (solo is not null)
+        {
+            jb.Tag = solo;
+            jb.Position = solo.WorldCenter.ToJitter();
+            jb.Orientation = (solo.Transform.Rotation * solo.AxisRotation).ToJitter();
+        }
+        return new SceneryBatch(jb, solo is not null);
     }
 
     private void ProcessBody(Rigidbody rb)
@@ -210,7 +254,8 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         return null;
     }
 
-    private void Attach(Collider c, Rigidbody? body)
+    /// <summary>Puts the collider into physics: on <paramref name="body"/>, else as scenery (alone on its own static body when <paramref name="solo"/>).</summary>
+    private void Attach(Collider c, Rigidbody? body, bool solo = false)
     {
         if (c.Id == 0) c.Id = _nextColliderId++;
         Transform t = c.Transform;
@@ -244,17 +289,26 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         }
         else
         {
-            RigidBody jb = _jitter.CreateRigidBody();
-            jb.Tag = c;
-            jb.MotionType = MotionType.Static;
-            // Contacts take the larger friction of the two sides, so scenery brings none and each body's own decides.
-            jb.Friction = 0f;
-            jb.Position = c.WorldCenter.ToJitter();
-            jb.Orientation = (t.Rotation * c.AxisRotation).ToJitter();
-            jb.AddShape(core, MassInertiaUpdateMode.Preserve);
+            SceneryBatch batch;
+            RigidBodyShape shape;
+            if (solo)
+            {
+                batch = NewBatch(c);
+                shape = core;
+            }
+            else
+            {
+                batch = _openBatch ??= NewBatch(null);
+                Vector3 offset = c.WorldCenter;
+                Quaternion turn = Quaternion.Normalize(t.Rotation * c.AxisRotation);
+                shape = IsIdentity(offset, turn) ? core : new OwnedTransformedShape(core, offset.ToJitter(), turn.ToJitterMatrix(), c);
+            }
+            batch.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            batch.Live++;
+            c.Batch = batch;
             c.Body = null;
-            c.JitterBody = jb;
-            c.Shape = core;
+            c.JitterBody = batch.Body;
+            c.Shape = shape;
             c.StaticSlot = _statics.Count;
             _statics.Add(c);
             _grid.MarkDirty();
@@ -282,7 +336,11 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
         }
         else
         {
-            _jitter.Remove(c.JitterBody!);
+            SceneryBatch batch = c.Batch!;
+            batch.Live--;
+            if (batch.Leaving.Count == 0) _leavingBatches.Add(batch);
+            batch.Leaving.Add(shape);
+            c.Batch = null;
             SwapRemove(_statics, c.StaticSlot, static (x, i) => x.StaticSlot = i);
             _grid.MarkDirty();
             c.StaticSlot = -1;

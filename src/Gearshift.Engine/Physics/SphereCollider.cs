@@ -12,17 +12,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius == value) return;
-            if (!float.IsFinite(value) || value <= 0f)
-            {
-                Log.Error($"{this}: Radius must be positive, got {value}.");
-                return;
-            }
-            _radius = value;
-            ShapeChanged();
-        }
+        set => SetPositiveSize(ref _radius, value, nameof(Radius));
     }
 
     /// <summary>The radius in world units.</summary>

@@ -1,13 +1,18 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Gearshift.Engine;
 
 /// <summary>
-/// A column grid over the ground plane (X, Z) holding the scenery colliders, so a ray visits only the few
-/// buildings along its path instead of walking Jitter's whole tree. Rebuilt on the first cast after scenery
-/// was added, removed or moved; colliders spanning many cells (the floor) are kept aside and tried by every ray.
+/// A column grid over the ground plane (X, Z) holding the solid scenery colliders, so a ray visits only the few
+/// buildings along its path instead of walking Jitter's whole tree. Each collider is packed once into a flat
+/// entry (its world box, and for boxes the exact pose and half size), so a ray tests boxes with a slab test in
+/// the box's own frame and touches no collider object until it has a hit. Rebuilt on the first cast after
+/// scenery was added, removed or moved; colliders spanning many cells (the floor) are kept aside and tried by
+/// every ray. Triggers are left out, as casts pass through them.
 /// </summary>
 internal sealed class StaticRayGrid
 {
@@ -15,8 +20,26 @@ internal sealed class StaticRayGrid
     private const int MaxCellsPerAxis = 256;
     private const int LargeCellSpan = 64;
 
-    private readonly List<Collider> _large = new();
-    private Collider[] _items = [];
+    /// <summary>One solid scenery collider packed for rays; box fields are in world units.</summary>
+    private struct Entry
+    {
+        public Vector3 Min;
+        public Vector3 Max;
+        public int LayerBit;
+        public bool IsBox;
+        public Vector3 Center;
+        // Rows of the box's world-to-local rotation.
+        public Vector3 AxisX, AxisY, AxisZ;
+        public Vector3 Half;
+        public Collider Collider;
+    }
+
+    private Entry[] _entries = [];
+    private int[] _stamps = [];
+    private int _entryCount;
+    private int[] _large = [];
+    private int _largeCount;
+    private int[] _items = [];
     private int[] _cellStart = [0];
     private float _cellSize = PreferredCellSize;
     private float _minX, _minZ;
@@ -26,18 +49,30 @@ internal sealed class StaticRayGrid
 
     public void MarkDirty() => _dirty = true;
 
-    /// <summary>The nearest accepted hit closer than <paramref name="best"/>, which it lowers; false when none is closer.</summary>
-    public bool Raycast(List<Collider> statics, in JVector origin, in JVector direction, in RayBox ray, ref float best, Func<Collider, bool> accept,
-        ref Collider? hitCollider, ref JVector hitNormal)
+    /// <summary>
+    /// The nearest accepted hit closer than <paramref name="best"/>, which it lowers; false when none is closer.
+    /// <paramref name="mask"/> is the layer mask; <paramref name="accept"/> decides the rest for a collider the ray hits.
+    /// </summary>
+    // Each stage is its own compiled method, so the small box tests inline into it however large the caller grows;
+    // rays run every frame, so they are compiled fully optimised from the first call rather than warming up.
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    public bool Raycast(List<Collider> statics, in JVector origin, in JVector direction, in RayBox ray, int mask, ref float best,
+        Func<Collider, bool> accept, ref Collider? hitCollider, ref JVector hitNormal)
     {
         if (_dirty) Rebuild(statics);
         if (++_stamp == int.MaxValue)
         {
             _stamp = 1;
-            foreach (Collider c in statics) c.QueryStamp = 0;
+            Array.Clear(_stamps);
         }
+        ref Entry entries = ref MemoryMarshal.GetArrayDataReference(_entries);
+        ref int stamps = ref MemoryMarshal.GetArrayDataReference(_stamps);
         bool found = false;
-        for (int i = 0; i < _large.Count; i++) found |= Try(_large[i], origin, direction, ray, ref best, accept, ref hitCollider, ref hitNormal);
+        for (int i = 0; i < _largeCount; i++)
+        {
+            int e = _large[i];
+            found |= Try(ref Unsafe.Add(ref entries, e), origin, direction, ray, mask, ref best, accept, ref hitCollider, ref hitNormal);
+        }
         if (_countX == 0) return found;
 
         // Clip the ray to the grid's columns in X and Z.
@@ -58,15 +93,20 @@ internal sealed class StaticRayGrid
         float nextZ = stepZ > 0 ? tEnter + ((cz + 1) * _cellSize - pz) / direction.Z
             : stepZ < 0 ? tEnter + (cz * _cellSize - pz) / direction.Z : float.PositiveInfinity;
 
+        ref int items = ref MemoryMarshal.GetArrayDataReference(_items);
+        ref int cellStart = ref MemoryMarshal.GetArrayDataReference(_cellStart);
+        int stamp = _stamp;
         while (true)
         {
             int cell = cz * _countX + cx;
-            for (int i = _cellStart[cell]; i < _cellStart[cell + 1]; i++)
+            int end = Unsafe.Add(ref cellStart, cell + 1);
+            for (int i = Unsafe.Add(ref cellStart, cell); i < end; i++)
             {
-                Collider c = _items[i];
-                if (c.QueryStamp == _stamp) continue;
-                c.QueryStamp = _stamp;
-                found |= Try(c, origin, direction, ray, ref best, accept, ref hitCollider, ref hitNormal);
+                int e = Unsafe.Add(ref items, i);
+                ref int seen = ref Unsafe.Add(ref stamps, e);
+                if (seen == stamp) continue;
+                seen = stamp;
+                found |= Try(ref Unsafe.Add(ref entries, e), origin, direction, ray, mask, ref best, accept, ref hitCollider, ref hitNormal);
             }
             float cellExit = MathF.Min(nextX, nextZ);
             // Cells further on start beyond the best hit so far.
@@ -75,38 +115,88 @@ internal sealed class StaticRayGrid
             {
                 cx += stepX;
                 nextX += deltaX;
-                if (cx < 0 || cx >= _countX) return found;
+                if ((uint)cx >= (uint)_countX) return found;
             }
             else
             {
                 cz += stepZ;
                 nextZ += deltaZ;
-                if (cz < 0 || cz >= _countZ) return found;
+                if ((uint)cz >= (uint)_countZ) return found;
             }
         }
     }
 
-    /// <summary>Tests one collider: a box check, then the exact shape; lowers <paramref name="best"/> on a nearer hit.</summary>
-    internal static bool Try(Collider c, in JVector origin, in JVector direction, in RayBox ray, ref float best, Func<Collider, bool> accept,
-        ref Collider? hitCollider, ref JVector hitNormal)
+    /// <summary>Tests one entry: its world box, the layer, then the exact shape; lowers <paramref name="best"/> on a nearer accepted hit.</summary>
+    // Kept out of the walk, so the box tests inline here.
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    private static bool Try(ref Entry entry, in JVector origin, in JVector direction, in RayBox ray, int mask, ref float best,
+        Func<Collider, bool> accept, ref Collider? hitCollider, ref JVector hitNormal)
     {
-        if (c.Shape is not RigidBodyShape shape) return false;
-        JBoundingBox box = shape.WorldBoundingBox;
-        if (!ray.Hits(box.Min.ToNumerics(), box.Max.ToNumerics(), best) || !accept(c)) return false;
-        return TryShape(c, shape, origin, direction, ref best, ref hitCollider, ref hitNormal);
+        if ((entry.LayerBit & mask) == 0 || !ray.Hits(entry.Min, entry.Max, best)) return false;
+        if (!entry.IsBox) return TryShape(entry.Collider, entry.Collider.Shape!, origin, direction, ref best, accept, ref hitCollider, ref hitNormal);
+        if (!RayOrientedBox(ref entry, ray.Origin, new Vector3(direction.X, direction.Y, direction.Z), best, out float lambda, out Vector3 normal)
+            || !accept(entry.Collider)) return false;
+        best = lambda;
+        hitCollider = entry.Collider;
+        hitNormal = new JVector(normal.X, normal.Y, normal.Z);
+        return true;
     }
 
-    /// <summary>The exact test of a collider whose box the ray already enters.</summary>
+    /// <summary>The exact test of a collider whose box the ray already enters, through its Jitter shape.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     internal static bool TryShape(Collider c, RigidBodyShape shape, in JVector origin, in JVector direction, ref float best,
-        ref Collider? hitCollider, ref JVector hitNormal)
+        Func<Collider, bool> accept, ref Collider? hitCollider, ref JVector hitNormal)
     {
         if (!shape.RayCast(origin, direction, out JVector normal, out float lambda)) return false;
         // Rays that start inside a collider do not hit it.
-        if (lambda >= best || normal.LengthSquared() == 0f) return false;
+        if (lambda >= best || normal.LengthSquared() == 0f || !accept(c)) return false;
         best = lambda;
         hitCollider = c;
         hitNormal = normal;
         return true;
+    }
+
+    /// <summary>
+    /// The slab test in the box's own frame: where the ray enters it before <paramref name="best"/>, and the world
+    /// normal of the face it enters through. A ray that starts inside the box does not hit it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool RayOrientedBox(ref Entry box, Vector3 origin, Vector3 direction, float best, out float lambda, out Vector3 normal)
+    {
+        lambda = 0f;
+        normal = default;
+        Vector3 rel = origin - box.Center;
+        var o = new Vector3(Vector3.Dot(box.AxisX, rel), Vector3.Dot(box.AxisY, rel), Vector3.Dot(box.AxisZ, rel));
+        var d = new Vector3(Vector3.Dot(box.AxisX, direction), Vector3.Dot(box.AxisY, direction), Vector3.Dot(box.AxisZ, direction));
+        Vector3 half = box.Half;
+        float enter = float.NegativeInfinity, exit = best;
+        int axis = -1;
+        if (!Slab(o.X, d.X, half.X, 0, ref enter, ref exit, ref axis)) return false;
+        if (!Slab(o.Y, d.Y, half.Y, 1, ref enter, ref exit, ref axis)) return false;
+        if (!Slab(o.Z, d.Z, half.Z, 2, ref enter, ref exit, ref axis)) return false;
+        if (axis < 0 || enter <= 0f || enter > exit) return false;
+        lambda = enter;
+        Vector3 along = axis == 0 ? box.AxisX : axis == 1 ? box.AxisY : box.AxisZ;
+        float local = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+        // The face met faces against the ray.
+        normal = local > 0f ? -along : along;
+        return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Slab(float o, float d, float half, int index, ref float enter, ref float exit, ref int axis)
+    {
+        if (MathF.Abs(d) < 1e-12f) return o >= -half && o <= half;
+        float inv = 1f / d;
+        float t0 = (-half - o) * inv, t1 = (half - o) * inv;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        if (t0 > enter)
+        {
+            enter = t0;
+            axis = index;
+        }
+        if (t1 < exit) exit = t1;
+        return enter <= exit;
     }
 
     private static bool ClipAxis(float origin, float direction, float min, float max, ref float tEnter, ref float tExit)
@@ -122,11 +212,13 @@ internal sealed class StaticRayGrid
     private void Rebuild(List<Collider> statics)
     {
         _dirty = false;
-        _large.Clear();
+        Pack(statics);
+        _largeCount = 0;
+        if (_large.Length < _entryCount) _large = new int[_entryCount];
         float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
-        foreach (Collider c in statics)
+        for (int e = 0; e < _entryCount; e++)
         {
-            JBoundingBox b = c.Shape!.WorldBoundingBox;
+            ref Entry b = ref _entries[e];
             if ((b.Max.X - b.Min.X) * (b.Max.Z - b.Min.Z) > LargeCellSpan * PreferredCellSize * PreferredCellSize) continue;
             minX = MathF.Min(minX, b.Min.X);
             minZ = MathF.Min(minZ, b.Min.Z);
@@ -136,7 +228,7 @@ internal sealed class StaticRayGrid
         _countX = _countZ = 0;
         if (minX > maxX)
         {
-            _large.AddRange(statics);
+            for (int e = 0; e < _entryCount; e++) _large[_largeCount++] = e;
             return;
         }
         _cellSize = MathF.Max(PreferredCellSize, MathF.Max(maxX - minX, maxZ - minZ) / MaxCellsPerAxis);
@@ -145,35 +237,86 @@ internal sealed class StaticRayGrid
         _countX = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / _cellSize));
         _countZ = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / _cellSize));
 
-        var counts = new int[_countX * _countZ + 1];
+        int cells = _countX * _countZ;
+        if (_cellStart.Length < cells + 1) _cellStart = new int[cells + 1];
+        else Array.Clear(_cellStart);
+        // Counts go one cell up, so the running sum below turns them into start offsets in place.
         int total = 0;
-        foreach (Collider c in statics)
+        for (int e = 0; e < _entryCount; e++)
         {
-            if (!CellRange(c, out int x0, out int x1, out int z0, out int z1))
+            if (!CellRange(ref _entries[e], out int x0, out int x1, out int z0, out int z1))
             {
-                _large.Add(c);
+                _large[_largeCount++] = e;
                 continue;
             }
             for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++) counts[z * _countX + x]++;
+            for (int x = x0; x <= x1; x++) _cellStart[z * _countX + x + 1]++;
             total += (x1 - x0 + 1) * (z1 - z0 + 1);
         }
-        _cellStart = new int[counts.Length];
-        for (int i = 1; i < counts.Length; i++) _cellStart[i] = _cellStart[i - 1] + counts[i - 1];
-        _items = new Collider[total];
-        var fill = (int[])_cellStart.Clone();
-        foreach (Collider c in statics)
+        for (int i = 1; i <= cells; i++) _cellStart[i] += _cellStart[i - 1];
+        if (_items.Length < total) _items = new int[total];
+        var fill = new int[cells];
+        Array.Copy(_cellStart, fill, cells);
+        for (int e = 0; e < _entryCount; e++)
         {
-            if (!CellRange(c, out int x0, out int x1, out int z0, out int z1)) continue;
+            if (!CellRange(ref _entries[e], out int x0, out int x1, out int z0, out int z1)) continue;
             for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++) _items[fill[z * _countX + x]++] = c;
+            for (int x = x0; x <= x1; x++) _items[fill[z * _countX + x]++] = e;
         }
     }
 
-    /// <summary>The cells a collider covers; false for one too large for the grid.</summary>
-    private bool CellRange(Collider c, out int x0, out int x1, out int z0, out int z1)
+    /// <summary>Packs the solid scenery colliders into entries; triggers and colliders without a shape are left out.</summary>
+    private void Pack(List<Collider> statics)
     {
-        JBoundingBox b = c.Shape!.WorldBoundingBox;
+        if (_entries.Length < statics.Count)
+        {
+            _entries = new Entry[statics.Count];
+            _stamps = new int[statics.Count];
+        }
+        else
+        {
+            Array.Clear(_entries);
+            Array.Clear(_stamps);
+        }
+        _entryCount = 0;
+        foreach (Collider c in statics)
+        {
+            if (c.BuiltAsTrigger || c.Shape is not RigidBodyShape shape || c.JitterBody is not { } body) continue;
+            JBoundingBox box = shape.WorldBoundingBox;
+            ref Entry entry = ref _entries[_entryCount++];
+            entry.Min = box.Min.ToNumerics();
+            entry.Max = box.Max.ToNumerics();
+            entry.LayerBit = 1 << c.GameObject.Layer;
+            entry.Collider = c;
+            // A box sits at its body's pose, or placed within a scenery batch's body by a transformed shape.
+            BoxShape? boxShape = shape as BoxShape;
+            JVector offset = JVector.Zero;
+            JMatrix turn = JMatrix.Identity;
+            if (boxShape is null && shape is TransformedShape { OriginalShape: BoxShape inner } placed)
+            {
+                boxShape = inner;
+                offset = placed.Translation;
+                turn = placed.Transformation;
+            }
+            if (boxShape is not null)
+            {
+                JMatrix bodyTurn = JMatrix.CreateFromQuaternion(body.Orientation);
+                JMatrix world = bodyTurn * turn;
+                entry.IsBox = true;
+                entry.Center = (body.Position + JVector.Transform(offset, bodyTurn)).ToNumerics();
+                // The columns of the world rotation are the box's axes in world space.
+                entry.AxisX = new Vector3(world.M11, world.M21, world.M31);
+                entry.AxisY = new Vector3(world.M12, world.M22, world.M32);
+                entry.AxisZ = new Vector3(world.M13, world.M23, world.M33);
+                entry.Half = boxShape.Size.ToNumerics() * 0.5f;
+            }
+        }
+        _stamp = 0;
+    }
+
+    /// <summary>The cells an entry covers; false for one too large for the grid.</summary>
+    private bool CellRange(ref Entry b, out int x0, out int x1, out int z0, out int z1)
+    {
         x0 = Math.Clamp((int)MathF.Floor((b.Min.X - _minX) / _cellSize), 0, _countX - 1);
         x1 = Math.Clamp((int)MathF.Floor((b.Max.X - _minX) / _cellSize), 0, _countX - 1);
         z0 = Math.Clamp((int)MathF.Floor((b.Min.Z - _minZ) / _cellSize), 0, _countZ - 1);

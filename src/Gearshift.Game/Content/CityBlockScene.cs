@@ -132,6 +132,7 @@ public static class CityBlockScene
         {
             cam.FieldOfView = 60f;
             cam.FarClip = 600f;
+            cam.NearClip = 0.5f;
         });
         cameraObject.AddComponent<CircleAbove>(o =>
         {

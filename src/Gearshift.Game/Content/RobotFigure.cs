@@ -9,18 +9,32 @@ namespace Gearshift.Game.Content;
 /// </summary>
 public static class RobotFigure
 {
+    /// <summary>The demo's red robot with a yellow striped hat, standing at <paramref name="position"/>.</summary>
     public static GameObject Build(World world, string name, Vector3 position, float yawDegrees)
     {
         var root = new GameObject(world, name);
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = Rotations.Euler(0f, yawDegrees, 0f);
-        root.AddComponent<BlobShadow>(s => s.Radius = 0.9f);
+        Dress(root, name, new Rgba(0.85f, 0.2f, 0.16f), new Rgba(0.95f, 0.8f, 0.15f));
+        return root;
+    }
 
-        var body = new Material("RobotBody", Rgba.White, new PatternTexture("RobotBodyPattern") { Kind = PatternKind.Panels, Base = new Rgba(0.85f, 0.2f, 0.16f), Accent = new Rgba(0.35f, 0.08f, 0.06f), Count = 3 });
+    /// <summary>A robot of the shop in its own colours (body panels, and the hat in its trim colour), under <paramref name="parent"/>.</summary>
+    public static GameObject Build(Transform parent, string name, Rgba body, Rgba trim)
+    {
+        var root = new GameObject(name, parent);
+        Dress(root, name, body, trim);
+        return root;
+    }
+
+    private static void Dress(GameObject root, string name, Rgba bodyColour, Rgba trimColour)
+    {
+        root.AddComponent<BlobShadow>(s => s.Radius = 0.9f);
+        var body = new Material($"{name}Body", Rgba.White, new PatternTexture($"{name}BodyPattern") { Kind = PatternKind.Panels, Base = bodyColour, Accent = bodyColour * 0.4f, Count = 3 });
         var metal = new Material("RobotMetal", new Rgba(0.55f, 0.57f, 0.62f));
         var dark = new Material("RobotDark", new Rgba(0.16f, 0.17f, 0.2f));
         var glow = new Material("RobotEyes", new Rgba(0.4f, 0.95f, 1f)) { Unlit = true };
-        var hat = new Material("RobotHat", Rgba.White, new PatternTexture("RobotHatPattern") { Kind = PatternKind.Stripes, Base = new Rgba(0.95f, 0.8f, 0.15f), Accent = new Rgba(0.12f, 0.12f, 0.12f), Count = 3 });
+        var hat = new Material($"{name}Hat", Rgba.White, new PatternTexture($"{name}HatPattern") { Kind = PatternKind.Stripes, Base = trimColour, Accent = new Rgba(0.12f, 0.12f, 0.12f), Count = 3 });
         Transform t = root.Transform;
 
         CityLook.Part(t, "LegLeft", PrimitiveMesh.Capsule(0.15f, 1.1f), metal, new Vector3(-0.24f, 0.55f, 0f));
@@ -56,6 +70,5 @@ public static class RobotFigure
             p.EndColor = new Rgba(1f, 0.3f, 0.1f, 0f);
             p.Seed = 11;
         });
-        return root;
     }
 }

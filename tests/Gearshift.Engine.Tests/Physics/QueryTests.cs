@@ -45,6 +45,57 @@ public class QueryTests
         Assert.True(Vector3.Distance(-direction, hit.Normal) < 1e-3f, $"normal {hit.Normal}");
     }
 
+    // Scenario: 400 random rays (some starting inside a box, some lying flat along the floor's top) through a field of
+    // turned and tilted scenery boxes of mixed sizes, and a floor.
+    // Expected: each finds the same collider, distance and normal as testing every box with Jitter's own shape ray cast.
+    [Fact]
+    public void RaycastAgreesWithTestingEveryBoxExactly()
+    {
+        World world = TestWorld.Create();
+        var random = new Random(3);
+        var boxes = new List<BoxCollider> { PhysicsScene.Ground(world).GetComponent<BoxCollider>()! };
+        for (int i = 0; i < 60; i++)
+        {
+            var position = new Vector3(random.NextSingle() * 60f - 30f, random.NextSingle() * 6f, random.NextSingle() * 60f - 30f);
+            var size = new Vector3(0.5f + random.NextSingle() * 8f, 0.5f + random.NextSingle() * 10f, 0.5f + random.NextSingle() * 8f);
+            GameObject box = PhysicsScene.Box(world, $"Box{i}", position, size);
+            box.Transform.Rotation = Rotations.Euler(random.NextSingle() * 40f - 20f, random.NextSingle() * 360f, random.NextSingle() * 40f - 20f);
+            boxes.Add(box.GetComponent<BoxCollider>()!);
+        }
+        PhysicsWorld physics = world.Physics;
+        world.Steps(1);
+
+        for (int i = 0; i < 400; i++)
+        {
+            var origin = new Vector3(random.NextSingle() * 70f - 35f, i % 10 == 0 ? 0f : random.NextSingle() * 8f, random.NextSingle() * 70f - 35f);
+            Vector3 direction = i % 10 == 0
+                ? new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f)
+                : new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.6f, random.NextSingle() - 0.5f);
+            direction = Vector3.Normalize(direction);
+            Collider? expected = null;
+            float best = 40f;
+            Jitter2.LinearMath.JVector expectedNormal = default;
+            foreach (BoxCollider box in boxes)
+            {
+                if (box.Shape!.RayCast(origin.ToJitter(), direction.ToJitter(), out Jitter2.LinearMath.JVector n, out float lambda)
+                    && lambda < best && n.LengthSquared() > 0f)
+                {
+                    best = lambda;
+                    expected = box;
+                    expectedNormal = n;
+                }
+            }
+
+            bool found = physics.Raycast(origin, direction, out RaycastHit hit, 40f);
+
+            Assert.True((expected is not null) == found, $"ray {i} from {origin} along {direction}: expected {expected?.Name ?? "nothing"}, got {hit.GameObject?.Name ?? "nothing"}");
+            if (expected is null) continue;
+            Assert.Equal(best, hit.Distance, 1e-3f);
+            Assert.True(hit.Collider == expected || MathF.Abs(best - hit.Distance) < 1e-4f, $"ray {i}: {hit.GameObject!.Name} instead of {expected.Name}");
+            Assert.True(Vector3.Distance(Vector3.Normalize(expectedNormal.ToNumerics()), hit.Normal) < 1e-3f, $"ray {i}: normal {hit.Normal}");
+        }
+    }
+
     // Scenario: a line from the origin to a point behind "Near", and one that stops short of it.
     // Expected: the first is blocked at the near face, the second is clear; the trigger blocks neither.
     [Fact]

@@ -54,13 +54,13 @@ public static class LevelSelectionBuilder
         LevelCatalog.LevelInfo info = LevelCatalog.All[level];
         Button card = Widgets.Button(grid, $"LevelCard{level}", "", Anchor.Center, offset, CardSize, Palette.CardBack, () => script.LevelCardClicked(level));
 
-        Button lockShade = Widgets.Button(card.Transform, "Lock", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.LockShade, script.LockClicked);
+        Button lockShade = Widgets.Button(card.Transform, $"Lock{level}", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.LockShade, script.LockClicked);
         lockShade.GetComponent<RectTransform>()!.Fill();
-        Widgets.Text(lockShade.Transform, "LockText", "LOCKED", 24f, Anchor.Top, new Vector2(0f, 14f), new Vector2(170f, 30f), Palette.DimText);
-        Widgets.Button(card.Transform, $"WatchVideoButton{level}", "Watch video", Anchor.Bottom, new Vector2(0f, -12f), new Vector2(160f, 44f), Palette.Primary, () => script.watchVideoToPlay(level), 20f);
+        Widgets.Text(lockShade.Transform, "LockText", "LOCKED", 16f, Anchor.TopLeft, new Vector2(10f, 8f), new Vector2(90f, 22f), Palette.DimText, TextAlignment.Left);
+        Widgets.Button(card.Transform, $"WatchVideoButton{level}", "Watch video", Anchor.Bottom, new Vector2(0f, -10f), new Vector2(160f, 40f), Palette.Primary, () => script.watchVideoToPlay(level), 20f);
 
-        Widgets.Text(card.Transform, "Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 50f, Anchor.Top, new Vector2(0f, 34f), new Vector2(170f, 60f), Palette.Gold);
+        Widgets.Text(card.Transform, "Number", (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 46f, Anchor.Top, new Vector2(0f, 14f), new Vector2(170f, 52f), Palette.Gold);
         // The captions catch no clicks, so a tap on a locked card reaches its lock.
-        Widgets.Text(card.Transform, "Title", info.Title, 19f, Anchor.Bottom, new Vector2(0f, -64f), new Vector2(180f, 40f));
+        Widgets.Text(card.Transform, "Title", info.Title, 18f, Anchor.Top, new Vector2(0f, 68f), new Vector2(182f, 30f));
     }
 }

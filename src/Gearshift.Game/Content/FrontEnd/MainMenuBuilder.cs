@@ -14,8 +14,11 @@ public static class MainMenuBuilder
         var handler = screen.AddComponent<MainMenuHandler>();
         screen.AddComponent<MainMenuLive>();
 
-        Widgets.Text(root, "Title", "GEARSHIFT CITY", 76f, Anchor.TopLeft, new Vector2(70f, 70f), new Vector2(640f, 90f), Palette.Gold, TextAlignment.Left);
-        Widgets.Text(root, "Tagline", "Robot. Car. Jet. Crocodile. One hero.", 26f, Anchor.TopLeft, new Vector2(74f, 160f), new Vector2(640f, 40f), Palette.DimText, TextAlignment.Left);
+        // A dark band keeps the title readable over the bright street behind it.
+        Panel band = UiFactory.Panel(root, "TitleBand", Anchor.TopLeft, new Vector2(40f, 50f), new Vector2(680f, 170f), Palette.PanelBack, 18f);
+        band.RaycastTarget = false;
+        Widgets.Text(band.Transform, "Title", "GEARSHIFT CITY", 76f, Anchor.TopLeft, new Vector2(30f, 20f), new Vector2(640f, 90f), Palette.Gold, TextAlignment.Left);
+        Widgets.Text(band.Transform, "Tagline", "Robot. Car. Jet. Crocodile. One hero.", 26f, Anchor.TopLeft, new Vector2(34f, 110f), new Vector2(640f, 40f), Palette.DimText, TextAlignment.Left);
 
         Widgets.Button(root, "PlayButton", "PLAY", Anchor.BottomLeft, new Vector2(70f, -190f), new Vector2(320f, 96f), Palette.Primary, handler.PlayButtonClicked, 44f);
         Widgets.Button(root, "SettingsButton", "Settings", Anchor.BottomLeft, new Vector2(70f, -80f), new Vector2(150f, 70f), Palette.Neutral, handler.SettingsClicked, 26f);
