@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Gearshift.Engine;
 
 /// <summary>
@@ -620,11 +618,5 @@ public sealed class World
             if (c.Awoken && !c.IsDestroyed) Call(c, Callback.OnApplicationQuit);
         }
         for (int i = 0; i < obj.Transform.ChildCount; i++) NotifyQuit(obj.Transform.GetChild(i).GameObject);
-    }
-
-    [Conditional("DEBUG")]
-    internal void AssertConsistent()
-    {
-        Debug.Assert(_updates.Count >= UpdateCount);
     }
 }
