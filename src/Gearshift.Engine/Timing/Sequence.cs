@@ -33,7 +33,6 @@ public sealed class Sequence
     internal Sequence? Waiter;
     internal long ResumeFrame;
 
+    /// <summary>Ends the sequence; it never resumes.</summary>
     public void Stop() => IsDone = true;
-
-    internal void Finish() => IsDone = true;
 }

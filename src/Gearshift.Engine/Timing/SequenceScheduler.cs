@@ -19,7 +19,7 @@ public sealed class SequenceScheduler
         if (!owner.IsAlive() || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Sequence of {owner} not started: its object is not active.");
-            sequence.Finish();
+            sequence.Stop();
             return sequence;
         }
         _running.Add(sequence);
@@ -110,7 +110,7 @@ public sealed class SequenceScheduler
     {
         if (!s.Owner.IsAlive() || !s.Owner.GameObject.ActiveInHierarchy)
         {
-            s.Finish();
+            s.Stop();
             return;
         }
         s.Until = null;
@@ -125,12 +125,12 @@ public sealed class SequenceScheduler
         catch (Exception e)
         {
             Log.Error($"Sequence of {s.Owner} failed: {e}");
-            s.Finish();
+            s.Stop();
             return;
         }
         if (!more)
         {
-            s.Finish();
+            s.Stop();
             ResumeWaiter(s);
             return;
         }
