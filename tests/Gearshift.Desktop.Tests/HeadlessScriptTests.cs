@@ -19,7 +19,7 @@ public class HeadlessScriptTests
             var world = new World(new WorldOptions { Seed = 1 });
             StandardSystems.Add(world);
             GameScenes.Register(world);
-            world.Scenes.LoadNow(Gearshift.Game.Content.DemoScene.Name);
+            world.Scenes.LoadNow(Gearshift.Game.Content.Scenes.DemoScene.Name);
             return new HeadlessRun(world, options, dir, InterfaceModules.Create(options, headless: true), stats: null).Run();
         }
         finally

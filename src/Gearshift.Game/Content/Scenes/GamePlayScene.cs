@@ -1,6 +1,6 @@
 using Gearshift.Engine;
 using Gearshift.Game.Content.Audio;
-using Gearshift.Game.Content.FrontEnd;
+using Gearshift.Game.Content.Menus;
 using Gearshift.Game.Frontend;
 using Gearshift.Game.Services;
 using Gearshift.Game.State;

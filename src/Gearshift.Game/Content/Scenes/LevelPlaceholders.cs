@@ -5,7 +5,7 @@ using CityBuilder = Gearshift.Game.Content.City.CityBuilder;
 using CityDresser = Gearshift.Game.Content.City.CityDresser;
 using CityLayout = Gearshift.Game.Content.City.CityLayout;
 using CityObjects = Gearshift.Game.Content.City.CityObjects;
-using Gearshift.Game.Content.FrontEnd;
+using Gearshift.Game.Content.Menus;
 using Gearshift.Game.Content.Levels;
 using Gearshift.Game.State;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gearshift.Engine;
-using Gearshift.Game.Content.FrontEnd;
+using Gearshift.Game.Content.Menus;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game.Content.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gearshift.Engine;
 
-namespace Gearshift.Game.Content;
+namespace Gearshift.Game.Content.Scenes;
 
 /// <summary>
 /// A benchmark city block (<c>--scene CityBlock</c>): a 4 × 4 grid of blocks with exactly

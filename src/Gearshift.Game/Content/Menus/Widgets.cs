@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gearshift.Engine;
 
-namespace Gearshift.Game.Content.FrontEnd;
+namespace Gearshift.Game.Content.Menus;
 
 /// <summary>Layout helpers shared by the front-end screens: titled dialogs, bound buttons and text blocks.</summary>
 public static class Widgets

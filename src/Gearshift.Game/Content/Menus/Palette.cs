@@ -1,6 +1,6 @@
 using Gearshift.Engine;
 
-namespace Gearshift.Game.Content.FrontEnd;
+namespace Gearshift.Game.Content.Menus;
 
 /// <summary>The front end's colours: steel blues with a warm accent, so buttons read at a glance.</summary>
 public static class Palette

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Desktop;
 
 /// <summary>The command line of the game.</summary>
 public sealed class LaunchOptions

@@ -3,7 +3,7 @@ using Gearshift.Engine;
 using Gearshift.Game.Content.Robots;
 using Gearshift.Game.Frontend;
 
-namespace Gearshift.Game.Content.FrontEnd;
+namespace Gearshift.Game.Content.Menus;
 
 /// <summary>The robot shop: stat bars and price on the left, coins on the right, the robot itself on the backdrop.</summary>
 public static class RobotSelectionBuilder

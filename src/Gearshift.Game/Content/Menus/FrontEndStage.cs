@@ -3,7 +3,7 @@ using Gearshift.Engine;
 using Gearshift.Game.Content.Robots;
 using Gearshift.Game.State;
 
-namespace Gearshift.Game.Content.FrontEnd;
+namespace Gearshift.Game.Content.Menus;
 
 /// <summary>
 /// The 3D backdrop behind the menus: a street corner of the city with the hero standing in it, and the

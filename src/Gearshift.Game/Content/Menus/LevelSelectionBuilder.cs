@@ -3,7 +3,7 @@ using Gearshift.Engine;
 using Gearshift.Game.Content.Levels;
 using Gearshift.Game.Frontend;
 
-namespace Gearshift.Game.Content.FrontEnd;
+namespace Gearshift.Game.Content.Menus;
 
 /// <summary>The level selection: story cards 0 to 10, contract cards 11 to 17 under them, and the way back.</summary>
 public static class LevelSelectionBuilder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gearshift.Engine;
 
-namespace Gearshift.Game.Content;
+namespace Gearshift.Game.Content.Scenes;
 
 /// <summary>
 /// The scene shown until the real front end exists: a street between window-lit buildings, a turning robot,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gearshift.Engine;
 using Gearshift.Game.Frontend;
 
-namespace Gearshift.Game.Content.FrontEnd;
+namespace Gearshift.Game.Content.Menus;
 
 /// <summary>The main menu's dialogs: settings, about, rate-us and consent.</summary>
 public static class InfoDialogsBuilder

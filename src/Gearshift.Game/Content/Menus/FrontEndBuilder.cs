@@ -1,7 +1,7 @@
 using Gearshift.Engine;
 using Gearshift.Game.Frontend;
 
-namespace Gearshift.Game.Content.FrontEnd;
+namespace Gearshift.Game.Content.Menus;
 
 /// <summary>What the front end hands the router: the screens it switches on.</summary>
 public sealed record FrontEndParts(GameObject MainMenu, GameObject LevelSelection, GameObject RobotSelection);

@@ -1,8 +1,8 @@
 using Gearshift.Engine;
 
-namespace Gearshift.Desktop.Tests;
+namespace Gearshift.Testing;
 
-/// <summary>A world for tests: fixed seed, in-memory store, quiet log.</summary>
+/// <summary>A world for tests: fixed seed, in-memory store, quiet log. Step it with the WorldStepping helpers.</summary>
 public static class TestWorld
 {
     static TestWorld() => Log.WriteToStandardError = false;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gearshift.Engine;
 
-namespace Gearshift.Game.Content;
+namespace Gearshift.Game.Content.Scenes;
 
 /// <summary>
 /// The demo's interface: a title, a click counter, a speed slider for the figure, a fire button with a radial

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gearshift.Engine;
 using Gearshift.Game.Frontend;
 
-namespace Gearshift.Game.Content.FrontEnd;
+namespace Gearshift.Game.Content.Menus;
 
 /// <summary>The main menu: the game's name and the play, settings and about buttons over the city backdrop.</summary>
 public static class MainMenuBuilder

@@ -1,6 +1,6 @@
 using Gearshift.Engine;
 
-namespace Gearshift.Game.Content.FrontEnd;
+namespace Gearshift.Game.Content.Menus;
 
 /// <summary>Switches the menus' 3D backdrop on whenever its screen is shown; levels never show such a screen.</summary>
 public sealed class StageShownWith : Component
