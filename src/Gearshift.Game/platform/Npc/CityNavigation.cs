@@ -1,0 +1,71 @@
+using System.Numerics;
+using Gearshift.Game.Content.City;
+
+namespace Gearshift.Game.Platform.Npc;
+
+/// <summary>
+/// Navigation on the city for walkers: the free-ground grid, the waypoint graph over the streets, sidewalks
+/// and open spaces, and one path search. The city is fixed, so <see cref="Shared"/> is built once per process
+/// on first use and every later level load reuses it.
+/// </summary>
+public sealed class CityNavigation
+{
+    /// <summary>Spacing of the graph's points along a street and over an open space, in units.</summary>
+    public const float StreetSpacing = 20f, OpenSpacing = 12f;
+
+    private static readonly Lazy<CityNavigation> SharedNavigation = new(() => new CityNavigation(CityLayout.Shared));
+
+    public CityNavigation(CityLayout layout)
+    {
+        Grid = new NavGrid(layout);
+        Graph = new NavGraph(Grid, GuidePoints(layout));
+        Search = new PathSearch(Graph);
+    }
+
+    /// <summary>Navigation on <see cref="CityLayout.Shared"/>.</summary>
+    public static CityNavigation Shared => SharedNavigation.Value;
+
+    public NavGrid Grid { get; }
+
+    public NavGraph Graph { get; }
+
+    /// <summary>The search every walker shares (all play runs on one thread).</summary>
+    public PathSearch Search { get; }
+
+    /// <summary>Points besides the corners: along each street's sidewalks and middle, over each open area, and every anchor on the ground.</summary>
+    private static IEnumerable<Vector3> GuidePoints(CityLayout layout)
+    {
+        foreach (RoadSegment segment in layout.Roads.Segments)
+        {
+            if (!segment.OnGround) continue;
+            AreaXZ c = segment.Corridor;
+            bool alongX = c.SizeX >= c.SizeZ;
+            float length = alongX ? c.SizeX : c.SizeZ;
+            int steps = Math.Max(1, (int)MathF.Ceiling(length / StreetSpacing));
+            float side = CityMetrics.CarriagewayHalfWidth + CityMetrics.SidewalkWidth * 0.5f;
+            for (int i = 0; i <= steps; i++)
+            {
+                float t = i / (float)steps;
+                for (int lane = -1; lane <= 1; lane++)
+                {
+                    yield return alongX
+                        ? new Vector3(c.MinX + c.SizeX * t, 0f, c.CentreZ + lane * side)
+                        : new Vector3(c.CentreX + lane * side, 0f, c.MinZ + c.SizeZ * t);
+                }
+            }
+        }
+        foreach (Zone zone in layout.Zones)
+        {
+            AreaXZ a = zone.Area;
+            int nx = Math.Max(1, (int)(a.SizeX / OpenSpacing)), nz = Math.Max(1, (int)(a.SizeZ / OpenSpacing));
+            for (int iz = 0; iz < nz; iz++)
+            {
+                for (int ix = 0; ix < nx; ix++) yield return new Vector3(a.MinX + a.SizeX * (ix + 0.5f) / nx, 0f, a.MinZ + a.SizeZ * (iz + 0.5f) / nz);
+            }
+        }
+        foreach (Anchor anchor in layout.AllAnchors)
+        {
+            if (MathF.Abs(anchor.Position.Y) < 0.5f) yield return anchor.Position;
+        }
+    }
+}
