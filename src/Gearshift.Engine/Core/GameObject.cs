@@ -36,7 +36,7 @@ public sealed class GameObject : EngineObject
     public string Name { get; set; }
 
     /// <summary>"Untagged" unless set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>Physics layer, 0..31.</summary>
     public int Layer
