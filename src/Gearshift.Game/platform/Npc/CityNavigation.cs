@@ -15,9 +15,21 @@ public sealed class CityNavigation
 
     private static readonly Lazy<CityNavigation> SharedNavigation = new(() => new CityNavigation(CityLayout.Shared));
 
+    private const float PropBucket = 8f;
+
+    private readonly Vector3[] _props;
+    private readonly float[] _propRadius;
+    private readonly Dictionary<int, int[]> _propBuckets = new();
+
     public CityNavigation(CityLayout layout)
     {
         Grid = new NavGrid(layout);
+        _props = layout.Props.Select(p => p.Position).ToArray();
+        _propRadius = layout.Props.Select(p => p.Radius).ToArray();
+        foreach (IGrouping<int, int> bucket in Enumerable.Range(0, _props.Length).GroupBy(i => PropKey(_props[i])))
+        {
+            _propBuckets[bucket.Key] = bucket.ToArray();
+        }
         Graph = new NavGraph(Grid, GuidePoints(layout));
         Search = new PathSearch(Graph);
     }
@@ -31,6 +43,39 @@ public sealed class CityNavigation
 
     /// <summary>The search every walker shares (all play runs on one thread).</summary>
     public PathSearch Search { get; }
+
+    /// <summary>
+    /// A push (unit strength at contact) out of every post and trunk nearer than <paramref name="keep"/> plus its
+    /// own radius: street furniture is too small to plan round, so walkers step round it.
+    /// </summary>
+    public Vector3 PushFromProps(Vector3 position, float keep)
+    {
+        Vector3 push = Vector3.Zero;
+        int bx = (int)MathF.Floor(position.X / PropBucket), bz = (int)MathF.Floor(position.Z / PropBucket);
+        for (int z = bz - 1; z <= bz + 1; z++)
+        {
+            for (int x = bx - 1; x <= bx + 1; x++)
+            {
+                if (!_propBuckets.TryGetValue(Key(x, z), out int[]? props)) continue;
+                foreach (int i in props)
+                {
+                    float reach = keep + _propRadius[i];
+                    float dx = position.X - _props[i].X, dz = position.Z - _props[i].Z;
+                    float d2 = dx * dx + dz * dz;
+                    if (d2 >= reach * reach || d2 < 1e-8f) continue;
+                    float d = MathF.Sqrt(d2);
+                    // Out and a little sideways, so a walker heading straight at a post slides past it.
+                    float ax = dx / d, az = dz / d;
+                    push += new Vector3(ax - az * 0.8f, 0f, az + ax * 0.8f) * ((reach - d) / reach * 2f);
+                }
+            }
+        }
+        return push;
+    }
+
+    private static int PropKey(Vector3 p) => Key((int)MathF.Floor(p.X / PropBucket), (int)MathF.Floor(p.Z / PropBucket));
+
+    private static int Key(int x, int z) => (x + 1000) * 4000 + (z + 1000);
 
     /// <summary>Points besides the corners: along each street's sidewalks and middle, over each open area, and every anchor on the ground.</summary>
     private static IEnumerable<Vector3> GuidePoints(CityLayout layout)
