@@ -1,28 +1,306 @@
+using System.Numerics;
 using Gearshift.Engine;
+using Gearshift.Game.Platform.Npc;
 
 namespace Gearshift.Game.Weapons;
 
 /// <summary>
-/// An enemy's behaviour (patrol, hearing, sight, chase, attack). The level setup silences and revives it around
-/// a robot/crocodile change through the fields below; ranges in metres.
+/// An enemy's behaviour, once per fixed step: it guards its post or walks its waypoints; hears the hero within
+/// <see cref="listenRange"/> and sees it within <see cref="attackRange"/> when a physics ray from its eyes
+/// reaches it; then chases over the city's walker graph, and within <see cref="shootRange"/> and in sight it
+/// stops, turns, aims for a moment and fires bursts through its <see cref="NPCAttack"/>. A hit makes it reel
+/// and know where the hero is. The level setup silences it (ranges 0, switched off) around a form change.
+/// Ranges in units, times in seconds.
 /// </summary>
 public class AI : Component
 {
+    // Settings
+
     /// <summary>Distance within which the enemy shoots.</summary>
     public float shootRange = 25f;
 
-    /// <summary>Distance within which the enemy closes in to attack.</summary>
+    /// <summary>Distance within which the enemy sees and closes in to attack.</summary>
     public float attackRange = 40f;
 
     /// <summary>Distance within which the enemy hears the hero.</summary>
     public float listenRange = 50f;
 
-    /// <summary>What the enemy chases, or null.</summary>
+    /// <summary>What the enemy chases, or null while it does not know of the hero.</summary>
     public Transform? target;
 
     /// <summary>The object this enemy treats as the player; when empty at enabling, the object tagged "Player".</summary>
     public GameObject? playerObj;
 
-    /// <summary>True for an enemy that came from a spawner and has not been re-targeted since.</summary>
+    /// <summary>True for an enemy that came from a spawner and has not been re-targeted since: it hunts the hero from the start.</summary>
     public bool spawned;
+
+    /// <summary>The round it walks while it knows of no hero; empty: it guards where it stands.</summary>
+    public Transform[] waypoints = [];
+
+    public float walkSpeed = 1.6f;
+    public float runSpeed = 4.2f;
+
+    /// <summary>How long it aims before the first shot of an engagement: the player's warning.</summary>
+    public float aimTime = 0.6f;
+
+    /// <summary>How long a hit makes it reel.</summary>
+    public float staggerTime = 0.3f;
+
+    /// <summary>Half the angle of its view, in degrees; the hero behind it is only heard.</summary>
+    public float viewHalfAngle = 75f;
+
+    /// <summary>Height of its eyes and of the point it aims at on the hero, over their feet.</summary>
+    public float eyeHeight = 1.6f;
+    public float aimHeight = 1.2f;
+
+    /// <summary>How near it comes to the hero before it stops walking.</summary>
+    public float keepDistance = 4f;
+
+    /// <summary>How long it keeps chasing after it last heard or saw the hero.</summary>
+    public float forgetTime = 8f;
+
+    private const float SightCheckInterval = 0.2f, WaypointReach = 1f;
+
+    // State
+    private NavAgent? _agent;
+    private NPCAttack? _attack;
+    private Animator? _animator;
+    private Vector3 _tracked, _lastKnown, _post;
+    private bool _hasTracked, _seesHero;
+    private float _lastAware = float.NegativeInfinity, _nextSightCheck, _stateUntil, _nextShot;
+    private int _shotsLeft, _waypoint;
+
+    /// <summary>What it is doing now.</summary>
+    public EnemyState State { get; private set; } = EnemyState.Guard;
+
+    /// <summary>The position it tracks: its player object's, taken each step.</summary>
+    public Vector3 TrackedPosition => _tracked;
+
+    /// <summary>Whether its last look reached the hero.</summary>
+    public bool SeesHero => _seesHero;
+
+    protected override void Awake()
+    {
+        _agent = GetComponent<NavAgent>();
+        _attack = GetComponent<NPCAttack>();
+        _animator = GetComponentInChildren<Animator>();
+        _post = Transform.Position;
+    }
+
+    protected override void OnEnable()
+    {
+        if (playerObj is null || !playerObj.IsAlive()) playerObj = World.FindWithTag(Tags.Player);
+        if (_agent is not null && playerObj is not null) _agent.avoided = playerObj.Transform;
+        // Stagger the sight checks of many enemies over different steps.
+        _nextSightCheck = Time.Time + SightCheckInterval * ((GetHashCode() & 7) / 8f);
+    }
+
+    protected override void OnDisable()
+    {
+        _agent?.Stop();
+        State = GetComponent<CharacterDamage>() is { IsDead: true } ? EnemyState.Dead : EnemyState.Guard;
+    }
+
+    /// <summary>Called by the enemy's damage when it is hit: it reels, and from now on knows where the hero is.</summary>
+    public void OnHurt()
+    {
+        if (!IsActiveAndEnabled) return;
+        if (playerObj is not null) target = playerObj.Transform;
+        _lastAware = Time.Time;
+        _lastKnown = _tracked;
+        State = EnemyState.Stagger;
+        _stateUntil = Time.Time + staggerTime;
+        _agent?.Stop();
+        _animator?.SetTrigger(EnemyMotions.Hit);
+    }
+
+    protected override void FixedUpdate()
+    {
+        KeepAimOnHero();
+        float now = Time.Time;
+        if (shootRange <= 0f && attackRange <= 0f && listenRange <= 0f)
+        {
+            Guard();
+            return;
+        }
+        Sense(now);
+        if (State == EnemyState.Stagger)
+        {
+            if (now < _stateUntil) return;
+            // Back on its feet it aims again, more briefly than the first time.
+            State = EnemyState.Aim;
+            _stateUntil = now + aimTime * 0.5f;
+        }
+        if (target is null) Wander();
+        else Engage(now);
+    }
+
+    /// <summary>
+    /// Keeps aim across a swap of the hero's model: an inactive player object whose name contains "WW2" is
+    /// replaced by the second child of its parent's parent; then the player object's position is the one tracked.
+    /// </summary>
+    private void KeepAimOnHero()
+    {
+        if (playerObj is not null && playerObj.IsAlive() && !playerObj.ActiveInHierarchy && playerObj.Name.Contains("WW2", StringComparison.Ordinal))
+        {
+            Transform? grand = playerObj.Transform.Parent?.Parent;
+            if (grand is not null && grand.ChildCount > 1)
+            {
+                playerObj = grand.GetChild(1).GameObject;
+                if (_agent is not null) _agent.avoided = playerObj.Transform;
+            }
+        }
+        _hasTracked = playerObj is not null && playerObj.IsAlive();
+        if (_hasTracked) _tracked = playerObj!.Transform.Position;
+    }
+
+    private void Sense(float now)
+    {
+        if (!_hasTracked) return;
+        float distance = DistanceXZ(Transform.Position, _tracked);
+        if (now >= _nextSightCheck)
+        {
+            _nextSightCheck = now + SightCheckInterval;
+            _seesHero = distance <= attackRange && (target is not null || InView(_tracked)) && LineOfSight();
+        }
+        bool hears = distance <= listenRange;
+        if (spawned || hears || _seesHero)
+        {
+            target ??= playerObj!.Transform;
+            _lastAware = now;
+            _lastKnown = _tracked;
+        }
+        else if (target is not null && now - _lastAware > forgetTime)
+        {
+            target = null;
+        }
+    }
+
+    private void Engage(float now)
+    {
+        float distance = DistanceXZ(Transform.Position, _tracked);
+        bool inShootingReach = _seesHero && distance <= shootRange && _attack is not null && _attack.IsActiveAndEnabled;
+        if (!inShootingReach)
+        {
+            if (State is EnemyState.Aim or EnemyState.Shoot && now < _stateUntil + 0.4f && _seesHero) return;
+            Chase(distance);
+            return;
+        }
+        _agent?.Stop();
+        _agent?.Face(_tracked);
+        if (State is not (EnemyState.Aim or EnemyState.Shoot))
+        {
+            State = EnemyState.Aim;
+            _stateUntil = now + aimTime;
+        }
+        if (State == EnemyState.Aim && now >= _stateUntil && Facing(_tracked, 20f))
+        {
+            State = EnemyState.Shoot;
+            _shotsLeft = Math.Max(1, _attack!.burst);
+            _nextShot = now;
+        }
+        if (State == EnemyState.Shoot && now >= _nextShot)
+        {
+            _attack!.Fire(_tracked + new Vector3(0f, aimHeight, 0f));
+            _animator?.SetTrigger(EnemyMotions.Shoot);
+            _shotsLeft--;
+            _nextShot = now + _attack.fireInterval;
+            if (_shotsLeft <= 0)
+            {
+                State = EnemyState.Aim;
+                _stateUntil = now + _attack.burstPause;
+            }
+        }
+        SetAnimation(moving: 0f);
+    }
+
+    private void Chase(float distance)
+    {
+        State = EnemyState.Chase;
+        if (_agent is null) return;
+        _agent.Face(null);
+        _agent.speed = runSpeed;
+        if (distance <= keepDistance && _seesHero)
+        {
+            _agent.Stop();
+            _agent.Face(_tracked);
+        }
+        else
+        {
+            _agent.SetDestination(_lastKnown);
+        }
+        SetAnimation(_agent.Velocity.Length());
+    }
+
+    private void Wander()
+    {
+        if (_agent is null || waypoints.Length == 0)
+        {
+            Guard();
+            return;
+        }
+        State = EnemyState.Patrol;
+        _agent.Face(null);
+        _agent.speed = walkSpeed;
+        Transform? next = waypoints[_waypoint % waypoints.Length];
+        if (next is null) return;
+        if (DistanceXZ(Transform.Position, next.Position) < WaypointReach) _waypoint = (_waypoint + 1) % waypoints.Length;
+        _agent.SetDestination(waypoints[_waypoint].Position);
+        SetAnimation(_agent.Velocity.Length());
+    }
+
+    /// <summary>Stands at its post; an enemy drawn away walks back to it.</summary>
+    private void Guard()
+    {
+        State = EnemyState.Guard;
+        if (_agent is not null)
+        {
+            _agent.Face(null);
+            _agent.speed = walkSpeed;
+            if (DistanceXZ(Transform.Position, _post) > 1.5f) _agent.SetDestination(_post);
+            else _agent.Stop();
+        }
+        SetAnimation(_agent?.Velocity.Length() ?? 0f);
+    }
+
+    private bool InView(Vector3 point) => Facing(point, viewHalfAngle);
+
+    /// <summary>Whether <paramref name="point"/> lies within <paramref name="halfAngle"/> degrees of where it faces.</summary>
+    private bool Facing(Vector3 point, float halfAngle)
+    {
+        Vector3 to = point - Transform.Position;
+        to.Y = 0f;
+        return to.LengthSquared() < 1e-4f || GameMath.Angle(Transform.Forward with { Y = 0f }, to) <= halfAngle;
+    }
+
+    /// <summary>Whether a ray from its eyes to the hero's chest meets nothing but the hero on the way.</summary>
+    private bool LineOfSight()
+    {
+        Vector3 eye = Transform.Position + new Vector3(0f, eyeHeight, 0f);
+        Vector3 chest = _tracked + new Vector3(0f, aimHeight, 0f);
+        Vector3 to = chest - eye;
+        float length = to.Length();
+        if (length < 1e-3f) return true;
+        if (!PhysicsWorld.Of(World).Raycast(eye, to / length, out RaycastHit hit, length, Layers.All, ignore: GameObject)) return true;
+        if (hit.Distance >= length - 0.6f) return true;
+        Transform struck = hit.Transform!;
+        Transform hero = playerObj!.Transform;
+        return struck.IsChildOf(hero) || hero.IsChildOf(struck) || hit.GameObject!.CompareTag(Tags.Enemy);
+    }
+
+    private void SetAnimation(float moving)
+    {
+        if (_animator is null) return;
+        bool attacking = State is EnemyState.Aim or EnemyState.Shoot;
+        _animator.SetFloat(EnemyMotions.Speed, moving);
+        _animator.SetBool(EnemyMotions.Attacking, attacking);
+        _animator.SetBool(EnemyMotions.Run, !attacking && moving > walkSpeed * 1.3f);
+        _animator.SetBool(EnemyMotions.Idle, !attacking && moving < 0.2f);
+    }
+
+    private static float DistanceXZ(Vector3 a, Vector3 b)
+    {
+        float dx = a.X - b.X, dz = a.Z - b.Z;
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
 }

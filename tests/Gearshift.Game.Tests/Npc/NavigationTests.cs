@@ -38,7 +38,7 @@ public class NavigationTests
             for (float t = 0f; t <= 1f; t += 0.01f)
             {
                 Vector3 p = Vector3.Lerp(previous, corner, t);
-                Assert.Null(SolidUnder(p));
+                Assert.Null(EnemyFixture.SolidUnder(p));
                 Assert.True(Nav.Grid.IsFree(p) || t == 0f, $"off the free ground at {p}");
             }
             previous = corner;
@@ -56,7 +56,7 @@ public class NavigationTests
         Assert.True(Nav.Search.FindPath(new Vector3(0f, 0f, 0f), building.Centre with { Y = building.Top }, path));
         Assert.True(path.IsPartial);
         Assert.True(building.Footprint.DistanceTo(path[path.Count - 1]) < PathSearch.FarSnapRadius);
-        Assert.Null(SolidUnder(path[path.Count - 1]));
+        Assert.Null(EnemyFixture.SolidUnder(path[path.Count - 1]));
     }
 
     // Scenario: a walker inside the bank's hall sent to main street across the front wall. Expected: it walks out through the door and arrives within 20 s, never stepping inside a solid.
@@ -72,7 +72,7 @@ public class NavigationTests
         for (int step = 0; step < 20 * 50 && !agent.Arrived; step++)
         {
             world.Steps(1);
-            Assert.Null(SolidUnder(walker.Transform.Position));
+            Assert.Null(EnemyFixture.SolidUnder(walker.Transform.Position));
         }
         Assert.True(agent.Arrived, $"stopped at {walker.Transform.Position}");
     }
@@ -105,14 +105,4 @@ public class NavigationTests
     }
 
     /// <summary>The name of a solid a standing walker at <paramref name="p"/> would be inside, or null.</summary>
-    private static string? SolidUnder(Vector3 p)
-    {
-        foreach (CityBox box in CityLayout.Shared.Solids)
-        {
-            if (box.Kind is SolidKind.Ground or SolidKind.Deck or SolidKind.Boundary) continue;
-            if (box.Min.Y > 1.8f || box.Max.Y < 0.4f) continue;
-            if (p.X > box.Min.X && p.X < box.Max.X && p.Z > box.Min.Z && p.Z < box.Max.Z) return box.Name;
-        }
-        return null;
-    }
 }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Gearshift.Engine;
+
+namespace Gearshift.Game.Platform.Npc;
+
+/// <summary>
+/// The last moments of a dead enemy's stand-in, on its first child: it falls backwards over
+/// <see cref="fallTime"/> (its limbs play the fall motion), lies still, then sinks into the ground and switches
+/// itself off. A burst of sparks marks the kill when one is given.
+/// </summary>
+public sealed class DeadBody : Component
+{
+    // Settings
+    public float fallTime = 0.6f;
+    public float lieTime = 4f;
+    public float sinkTime = 1.2f;
+
+    /// <summary>Sparks played once when the body appears, or null.</summary>
+    public ParticleSystem? burst;
+
+    // State
+    private float _start;
+    private Vector3 _rest;
+
+    protected override void OnEnable()
+    {
+        _start = Time.Time;
+        _rest = Transform.LocalPosition;
+        Transform.LocalRotation = Quaternion.Identity;
+        burst?.Emit(24);
+    }
+
+    protected override void Update()
+    {
+        float t = Time.Time - _start;
+        float fall = Math.Clamp(t / fallTime, 0f, 1f);
+        // Falls slowly first, then fast: gravity's feel without a body.
+        float tilt = fall * fall * 88f;
+        Transform.LocalRotation = Rotations.Euler(-tilt, 0f, 0f);
+        float sink = Math.Clamp((t - fallTime - lieTime) / sinkTime, 0f, 1f);
+        Transform.LocalPosition = _rest + new Vector3(0f, 0.1f * fall - 0.6f * sink, 0f);
+        if (sink >= 1f) Transform.Parent?.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Gearshift.Engine;
+using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.Enemies;
+using Gearshift.Game.Platform.Npc;
+using Gearshift.Game.Weapons;
+
+namespace Gearshift.Game.Tests.Npc;
+
+/// <summary>Enemies in the city: they find the hero round buildings, warn before they shoot, and their shots reach the hero.</summary>
+[Collection(nameof(EnemyEventCollection))]
+public sealed class EnemyFightTests
+{
+    // Scenario: a robber behind the bank's north neighbour, the hero on the sidewalk on the building's far side (heard, not seen). / Expected: within 30 s it walks round the building (never inside any), gets the hero in sight and in range, aims, and its shots reach the hero.
+    [Fact]
+    public void AnEnemyAcrossABuildingWalksRoundItAndShoots()
+    {
+        var hero = new Vector3(-31f, 0f, 112f);
+        var f = new EnemyFixture(withCity: true, heroAt: hero);
+        GameObject enemy = f.Enemy(EnemyKind.Robber, new Vector3(-31f, 0f, 83f), yaw: 0f, name: "Robber1");
+        var ai = enemy.GetComponent<AI>()!;
+        var hits = 0;
+        bool aimedFirst = false;
+        void OnHit(float d) => hits++;
+        NPCAttack.ConsumePlayerHealth += OnHit;
+        try
+        {
+            f.World.Steps(5);
+            Assert.False(ai.SeesHero);
+            Assert.NotNull(ai.target);
+            for (int step = 0; step < 30 * 50 && hits == 0; step++)
+            {
+                f.World.Steps(1);
+                Assert.Null(EnemyFixture.SolidUnder(enemy.Transform.Position));
+                if (ai.State == EnemyState.Aim && enemy.GetComponent<NPCAttack>()!.ShotsFired == 0) aimedFirst = true;
+            }
+        }
+        finally
+        {
+            NPCAttack.ConsumePlayerHealth -= OnHit;
+        }
+        Assert.True(hits > 0, $"no hit; the robber stopped at {enemy.Transform.Position} in state {ai.State}");
+        Assert.True(aimedFirst);
+        Assert.True(ai.SeesHero);
+        Assert.True(CityMath.DistanceXZ(enemy.Transform.Position, hero) <= ai.shootRange);
+    }
+
+    // Scenario: the level setup silences an enemy in range of the hero (ranges 0). / Expected: it neither walks nor shoots; with its ranges back it fights again.
+    [Fact]
+    public void ASilencedEnemyHoldsFire()
+    {
+        var f = new EnemyFixture(heroAt: new Vector3(0f, 0f, 15f));
+        GameObject enemy = f.Enemy(EnemyKind.Gunman, Vector3.Zero);
+        var ai = enemy.GetComponent<AI>()!;
+        var attack = enemy.GetComponent<NPCAttack>()!;
+        ai.shootRange = ai.attackRange = ai.listenRange = 0f;
+        f.World.Advance(3f);
+        Assert.Equal(0, attack.ShotsFired);
+        Assert.Equal(EnemyState.Guard, ai.State);
+        ai.shootRange = 25f;
+        ai.attackRange = 40f;
+        ai.listenRange = 50f;
+        f.World.Advance(3f);
+        Assert.True(attack.ShotsFired > 0);
+    }
+}
