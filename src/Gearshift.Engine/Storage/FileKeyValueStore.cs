@@ -27,7 +27,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     public string Folder { get; }
     public string FilePath { get; }
     public string BackupPath { get; }
-    internal string TempPath { get; }
+    private string TempPath { get; }
 
     /// <summary>
     /// What happened at open, for tests and the log: "fresh" (no save yet), "loaded" (the save, possibly hand-edited
