@@ -13,6 +13,8 @@ namespace Gearshift.Engine;
 /// </summary>
 public sealed class Input : EngineSystem, IInputFeed
 {
+    public override int Order => SystemOrder.Input;
+
     // Fed state: which devices hold each key (a bit per device), and the transitions since the last view was taken.
     private readonly int[] _holders = new int[KeyNames.Count];
     private readonly bool[] _fedDown = new bool[KeyNames.Count];
