@@ -41,7 +41,6 @@ public sealed class World
         Application = new ApplicationService(this, options.UrlOpener);
         Scenes = new SceneManager(this);
         ActiveScene = new Scene("Untitled");
-        Log.UseClock(() => Time.TimeExact);
     }
 
     public GameTime Time { get; }
