@@ -48,8 +48,11 @@ public abstract class Selectable : Component
     /// <summary>True while keyboard or gamepad focus is on this widget and its frame is shown (see <see cref="UiNavigator"/>).</summary>
     public bool IsFocused { get; private set; }
 
-    /// <summary>Whether keyboard and gamepad focus can land here; the joystick and the touch pad say no.</summary>
-    public virtual bool AcceptsFocus => true;
+    /// <summary>Set false for a widget keyboard and gamepad focus should pass by (a lock that only clicks a sound).</summary>
+    public bool Focusable = true;
+
+    /// <summary>Whether keyboard and gamepad focus can land here; the joystick and the touch pad never take it.</summary>
+    public virtual bool AcceptsFocus => Focusable;
 
     public SelectionState State =>
         !_interactable ? SelectionState.Disabled

@@ -204,11 +204,11 @@ public sealed class UiNavigator
             Vector2 v = b.Center - a.Center;
             float along = Vector2.Dot(v, dir);
             if (along <= 1f) continue;
-            // Gap across the direction: zero when the two overlap side by side (same row or column).
-            float gap = dx != 0 && dy != 0
-                ? MathF.Abs(v.X * dir.Y - v.Y * dir.X)
-                : dx != 0 ? Gap(a.Y, a.Bottom, b.Y, b.Bottom) : Gap(a.X, a.Right, b.X, b.Right);
-            float score = along + 3f * gap;
+            // Widgets side by side with this one (the same row or column) come first, the nearest along the way,
+            // then the closest across it; anything else only when the row or column ends.
+            float across = dx != 0 && dy != 0 ? MathF.Abs(v.X * dir.Y - v.Y * dir.X) : dx != 0 ? MathF.Abs(v.Y) : MathF.Abs(v.X);
+            bool sideBySide = dx != 0 && dy != 0 || (dx != 0 ? Overlap(a.Y, a.Bottom, b.Y, b.Bottom) : Overlap(a.X, a.Right, b.X, b.Right));
+            float score = along + 0.5f * across + (sideBySide ? 0f : 10000f + 2f * across);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -218,7 +218,7 @@ public sealed class UiNavigator
         if (best is not null) Focus(best);
     }
 
-    private static float Gap(float a0, float a1, float b0, float b1) => MathF.Max(0f, MathF.Max(a0 - b1, b0 - a1));
+    private static bool Overlap(float a0, float a1, float b0, float b1) => a0 < b1 && b0 < a1;
 
     private void Cycle(int step)
     {
@@ -290,7 +290,7 @@ public sealed class UiNavigator
         return _candidates;
     }
 
-    private bool IsUsable(Selectable s) => _ui.IsUsable(s, out _);
+    private bool IsUsable(Selectable s) => _ui.CanUse(s);
 
     private bool IsCandidate(Selectable s)
     {

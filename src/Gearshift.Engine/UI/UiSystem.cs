@@ -283,6 +283,10 @@ public sealed class UiSystem : EngineSystem
         return true;
     }
 
+    /// <summary>As <see cref="IsUsable"/>, without the reason (allocation-free, for focus navigation).</summary>
+    internal bool CanUse(Selectable widget) =>
+        widget.IsAlive() && widget.IsActiveAndEnabled && widget.Interactable && widget.SeenInPass == _pass && widget.DrawIndex >= _blockedBelow;
+
     // ----- Pointers -----
 
     /// <summary>
