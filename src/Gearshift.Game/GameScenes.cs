@@ -16,5 +16,7 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
+        world.Scenes.Register(EnemyShowcaseScene.ArenaName, EnemyShowcaseScene.BuildArena);
+        world.Scenes.Register(EnemyShowcaseScene.BankName, EnemyShowcaseScene.BuildBank);
     }
 }

@@ -43,8 +43,9 @@ public class AI : Component
     /// <summary>How long it aims before the first shot of an engagement: the player's warning.</summary>
     public float aimTime = 0.6f;
 
-    /// <summary>How long a hit makes it reel.</summary>
+    /// <summary>How long a hit makes it reel, and how long after that it shrugs hits off (a minigun's stream would keep it reeling).</summary>
     public float staggerTime = 0.3f;
+    public float staggerCooldown = 1.2f;
 
     /// <summary>Half the angle of its view, in degrees; the hero behind it is only heard.</summary>
     public float viewHalfAngle = 75f;
@@ -67,8 +68,9 @@ public class AI : Component
     private Animator? _animator;
     private Vector3 _tracked, _lastKnown, _post;
     private bool _hasTracked, _seesHero;
-    private float _lastAware = float.NegativeInfinity, _nextSightCheck, _stateUntil, _nextShot;
+    private float _lastAware = float.NegativeInfinity, _nextSightCheck, _stateUntil, _nextShot, _nextStagger;
     private int _shotsLeft, _waypoint;
+    private float _flankAngle, _stuckFor;
 
     /// <summary>What it is doing now.</summary>
     public EnemyState State { get; private set; } = EnemyState.Guard;
@@ -91,8 +93,10 @@ public class AI : Component
     {
         if (playerObj is null || !playerObj.IsAlive()) playerObj = World.FindWithTag(Tags.Player);
         if (_agent is not null && playerObj is not null) _agent.avoided = playerObj.Transform;
-        // Stagger the sight checks of many enemies over different steps.
-        _nextSightCheck = Time.Time + SightCheckInterval * ((GetHashCode() & 7) / 8f);
+        // Stagger the sight checks of many enemies over different steps, and spread them round the hero.
+        int spread = GetHashCode();
+        _nextSightCheck = Time.Time + SightCheckInterval * ((spread & 7) / 8f);
+        _flankAngle = ((spread >> 3) & 1) == 0 ? 15f + (spread >> 4 & 15) * 2f : -15f - (spread >> 4 & 15) * 2f;
     }
 
     protected override void OnDisable()
@@ -108,6 +112,8 @@ public class AI : Component
         if (playerObj is not null) target = playerObj.Transform;
         _lastAware = Time.Time;
         _lastKnown = _tracked;
+        if (Time.Time < _nextStagger) return;
+        _nextStagger = Time.Time + staggerTime + staggerCooldown;
         State = EnemyState.Stagger;
         _stateUntil = Time.Time + staggerTime;
         _agent?.Stop();
@@ -225,11 +231,36 @@ public class AI : Component
             _agent.Stop();
             _agent.Face(_tracked);
         }
+        else if (_seesHero && distance <= attackRange)
+        {
+            // In sight: close in on a spot of its own on an arc round the hero, so a group fans out.
+            _agent.SetDestination(FlankSpot());
+        }
         else
         {
             _agent.SetDestination(_lastKnown);
         }
-        SetAnimation(_agent.Velocity.Length());
+        float moving = _agent.Velocity.Length();
+        _stuckFor = moving < 0.3f && _agent.HasDestination ? _stuckFor + Time.DeltaTime : 0f;
+        if (_stuckFor > 1f)
+        {
+            // Held up (by others in the way): try the other side, wider.
+            _flankAngle = -_flankAngle * 1.3f;
+            if (MathF.Abs(_flankAngle) > 80f) _flankAngle = MathF.Sign(_flankAngle) * 20f;
+            _stuckFor = 0f;
+        }
+        SetAnimation(moving);
+    }
+
+    /// <summary>A point within shooting range of the hero, turned by its own flank angle from the line between them.</summary>
+    private Vector3 FlankSpot()
+    {
+        Vector3 from = Transform.Position - _tracked;
+        from.Y = 0f;
+        if (from.LengthSquared() < 1e-4f) from = Vector3.UnitZ;
+        Vector3 turned = Vector3.Transform(Vector3.Normalize(from), Rotations.Euler(0f, _flankAngle, 0f));
+        Vector3 spot = _tracked + turned * (shootRange * 0.75f);
+        return CityNavigation.Shared.Grid.IsFree(spot) ? spot : _tracked;
     }
 
     private void Wander()

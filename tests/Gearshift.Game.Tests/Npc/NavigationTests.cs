@@ -103,6 +103,4 @@ public class NavigationTests
             }
         }
     }
-
-    /// <summary>The name of a solid a standing walker at <paramref name="p"/> would be inside, or null.</summary>
 }

@@ -77,6 +77,7 @@ public static class EnemyBuilder
             ai.aimTime = stats.AimTime;
             ai.eyeHeight = stats.Height * 0.9f;
             ai.staggerTime = kind == EnemyKind.EnemyRobot ? 0.2f : 0.3f;
+            ai.staggerCooldown = kind == EnemyKind.EnemyRobot ? 2f : 1.2f;
         });
         root.AddComponent<EnemyHitFeedback>(f =>
         {

@@ -93,7 +93,8 @@ public sealed class NavAgent : Component
             PlanIfStale(position);
             desired = Steer(position);
         }
-        desired += Separation(position);
+        Vector3 heading = desired.LengthSquared() > 1e-6f ? Vector3.Normalize(desired) : Vector3.Zero;
+        desired += Separation(position, heading);
         float limit = speed * 1.25f;
         if (desired.LengthSquared() > limit * limit) desired = Vector3.Normalize(desired) * limit;
         // Ease into the new velocity so starts, stops and pushes do not snap.
@@ -137,8 +138,11 @@ public sealed class NavAgent : Component
         return to / distance * wanted;
     }
 
-    /// <summary>A push away from every walker, the avoided object and street furniture that stand too near.</summary>
-    private Vector3 Separation(Vector3 position)
+    /// <summary>
+    /// A push away from every walker, the avoided object and street furniture that stand too near, and a push
+    /// to the side round a walker standing in the way ahead, so a file of walkers fans out instead of queueing.
+    /// </summary>
+    private Vector3 Separation(Vector3 position, Vector3 heading)
     {
         Vector3 push = Vector3.Zero;
         IReadOnlyList<NavAgent> agents = NavCrowd.Of(World).Agents;
@@ -146,7 +150,10 @@ public sealed class NavAgent : Component
         {
             NavAgent other = agents[i];
             if (ReferenceEquals(other, this)) continue;
-            push += Repel(position, other.Transform.Position, radius + other.radius + 0.3f);
+            float keep = radius + other.radius + 0.3f;
+            Vector3 at = other.Transform.Position;
+            push += Repel(position, at, keep);
+            push += SideStep(position, at, heading, keep * 2.5f);
         }
         if (avoided is not null && avoided.GameObject.ActiveInHierarchy) push += Repel(position, avoided.Position, radius + avoidedRadius);
         push += navigation!.PushFromProps(position, radius + 0.15f);
@@ -163,6 +170,20 @@ public sealed class NavAgent : Component
         if (d < 1e-3f) return new Vector3(1f, 0f, 0f);
         float overlap = (keep - d) / keep;
         return new Vector3(dx / d, 0f, dz / d) * (overlap * 2f);
+    }
+
+    /// <summary>Sideways, away from a walker that stands within <paramref name="reach"/> ahead along <paramref name="heading"/> (a unit vector or zero).</summary>
+    private static Vector3 SideStep(Vector3 position, Vector3 other, Vector3 heading, float reach)
+    {
+        if (heading == Vector3.Zero) return Vector3.Zero;
+        float ox = other.X - position.X, oz = other.Z - position.Z;
+        float ahead = ox * heading.X + oz * heading.Z;
+        if (ahead <= 0f || ahead > reach) return Vector3.Zero;
+        // Offset of the other walker from my line of travel; step to the side it is not on.
+        float across = ox * heading.Z - oz * heading.X;
+        float side = across >= 0f ? -1f : 1f;
+        float strength = (1f - ahead / reach) * MathF.Max(0f, 1f - MathF.Abs(across) / (reach * 0.4f));
+        return new Vector3(heading.Z * side, 0f, -heading.X * side) * (strength * 1.5f);
     }
 
     /// <summary>Moves to <paramref name="next"/> if it is free ground, else slides along the free axis, else stays.</summary>
