@@ -18,5 +18,6 @@ public static class GameScenes
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
         world.Scenes.Register(EnemyShowcaseScene.ArenaName, EnemyShowcaseScene.BuildArena);
         world.Scenes.Register(EnemyShowcaseScene.BankName, EnemyShowcaseScene.BuildBank);
+        world.Scenes.Register(EnemyShowcaseScene.LineupName, EnemyShowcaseScene.BuildLineup);
     }
 }

@@ -85,7 +85,8 @@ public class AI : Component
     {
         _agent = GetComponent<NavAgent>();
         _attack = GetComponent<NPCAttack>();
-        _animator = GetComponentInChildren<Animator>();
+        // Children may not be awake yet when a whole scene wakes, so look among inactive ones too (the model comes first).
+        _animator = GetComponentInChildren<Animator>(includeInactive: true);
         _post = Transform.Position;
     }
 
