@@ -1,13 +1,18 @@
 using System.Diagnostics;
 using System.Numerics;
+using Gearshift.Engine;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.Enemies;
+using Gearshift.Game.Content.Scenes;
 using Gearshift.Game.Platform.Npc;
+using Gearshift.Game.Weapons;
 
 namespace Gearshift.Bench;
 
 /// <summary>
 /// Enemy navigation and fights: building the city's walker graph, path searches across the whole city, and
-/// (once the enemy kinds exist) a wave of robots fighting the hero.
+/// the last level's wave of nine robots fighting a stand-in hero whose two guns hit them 24 times a second
+/// (the robots are made too tough to die, so the fight stays steady). Whole frames of 1/60 s without drawing.
 /// </summary>
 public sealed class EnemiesBench : IBenchmark
 {
@@ -20,6 +25,33 @@ public sealed class EnemiesBench : IBenchmark
         var nav = new CityNavigation(layout);
         Console.WriteLine($"navigation built in {watch.Elapsed.TotalMilliseconds:0} ms: {nav.Graph.NodeCount} nodes, {nav.Graph.EdgeCount} edges");
         MeasureSearches(nav);
+        MeasureWave();
+    }
+
+    private static void MeasureWave()
+    {
+        var world = new World(new WorldOptions { Seed = 5 });
+        StandardSystems.Add(world);
+        AnimationSystem.Of(world);
+        PhysicsWorld.Of(world);
+        RenderSystem.Of(world);
+        world.Scenes.Register("Wave", w => EnemyShowcaseScene.Build(w, 10, EnemyKind.EnemyRobot, new Vector3(152f, 0f, 60f), 90f, out _, dressed: false));
+        world.Scenes.LoadScene("Wave");
+        void Frame() => world.RunFrame(1f / 60f);
+        Frame();
+        var robots = world.FindAll<CharacterDamage>();
+        foreach (CharacterDamage robot in robots) robot.hitPoints = 1e9f;
+        // Ten seconds of play: the robots have crossed the arena and fight.
+        for (int i = 0; i < 600; i++) Frame();
+        int fighting = robots.Count(r => r.GetComponent<AI>()!.State is EnemyState.Aim or EnemyState.Shoot);
+        double[] withEnemies = Measure.Times(Frame, runs: 1500, warmup: 100);
+        double bytes = Measure.BytesPerRun(Frame, 1500);
+        Measure.Report($"wave of {robots.Count} robots ({fighting} aiming or shooting), whole frame", withEnemies, "enemies' share < 1 ms");
+        Console.WriteLine($"  allocated per frame: {bytes:0.##} B (goal 0)");
+        foreach (CharacterDamage robot in robots) robot.GameObject.SetActive(false);
+        double[] without = Measure.Times(Frame, runs: 1500, warmup: 100);
+        Measure.Report("the same frame with the robots switched off", without, "-");
+        Console.WriteLine($"  enemies' share (difference of medians): {Measure.Median(withEnemies) - Measure.Median(without):0.000} ms");
     }
 
     private static void MeasureSearches(CityNavigation nav)

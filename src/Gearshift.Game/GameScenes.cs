@@ -17,6 +17,7 @@ public static class GameScenes
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
         world.Scenes.Register(EnemyShowcaseScene.ArenaName, EnemyShowcaseScene.BuildArena);
+        world.Scenes.Register(EnemyShowcaseScene.EmptyArenaName, EnemyShowcaseScene.BuildEmptyArena);
         world.Scenes.Register(EnemyShowcaseScene.BankName, EnemyShowcaseScene.BuildBank);
         world.Scenes.Register(EnemyShowcaseScene.LineupName, EnemyShowcaseScene.BuildLineup);
     }

@@ -16,10 +16,13 @@ namespace Gearshift.Game.Content.Scenes;
 /// </summary>
 public static class EnemyShowcaseScene
 {
-    public const string ArenaName = "Enemies", BankName = "EnemiesBank", LineupName = "EnemyLineup";
+    public const string ArenaName = "Enemies", EmptyArenaName = "EnemiesEmptyArena", BankName = "EnemiesBank", LineupName = "EnemyLineup";
 
     /// <summary>The arena wave: nine robots at the spawn points of level 10, the hero at the west gate.</summary>
     public static void BuildArena(World world) => Build(world, 10, EnemyKind.EnemyRobot, new Vector3(152f, 0f, 60f), 90f, out _);
+
+    /// <summary>The same view of the arena with no enemies: the reference its fight's frame times are compared with.</summary>
+    public static void BuildEmptyArena(World world) => Build(world, -1, EnemyKind.EnemyRobot, new Vector3(152f, 0f, 60f), 90f, out _);
 
     /// <summary>The bank job: the six robbers of level 3, the hero on main street by the front door.</summary>
     public static void BuildBank(World world) => Build(world, 3, EnemyKind.Robber, new Vector3(-4f, 0f, 60f), 270f, out _);
@@ -118,8 +121,10 @@ public static class EnemyShowcaseScene
             if (registry is null) return;
             CharacterDamage? best = null;
             float bestDistance = reach;
-            foreach (CharacterDamage enemy in registry.Enemies)
+            IReadOnlyList<CharacterDamage> enemies = registry.Enemies;
+            for (int i = 0; i < enemies.Count; i++)
             {
+                CharacterDamage enemy = enemies[i];
                 Vector3 to = enemy.Transform.Position - Transform.Position;
                 float d = to.Length();
                 if (d < bestDistance && Vector3.Dot(to, Transform.Forward) > 0f && InSight(enemy))
