@@ -15,6 +15,8 @@ namespace Gearshift.Engine;
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Interface;
+
     public const int MaxPointers = 12;
 
     private readonly World _world;
