@@ -181,6 +181,19 @@ public class NavigationTests
         Assert.Equal("B10", FocusName(nav));
     }
 
+    // Scenario: the mouse is taken off the interface (held for mouse look), then given back at another spot. / Expected: the focus frame stays: the pointer coming back is not the player using the mouse.
+    [Fact]
+    public void PointerReturningFromMouseLookKeepsTheFrame()
+    {
+        (World world, _, UiNavigator nav, _) = Grid();
+        world.Mouse(new Vector2(5f, 5f), down: false);
+        Tap(world, Key.RightArrow);
+        UiSystem.Of(world).ForgetPointer(0);
+        world.Frames(1);
+        world.Mouse(new Vector2(640f, 360f), down: false);
+        Assert.Equal("B00", FocusName(nav));
+    }
+
     // Scenario: a focused slider 0..10 gets Right twice and Left once, then Down. / Expected: it steps by a tenth of its range each time; Down moves focus on.
     [Fact]
     public void ArrowsStepAFocusedSlider()
