@@ -57,6 +57,12 @@ public class NavigationTests
         Input.Of(world).SetKey(Key.LeftShift, true, InputDevice.Keyboard);
         Tap(world, Key.Tab);
         Assert.Equal("B20", FocusName(nav));
+
+        // A press and release between two frames (a quick tap) still moves.
+        Input.Of(world).SetKey(Key.DownArrow, true, InputDevice.Keyboard);
+        Input.Of(world).SetKey(Key.DownArrow, false, InputDevice.Keyboard);
+        world.Frames(1);
+        Assert.Equal("B21", FocusName(nav));
     }
 
     // Scenario: Enter (or the pad's A) on the focused button, held for three frames. / Expected: the button is pressed while held and clicks once on release.
