@@ -94,6 +94,7 @@ public class AI : Component
     {
         if (playerObj is null || !playerObj.IsAlive()) playerObj = World.FindWithTag(Tags.Player);
         if (_agent is not null && playerObj is not null) _agent.avoided = playerObj.Transform;
+        if (_attack is not null && _attack.playerObj is null) _attack.playerObj = playerObj;
         // Stagger the sight checks of many enemies over different steps, and spread them round the hero.
         int spread = GetHashCode();
         _nextSightCheck = Time.Time + SightCheckInterval * ((spread & 7) / 8f);
@@ -155,6 +156,7 @@ public class AI : Component
             {
                 playerObj = grand.GetChild(1).GameObject;
                 if (_agent is not null) _agent.avoided = playerObj.Transform;
+                if (_attack is not null) _attack.playerObj = playerObj;
             }
         }
         _hasTracked = playerObj is not null && playerObj.IsAlive();

@@ -30,6 +30,9 @@ public class NPCAttack : Component
     /// <summary>Where shots leave the gun; the object's own position 1.4 units up when not set.</summary>
     public Transform? muzzle;
 
+    /// <summary>A flash at the muzzle shown for a moment with each shot, or null.</summary>
+    public GameObject? muzzleFlash;
+
     /// <summary>Reach of a shot, in units.</summary>
     public float range = 60f;
 
@@ -45,6 +48,9 @@ public class NPCAttack : Component
 
     /// <summary>Layers a shot can hit.</summary>
     public int layerMask = Layers.All;
+
+    private const float FlashTime = 0.05f;
+    private float _flashUntil;
 
     /// <summary>Shots fired since the enemy came on.</summary>
     public int ShotsFired { get; private set; }
@@ -70,8 +76,20 @@ public class NPCAttack : Component
         }
         SoundManager.instance?.PlayEnemyFireSound();
         NPCRegistry.Of(World)?.Shots?.Show(origin, end, Time.Time);
+        if (muzzleFlash is not null)
+        {
+            muzzleFlash.SetActive(true);
+            _flashUntil = Time.Time + FlashTime;
+        }
         return hit;
     }
+
+    protected override void Update()
+    {
+        if (muzzleFlash is not null && muzzleFlash.ActiveSelf && Time.Time >= _flashUntil) muzzleFlash.SetActive(false);
+    }
+
+    protected override void OnDisable() => muzzleFlash?.SetActive(false);
 
     private static bool IsHero(GameObject? obj) =>
         obj is not null && obj.CompareTag(Tags.Player) && obj.GetComponent<HeroControllerExtension>() is not null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gearshift.Engine;
 using Gearshift.Game.Content.City;
 using Gearshift.Game.Platform.Npc;
+using Anchor = Gearshift.Game.Content.City.Anchor;
 
 namespace Gearshift.Game.Tests.Npc;
 
@@ -45,6 +46,24 @@ public class NavigationTests
         }
         // Pulled tight: no detour beyond what the streets force.
         Assert.True(path.LengthFrom(from) < 1.6f * CityMath.DistanceXZ(from, to) + 40f);
+    }
+
+    public static TheoryData<int> LevelsWithEnemies() =>
+        new(CityLayout.Shared.Sites.Where(s => s.EnemySpawns.Count > 0).Select(s => s.Level));
+
+    // Scenario: every enemy anchor of a level and the level's start. Expected: each stands on free ground, and a whole way leads from it to the hero's start.
+    [Theory]
+    [MemberData(nameof(LevelsWithEnemies))]
+    public void EveryEnemyCanReachTheHerosStart(int level)
+    {
+        LevelSite site = CityLayout.Shared.Site(level)!;
+        var path = new NavPath();
+        foreach (Anchor spawn in site.EnemySpawns)
+        {
+            Assert.True(Nav.Grid.IsFree(spawn.Position), $"{spawn.Name} is not on free ground");
+            Assert.True(Nav.Search.FindPath(spawn.Position, site.Start.Position, path), $"no way from {spawn.Name}");
+            Assert.False(path.IsPartial, $"the way from {spawn.Name} stops short");
+        }
     }
 
     // Scenario: a goal on the flat roof of a building. Expected: a partial way that ends on the ground next to that building.

@@ -42,6 +42,7 @@ public static class EnemyBuilder
 
         var model = new GameObject(ModelName, root.Transform);
         Transform muzzle = Figure(model, kind, stats);
+        MeshRenderer flash = CityLook.Part(muzzle, "MuzzleFlash", PrimitiveMesh.Sphere(stats.Height > 2f ? 0.16f : 0.09f), EnemyLooks.Muzzle, Vector3.Zero);
 
         var area = new GameObject(DamageAreaName, root.Transform);
         area.AddComponent<SphereCollider>(c =>
@@ -52,6 +53,7 @@ public static class EnemyBuilder
         });
         DamageAreaSetup?.Invoke(area);
 
+        flash.GameObject.SetActive(false);
         EnemyHealthBar bar = HealthBar(root, stats);
         GameObject deadBody = DeadBody(root, kind, stats);
 
@@ -64,6 +66,7 @@ public static class EnemyBuilder
         {
             a.damage = stats.Damage;
             a.muzzle = muzzle;
+            a.muzzleFlash = flash.GameObject;
             a.range = stats.Range;
             a.spread = stats.Spread;
             a.fireInterval = stats.FireInterval;
@@ -83,7 +86,7 @@ public static class EnemyBuilder
         {
             f.voice = voice;
             f.healthBar = bar;
-            f.parts = model.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+            f.parts = Array.FindAll(model.GetComponentsInChildren<MeshRenderer>(includeInactive: true), r => r != flash);
         });
         root.AddComponent<CharacterDamage>(d =>
         {
