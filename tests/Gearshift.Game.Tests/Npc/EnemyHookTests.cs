@@ -53,6 +53,34 @@ public sealed class EnemyHookTests
         Assert.False(body.ActiveInHierarchy);
     }
 
+    // Scenario: an enemy robot is killed by a rocket. / Expected: the kill counts (its own body is one), and its dead body falls as a ragdoll from where it stood: the chest ends low on the ground near the spot.
+    [Fact]
+    public void ARobotsKillCountsAndItsBodyFallsAsARagdoll()
+    {
+        var f = new EnemyFixture(heroAt: new Vector3(0f, 0f, -60f));
+        GameObject robot = f.Enemy(EnemyKind.EnemyRobot, new Vector3(0f, 0f, 10f));
+        f.World.Advance(0.5f);
+        int kills = 0;
+        void OnKill() => kills++;
+        CharacterDamage.EnemyKilled += OnKill;
+        try
+        {
+            robot.GetComponent<CharacterDamage>()!.ApplyDamage(2000f, Vector3.Zero, Vector3.Zero, f.Hero.Transform, true, false, null, 0f);
+        }
+        finally
+        {
+            CharacterDamage.EnemyKilled -= OnKill;
+        }
+        Assert.Equal(1, kills);
+        GameObject body = robot.GetComponent<CharacterDamage>()!.deadReplacement!;
+        Transform chest = body.FindDescendant(BoneNames.Chest)!.Transform;
+        float standing = chest.Position.Y;
+        f.World.Advance(2f);
+        Assert.True(chest.Position.Y < standing - 0.8f, $"chest at {chest.Position.Y}, stood at {standing}");
+        Assert.True(Vector3.Distance(chest.Position with { Y = 0f }, new Vector3(0f, 0f, 10f)) < 3f);
+        Assert.True(chest.Position.Y > 0f);
+    }
+
     // Scenario: an enemy made of several bodies (a ragdoll) is killed. / Expected: no kill is reported; its bodies fall freely; it leaves the registry and is no longer an "Enemy".
     [Fact]
     public void RagdollDeathReportsNoKill()

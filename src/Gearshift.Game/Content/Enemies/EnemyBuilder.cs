@@ -55,7 +55,7 @@ public static class EnemyBuilder
 
         flash.GameObject.SetActive(false);
         EnemyHealthBar bar = HealthBar(root, stats);
-        GameObject deadBody = DeadBody(root, kind, stats);
+        GameObject deadBody = DeadBody(root, kind, stats, model.GetComponent<Skeleton>());
 
         root.AddComponent<NavAgent>(a =>
         {
@@ -159,8 +159,11 @@ public static class EnemyBuilder
         });
     }
 
-    /// <summary>The stand-in shown where the enemy died: the same figure, falling, with a burst of sparks.</summary>
-    private static GameObject DeadBody(GameObject root, EnemyKind kind, EnemyStats stats)
+    /// <summary>
+    /// The stand-in shown where the enemy died, with a burst of sparks: the same figure, falling (a robot falls
+    /// as a ragdoll from the pose it died in).
+    /// </summary>
+    private static GameObject DeadBody(GameObject root, EnemyKind kind, EnemyStats stats, Skeleton? living)
     {
         var dead = new GameObject(DeadBodyName, root.Transform);
         var body = new GameObject("Body", dead.Transform);
@@ -170,6 +173,17 @@ public static class EnemyBuilder
             var shell = new GameObject("Shell", body.Transform);
             shell.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
             DroneFigure.Build(shell, out _);
+        }
+        else if (kind == EnemyKind.EnemyRobot)
+        {
+            EnemyFigure.Build(body, kind, stats.Height);
+            Rigidbody chest = EnemyRagdoll.Add(body.GetComponent<Skeleton>()!);
+            body.AddComponent<RagdollRelease>(r =>
+            {
+                r.source = living;
+                r.target = body.GetComponent<Skeleton>();
+                r.thrown = chest;
+            });
         }
         else
         {
@@ -199,6 +213,7 @@ public static class EnemyBuilder
         body.AddComponent<DeadBody>(d =>
         {
             d.burst = sparks;
+            d.ragdoll = kind == EnemyKind.EnemyRobot;
             d.fallTime = stats.Hovers ? 0.45f : kind == EnemyKind.EnemyRobot ? 0.8f : 0.6f;
         });
         dead.SetActive(false);

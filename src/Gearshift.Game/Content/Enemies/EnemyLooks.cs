@@ -25,7 +25,7 @@ internal static class EnemyLooks
     public static readonly Material LooterJeans = new("LooterJeans", new Rgba(0.2f, 0.28f, 0.45f));
 
     public static readonly Material RobotArmour = new("EnemyRobotArmour", Rgba.White,
-        new PatternTexture("EnemyRobotArmourPattern") { Kind = PatternKind.Panels, Base = new Rgba(0.3f, 0.32f, 0.3f), Accent = new Rgba(0.12f, 0.13f, 0.12f), Count = 3 });
+        new PatternTexture("EnemyRobotArmourPattern") { Kind = PatternKind.Panels, Base = new Rgba(0.46f, 0.48f, 0.44f), Accent = new Rgba(0.2f, 0.21f, 0.2f), Count = 3 });
     public static readonly Material RobotJoints = new("EnemyRobotJoints", new Rgba(0.18f, 0.18f, 0.2f));
     public static readonly Material RobotTrim = new("EnemyRobotTrim", new Rgba(0.75f, 0.45f, 0.08f));
     public static readonly Material RobotEyes = new("EnemyRobotEyes", new Rgba(1f, 0.15f, 0.1f)) { Unlit = true };

@@ -6,7 +6,8 @@ namespace Gearshift.Game.Platform.Npc;
 /// <summary>
 /// The last moments of a dead enemy's stand-in, on its first child: it falls backwards over
 /// <see cref="fallTime"/> (its limbs play the fall motion), lies still, then sinks into the ground and switches
-/// itself off. A burst of sparks marks the kill when one is given.
+/// itself off. A ragdoll falls by itself and is switched off when its time is over. A burst of sparks marks the
+/// kill when one is given.
 /// </summary>
 public sealed class DeadBody : Component
 {
@@ -14,6 +15,9 @@ public sealed class DeadBody : Component
     public float fallTime = 0.6f;
     public float lieTime = 4f;
     public float sinkTime = 1.2f;
+
+    /// <summary>Whether the body falls by physics (a ragdoll) rather than by this component.</summary>
+    public bool ragdoll;
 
     /// <summary>Sparks played once when the body appears, or null.</summary>
     public ParticleSystem? burst;
@@ -26,13 +30,18 @@ public sealed class DeadBody : Component
     {
         _start = Time.Time;
         _rest = Transform.LocalPosition;
-        Transform.LocalRotation = Quaternion.Identity;
+        if (!ragdoll) Transform.LocalRotation = Quaternion.Identity;
         burst?.Emit(24);
     }
 
     protected override void Update()
     {
         float t = Time.Time - _start;
+        if (ragdoll)
+        {
+            if (t >= fallTime + lieTime + sinkTime) Transform.Parent?.GameObject.SetActive(false);
+            return;
+        }
         float fall = Math.Clamp(t / fallTime, 0f, 1f);
         // Falls slowly first, then fast: gravity's feel without a body.
         float tilt = fall * fall * 88f;
