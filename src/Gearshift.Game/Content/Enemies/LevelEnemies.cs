@@ -9,8 +9,9 @@ namespace Gearshift.Game.Content.Enemies;
 
 /// <summary>
 /// Which enemies stand at each level's site, and the call that places them: one enemy of the site's kind at
-/// each of its enemy anchors, under the level's configuration object so they come on with the level. Every
-/// other one walks a short round from its anchor. Robot battles place none: their anchors are the wave's spawn
+/// each of its enemy anchors, in a group under the level's configuration object, so they come on with the
+/// level and a form change can hide the group (the parent of each enemy) alone. Every other one walks a short
+/// round from its anchor. Robot battles place none: their anchors are the wave's spawn
 /// points and <see cref="EnemyBuilder.Template"/> gives the wave's robot.
 /// </summary>
 public static class LevelEnemies
@@ -31,9 +32,12 @@ public static class LevelEnemies
     /// <summary>Whether the site's enemies come in waves from spawn points rather than standing there from the start.</summary>
     public static bool SpawnsWaves(LevelSite site) => site.Landmark == LandmarkKind.Arena;
 
+    /// <summary>Name of the group the enemies stand in under their level.</summary>
+    public const string GroupName = "Criminals";
+
     /// <summary>
-    /// Places the enemies of <paramref name="site"/> under <paramref name="level"/> (named after their anchors)
-    /// and returns them; none for a robot battle.
+    /// Places the enemies of <paramref name="site"/> in a group under <paramref name="level"/> (named after their
+    /// anchors) and returns them; none for a robot battle.
     /// </summary>
     public static List<GameObject> Place(Transform level, LevelSite site)
     {
@@ -41,10 +45,11 @@ public static class LevelEnemies
         if (SpawnsWaves(site)) return placed;
         EnemyKind kind = KindAt(site.Landmark);
         NavGrid grid = CityNavigation.Shared.Grid;
+        var group = new GameObject(GroupName, level);
         for (int i = 0; i < site.EnemySpawns.Count; i++)
         {
             Anchor anchor = site.EnemySpawns[i];
-            GameObject enemy = EnemyBuilder.Build(level.GameObject.World, level, kind, anchor.Name, anchor.Position, anchor.Yaw);
+            GameObject enemy = EnemyBuilder.Build(level.GameObject.World, group.Transform, kind, anchor.Name, anchor.Position, anchor.Yaw);
             placed.Add(enemy);
             if (i % 2 == 1) continue;
             Vector3 end = anchor.Position + anchor.Forward * RoundLength;
