@@ -19,6 +19,7 @@ public static class GameSetup
         LocalAdsService ads = GameServices.Install(world, dataFolder, screen, showAds);
         StateDump.AddSource(GameConstantsDump.Instance);
         GameScenes.Register(world);
+        Npc.CityNavigation.WarmUp();
         return ads;
     }
 

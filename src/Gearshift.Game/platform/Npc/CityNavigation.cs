@@ -5,8 +5,8 @@ namespace Gearshift.Game.Platform.Npc;
 
 /// <summary>
 /// Navigation on the city for walkers: the free-ground grid, the waypoint graph over the streets, sidewalks
-/// and open spaces, and one path search. The city is fixed, so <see cref="Shared"/> is built once per process
-/// on first use and every later level load reuses it.
+/// and open spaces, and the path search. The city is fixed, so <see cref="Shared"/> is built once per process
+/// (<see cref="WarmUp"/> starts that off the main thread) and every later level load reuses it.
 /// </summary>
 public sealed class CityNavigation
 {
@@ -17,6 +17,7 @@ public sealed class CityNavigation
 
     private const float PropBucket = 8f;
 
+    private readonly ThreadLocal<PathSearch> _searches;
     private readonly Vector3[] _props;
     private readonly float[] _propRadius;
     private readonly Dictionary<int, int[]> _propBuckets = new();
@@ -31,18 +32,27 @@ public sealed class CityNavigation
             _propBuckets[bucket.Key] = bucket.ToArray();
         }
         Graph = new NavGraph(Grid, GuidePoints(layout));
-        Search = new PathSearch(Graph);
+        _searches = new ThreadLocal<PathSearch>(() => new PathSearch(Graph));
     }
 
     /// <summary>Navigation on <see cref="CityLayout.Shared"/>.</summary>
     public static CityNavigation Shared => SharedNavigation.Value;
 
+    /// <summary>
+    /// Builds <see cref="Shared"/> on a worker thread, so the first level does not wait for it (a level that
+    /// comes first waits for the build to end). The navigation is immutable once built.
+    /// </summary>
+    public static void WarmUp() => Task.Run(() => SharedNavigation.Value);
+
     public NavGrid Grid { get; }
 
     public NavGraph Graph { get; }
 
-    /// <summary>The search every walker shares (all play runs on one thread).</summary>
-    public PathSearch Search { get; }
+    /// <summary>
+    /// The search the walkers of this thread share: play runs on one thread, but worlds on other threads (tests,
+    /// tools) get their own working memory.
+    /// </summary>
+    public PathSearch Search => _searches.Value!;
 
     /// <summary>
     /// A push (unit strength at contact) out of every post and trunk nearer than <paramref name="keep"/> plus its
