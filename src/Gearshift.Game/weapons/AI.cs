@@ -96,7 +96,8 @@ public class AI : Component
         if (_agent is not null && playerObj is not null) _agent.avoided = playerObj.Transform;
         if (_attack is not null && _attack.playerObj is null) _attack.playerObj = playerObj;
         // Stagger the sight checks of many enemies over different steps, and spread them round the hero.
-        int spread = GetHashCode();
+        // From the world's seeded random, so runs repeat exactly.
+        int spread = World.Random.Range(0, 1 << 16);
         _nextSightCheck = Time.Time + SightCheckInterval * ((spread & 7) / 8f);
         _flankAngle = ((spread >> 3) & 1) == 0 ? 15f + (spread >> 4 & 15) * 2f : -15f - (spread >> 4 & 15) * 2f;
     }

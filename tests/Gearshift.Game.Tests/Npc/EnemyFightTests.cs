@@ -45,6 +45,26 @@ public sealed class EnemyFightTests
         Assert.True(CityMath.DistanceXZ(enemy.Transform.Position, hero) <= ai.shootRange);
     }
 
+    // Scenario: the arena wave fighting the stand-in hero, run twice from the same seed. / Expected: the same enemies alive at the same places with the same health after 12 s.
+    [Fact]
+    public void AFightRepeatsExactly()
+    {
+        static string Run()
+        {
+            World world = TestWorld.Create(seed: 42);
+            PhysicsWorld.Of(world);
+            AnimationSystem.Of(world);
+            world.Scenes.Register("Wave", w => Gearshift.Game.Content.Scenes.EnemyShowcaseScene.Build(w, 10, EnemyKind.EnemyRobot, new Vector3(152f, 0f, 60f), 90f, out _, dressed: false));
+            world.Scenes.LoadScene("Wave");
+            world.Frames(1);
+            world.Advance(12f);
+            return string.Join(";", world.FindAll<CharacterDamage>().Select(e => $"{e.Name}:{e.Transform.Position}:{e.hitPoints}:{e.IsDead}"));
+        }
+        string first = Run();
+        Assert.Contains("True", first);
+        Assert.Equal(first, Run());
+    }
+
     // Scenario: the level setup silences an enemy in range of the hero (ranges 0). / Expected: it neither walks nor shoots; with its ranges back it fights again.
     [Fact]
     public void ASilencedEnemyHoldsFire()

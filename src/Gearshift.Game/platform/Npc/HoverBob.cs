@@ -14,7 +14,7 @@ public sealed class HoverBob : Component
 
     private float _phase;
 
-    protected override void Awake() => _phase = (GetHashCode() & 255) / 40f;
+    protected override void Awake() => _phase = World.Random.Range(0f, 6f);
 
     protected override void Update()
     {

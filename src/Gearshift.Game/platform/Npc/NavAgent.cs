@@ -119,7 +119,7 @@ public sealed class NavAgent : Component
         _plannedFor = _destination;
         _corner = 0;
         // Spread re-plans of many walkers over different steps.
-        _nextPlan = Time.Time + RepathInterval * (0.75f + 0.5f * (GetHashCode() % 97) / 97f);
+        _nextPlan = Time.Time + RepathInterval * (0.75f + 0.5f * World.Random.Value);
     }
 
     private Vector3 Steer(Vector3 position)
