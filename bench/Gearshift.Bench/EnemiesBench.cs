@@ -25,7 +25,29 @@ public sealed class EnemiesBench : IBenchmark
         var nav = new CityNavigation(layout);
         Console.WriteLine($"navigation built in {watch.Elapsed.TotalMilliseconds:0} ms: {nav.Graph.NodeCount} nodes, {nav.Graph.EdgeCount} edges");
         MeasureSearches(nav);
+        MeasurePlacement();
         MeasureWave();
+    }
+
+    /// <summary>What a level load pays for the enemies standing at every level's site (built with the scene, switched off).</summary>
+    private static void MeasurePlacement()
+    {
+        int enemies = 0, objects = 0;
+        void Place()
+        {
+            var world = new World(new WorldOptions { Seed = 3 });
+            world.BeginBuild();
+            var root = new GameObject(world, "Levels");
+            root.SetActive(false);
+            enemies = 0;
+            foreach (LevelSite site in CityLayout.Shared.Sites) enemies += LevelEnemies.Place(new GameObject($"Level{site.Level}", root.Transform).Transform, site).Count;
+            world.EndBuild();
+            var all = new List<Transform>();
+            root.Transform.CollectHierarchy(all);
+            objects = all.Count;
+        }
+        double[] times = Measure.Times(Place, runs: 20, warmup: 2);
+        Measure.Report($"placing every level's enemies ({enemies} enemies, {objects} objects)", times, "a small part of a level load");
     }
 
     private static void MeasureWave()

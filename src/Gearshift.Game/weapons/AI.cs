@@ -70,7 +70,7 @@ public class AI : Component
     private bool _hasTracked, _seesHero;
     private float _lastAware = float.NegativeInfinity, _nextSightCheck, _stateUntil, _nextShot, _nextStagger;
     private int _shotsLeft, _waypoint;
-    private float _flankAngle, _stuckFor;
+    private float _flankAngle, _stuckFor, _nextPlayerSearch;
 
     /// <summary>What it is doing now.</summary>
     public EnemyState State { get; private set; } = EnemyState.Guard;
@@ -92,14 +92,22 @@ public class AI : Component
 
     protected override void OnEnable()
     {
-        if (playerObj is null || !playerObj.IsAlive()) playerObj = World.FindWithTag(Tags.Player);
-        if (_agent is not null && playerObj is not null) _agent.avoided = playerObj.Transform;
-        if (_attack is not null && _attack.playerObj is null) _attack.playerObj = playerObj;
+        if (playerObj is null || !playerObj.IsAlive()) FindPlayer();
         // Stagger the sight checks of many enemies over different steps, and spread them round the hero.
         // From the world's seeded random, so runs repeat exactly.
         int spread = World.Random.Range(0, 1 << 16);
         _nextSightCheck = Time.Time + SightCheckInterval * ((spread & 7) / 8f);
         _flankAngle = ((spread >> 3) & 1) == 0 ? 15f + (spread >> 4 & 15) * 2f : -15f - (spread >> 4 & 15) * 2f;
+    }
+
+    /// <summary>Takes the object tagged "Player" as its player object (and its gun's, when that has none).</summary>
+    private void FindPlayer()
+    {
+        playerObj = World.FindWithTag(Tags.Player);
+        _nextPlayerSearch = Time.Time + 1f;
+        if (playerObj is null) return;
+        if (_agent is not null) _agent.avoided = playerObj.Transform;
+        if (_attack is not null && _attack.playerObj is null) _attack.playerObj = playerObj;
     }
 
     protected override void OnDisable()
@@ -125,6 +133,8 @@ public class AI : Component
 
     protected override void FixedUpdate()
     {
+        // The hero may come on after the enemies (the level's objects appear before it is placed).
+        if (playerObj is null && Time.Time >= _nextPlayerSearch) FindPlayer();
         KeepAimOnHero();
         float now = Time.Time;
         if (shootRange <= 0f && attackRange <= 0f && listenRange <= 0f)
