@@ -210,9 +210,11 @@ public static class EnemyBuilder
             p.EndColor = new Rgba(0.3f, 0.1f, 0.05f, 0f);
             p.Seed = 7;
         });
+        AudioSource? thud = stats.BlastsWhenKilled ? null : dead.AddComponent<AudioSource>();
         body.AddComponent<DeadBody>(d =>
         {
             d.burst = sparks;
+            d.voice = thud;
             d.ragdoll = kind == EnemyKind.EnemyRobot;
             d.fallTime = stats.Hovers ? 0.45f : kind == EnemyKind.EnemyRobot ? 0.8f : 0.6f;
         });

@@ -22,6 +22,13 @@ public sealed class DeadBody : Component
     /// <summary>Sparks played once when the body appears, or null.</summary>
     public ParticleSystem? burst;
 
+    /// <summary>Plays the thud of the fall when the body appears, or null (a machine's blast is the sound manager's).</summary>
+    public AudioSource? voice;
+
+    private static readonly Lazy<AudioClip> FallClip = new(() => new AudioClip("EnemyDown",
+        [new ToneLayer(Waveform.Sine, 140, 60, 0, 0.25f, 0.8f, Decay: 12f),
+         new ToneLayer(Waveform.Noise, 1, 1, 0.05f, 0.2f, 0.5f, Attack: 0.002f, Decay: 20f, Smoothing: 0.85f)]));
+
     // State
     private float _start;
     private Vector3 _rest;
@@ -32,6 +39,7 @@ public sealed class DeadBody : Component
         _rest = Transform.LocalPosition;
         if (!ragdoll) Transform.LocalRotation = Quaternion.Identity;
         burst?.Emit(24);
+        voice?.PlayOneShot(FallClip.Value, 0.9f);
     }
 
     protected override void Update()

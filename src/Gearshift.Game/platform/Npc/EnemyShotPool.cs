@@ -28,10 +28,10 @@ public sealed class EnemyShotPool
             _lines[i] = obj.AddComponent<LineRenderer>(l =>
             {
                 l.PositionCount = 2;
-                l.StartWidth = 0.07f;
-                l.EndWidth = 0.03f;
-                l.StartColor = new Rgba(1f, 0.85f, 0.45f, 0.95f);
-                l.EndColor = new Rgba(1f, 0.45f, 0.15f, 0.6f);
+                l.StartWidth = 0.06f;
+                l.EndWidth = 0.025f;
+                l.StartColor = new Rgba(1f, 0.85f, 0.45f, 0.9f);
+                l.EndColor = new Rgba(1f, 0.45f, 0.15f, 0.35f);
             });
             obj.SetActive(false);
         }
