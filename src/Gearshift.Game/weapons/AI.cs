@@ -116,8 +116,11 @@ public class AI : Component
         State = GetComponent<CharacterDamage>() is { IsDead: true } ? EnemyState.Dead : EnemyState.Guard;
     }
 
-    /// <summary>Called by the enemy's damage when it is hit: it reels, and from now on knows where the hero is.</summary>
-    public void OnHurt()
+    /// <summary>
+    /// Called by the enemy's hit feedback when it is hit by an attacker at <paramref name="from"/> (world space; zero
+    /// when unknown): it reels back a little, and from now on knows where the hero is.
+    /// </summary>
+    public void OnHurt(Vector3 from)
     {
         if (!IsActiveAndEnabled) return;
         if (playerObj is not null) target = playerObj.Transform;
@@ -128,6 +131,9 @@ public class AI : Component
         State = EnemyState.Stagger;
         _stateUntil = Time.Time + staggerTime;
         _agent?.Stop();
+        Vector3 away = Transform.Position - (from == Vector3.Zero ? _tracked : from);
+        away.Y = 0f;
+        if (away.LengthSquared() > 1e-4f) _agent?.Nudge(Vector3.Normalize(away) * 2.5f);
         _animator?.SetTrigger(EnemyMotions.Hit);
     }
 

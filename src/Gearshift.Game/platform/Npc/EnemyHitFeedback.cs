@@ -6,7 +6,8 @@ namespace Gearshift.Game.Platform.Npc;
 
 /// <summary>
 /// What a player sees and hears when an enemy is hit: its parts flash white for a moment, a short sound plays
-/// from it, it reels (its AI staggers) and its health bar shows. Called by the enemy's damage on every hit.
+/// from it, it reels away from the attacker (its AI staggers) and its health bar shows. Called by the enemy's
+/// damage on every hit.
 /// </summary>
 public sealed class EnemyHitFeedback : Component
 {
@@ -56,7 +57,7 @@ public sealed class EnemyHitFeedback : Component
         }
         voice?.PlayOneShot(HitClip.Value, 0.8f);
         healthBar?.Show(healthLeft);
-        if (healthLeft > 0f) _ai?.OnHurt();
+        if (healthLeft > 0f) _ai?.OnHurt(from);
     }
 
     protected override void Update()

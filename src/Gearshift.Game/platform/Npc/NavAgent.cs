@@ -68,6 +68,9 @@ public sealed class NavAgent : Component
         Velocity = Vector3.Zero;
     }
 
+    /// <summary>Adds <paramref name="velocity"/> (units per second) to its motion: a shove that dies out within a few steps.</summary>
+    public void Nudge(Vector3 velocity) => Velocity += velocity;
+
     /// <summary>While standing, turns to face <paramref name="point"/> (null: face the way it walks).</summary>
     public void Face(Vector3? point) => _faceTowards = point;
 
