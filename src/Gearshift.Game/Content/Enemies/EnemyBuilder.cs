@@ -51,7 +51,6 @@ public static class EnemyBuilder
             c.Radius = stats.Height * 0.55f;
             c.Center = new Vector3(0f, stats.Height * 0.5f, 0f);
         });
-        DamageAreaSetup?.Invoke(area);
 
         flash.GameObject.SetActive(false);
         EnemyHealthBar bar = HealthBar(root, stats);
@@ -112,9 +111,6 @@ public static class EnemyBuilder
             return enemy;
         });
     }
-
-    /// <summary>Set by the weapons: adds the rockets' damage handler to each enemy's damage area as it is built.</summary>
-    public static Action<GameObject>? DamageAreaSetup { get; set; }
 
     private static Transform Figure(GameObject model, EnemyKind kind, EnemyStats stats)
     {
