@@ -50,7 +50,6 @@ public static class LevelPlaceholders
         });
         camera.AddComponent<LevelViewCamera>();
         GameObject npc = Off("NPCManager");
-        npc.AddComponent<Weapons.NPCRegistry>();
 
         Canvas hudCanvas = UiFactory.Canvas(world, "HudCanvas", sortOrder: 1);
         GameObject hud = Widgets.Screen(hudCanvas.Transform, "GpUiManager");
