@@ -324,19 +324,30 @@ public class AI : Component
         return to.LengthSquared() < 1e-4f || GameMath.Angle(Transform.Forward with { Y = 0f }, to) <= halfAngle;
     }
 
-    /// <summary>Whether a ray from its eyes to the hero's chest meets nothing but the hero on the way.</summary>
+    /// <summary>Whether a ray from its eyes to the hero's chest meets nothing but the hero (or other enemies, looked past) on the way.</summary>
     private bool LineOfSight()
     {
-        Vector3 eye = Transform.Position + new Vector3(0f, eyeHeight, 0f);
+        Vector3 from = Transform.Position + new Vector3(0f, eyeHeight, 0f);
         Vector3 chest = _tracked + new Vector3(0f, aimHeight, 0f);
-        Vector3 to = chest - eye;
-        float length = to.Length();
-        if (length < 1e-3f) return true;
-        if (!PhysicsWorld.Of(World).Raycast(eye, to / length, out RaycastHit hit, length, Layers.All, ignore: GameObject)) return true;
-        if (hit.Distance >= length - 0.6f) return true;
-        Transform struck = hit.Transform!;
+        GameObject skip = GameObject;
         Transform hero = playerObj!.Transform;
-        return struck.IsChildOf(hero) || hero.IsChildOf(struck) || hit.GameObject!.CompareTag(Tags.Enemy);
+        PhysicsWorld physics = PhysicsWorld.Of(World);
+        for (int look = 0; look < 4; look++)
+        {
+            Vector3 to = chest - from;
+            float length = to.Length();
+            if (length < 0.6f) return true;
+            Vector3 direction = to / length;
+            if (!physics.Raycast(from, direction, out RaycastHit hit, length, Layers.All, ignore: skip)) return true;
+            if (hit.Distance >= length - 0.6f) return true;
+            Transform struck = hit.Transform!;
+            if (struck.IsChildOf(hero) || hero.IsChildOf(struck)) return true;
+            if (!hit.GameObject!.CompareTag(Tags.Enemy)) return false;
+            // Another enemy in the way: look on past it.
+            skip = hit.GameObject;
+            from = hit.Point + direction * 0.05f;
+        }
+        return false;
     }
 
     private void SetAnimation(float moving)

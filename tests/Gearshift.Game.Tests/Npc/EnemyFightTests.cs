@@ -65,6 +65,27 @@ public sealed class EnemyFightTests
         Assert.Equal(first, Run());
     }
 
+    // Scenario: an enemy looking at the hero past another enemy, with and without a wall behind that one. / Expected: it sees past the other enemy, but not through the wall.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void EnemiesSeePastEachOtherButNotThroughWalls(bool wall, bool sees)
+    {
+        var f = new EnemyFixture(heroAt: new Vector3(0f, 0f, 0f));
+        if (wall)
+        {
+            var box = new GameObject(f.World, "Wall");
+            box.Transform.Position = new Vector3(0f, 2f, 10f);
+            box.AddComponent<BoxCollider>(b => b.Size = new Vector3(6f, 4f, 1f));
+        }
+        f.Enemy(EnemyKind.Gunman, new Vector3(0f, 0f, 12f), 180f, "InFront");
+        GameObject looker = f.Enemy(EnemyKind.Gunman, new Vector3(0f, 0f, 16f), 180f, "Behind");
+        var ai = looker.GetComponent<AI>()!;
+        ai.shootRange = 0.1f;
+        f.World.Steps(20);
+        Assert.Equal(sees, ai.SeesHero);
+    }
+
     // Scenario: the level setup silences an enemy in range of the hero (ranges 0). / Expected: it neither walks nor shoots; with its ranges back it fights again.
     [Fact]
     public void ASilencedEnemyHoldsFire()
