@@ -12,13 +12,10 @@ public static class GameScenes
 
     public static void Register(World world)
     {
+        EnemyShowcaseScene.Register(world);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
-        world.Scenes.Register(EnemyShowcaseScene.ArenaName, EnemyShowcaseScene.BuildArena);
-        world.Scenes.Register(EnemyShowcaseScene.EmptyArenaName, EnemyShowcaseScene.BuildEmptyArena);
-        world.Scenes.Register(EnemyShowcaseScene.BankName, EnemyShowcaseScene.BuildBank);
-        world.Scenes.Register(EnemyShowcaseScene.LineupName, EnemyShowcaseScene.BuildLineup);
     }
 }

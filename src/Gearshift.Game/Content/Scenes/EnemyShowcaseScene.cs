@@ -18,6 +18,15 @@ public static class EnemyShowcaseScene
 {
     public const string ArenaName = "Enemies", EmptyArenaName = "EnemiesEmptyArena", BankName = "EnemiesBank", LineupName = "EnemyLineup";
 
+    /// <summary>Registers the four showcases under their names.</summary>
+    public static void Register(World world)
+    {
+        world.Scenes.Register(ArenaName, BuildArena);
+        world.Scenes.Register(EmptyArenaName, BuildEmptyArena);
+        world.Scenes.Register(BankName, BuildBank);
+        world.Scenes.Register(LineupName, BuildLineup);
+    }
+
     /// <summary>The arena wave: nine robots at the spawn points of level 10, the hero at the west gate.</summary>
     public static void BuildArena(World world) => Build(world, 10, EnemyKind.EnemyRobot, new Vector3(152f, 0f, 60f), 90f, out _);
 
