@@ -66,7 +66,7 @@ public class AI : Component
     private NavAgent? _agent;
     private NPCAttack? _attack;
     private Animator? _animator;
-    private Vector3 _tracked, _lastKnown, _post;
+    private Vector3 _tracked, _lastKnown, _post, _postFacing;
     private bool _hasTracked, _seesHero;
     private float _lastAware = float.NegativeInfinity, _nextSightCheck, _stateUntil, _nextShot, _nextStagger;
     private int _shotsLeft, _waypoint;
@@ -88,6 +88,7 @@ public class AI : Component
         // Children may not be awake yet when a whole scene wakes, so look among inactive ones too (the model comes first).
         _animator = GetComponentInChildren<Animator>(includeInactive: true);
         _post = Transform.Position;
+        _postFacing = Transform.Forward with { Y = 0f };
     }
 
     protected override void OnEnable()
@@ -184,6 +185,8 @@ public class AI : Component
     {
         if (!_hasTracked) return;
         float distance = DistanceXZ(Transform.Position, _tracked);
+        // Rays are cast a few times a second, but a hero out of reach is out of sight at once.
+        if (distance > attackRange) _seesHero = false;
         if (now >= _nextSightCheck)
         {
             _nextSightCheck = now + SightCheckInterval;
@@ -309,7 +312,12 @@ public class AI : Component
             _agent.Face(null);
             _agent.speed = walkSpeed;
             if (DistanceXZ(Transform.Position, _post) > 1.5f) _agent.SetDestination(_post);
-            else _agent.Stop();
+            else
+            {
+                // Back at its post it turns to watch the way it watched before.
+                _agent.Stop();
+                _agent.Face(Transform.Position + _postFacing);
+            }
         }
         SetAnimation(_agent?.Velocity.Length() ?? 0f);
     }

@@ -86,6 +86,24 @@ public sealed class EnemyFightTests
         Assert.Equal(sees, ai.SeesHero);
     }
 
+    // Scenario: a gunman guarding a crossing, facing east, hears the hero 30 units north; the hero then goes far away. / Expected: it gives chase, forgets the hero, walks back to its post and watches east again.
+    [Fact]
+    public void AGuardThatLostTheHeroGoesBackToItsPost()
+    {
+        var f = new EnemyFixture(heroAt: new Vector3(0f, 0f, 30f));
+        GameObject guard = f.Enemy(EnemyKind.Gunman, Vector3.Zero, yaw: 90f, name: "Guard");
+        var ai = guard.GetComponent<AI>()!;
+        f.World.Advance(1f);
+        Assert.NotNull(ai.target);
+        f.Hero.Transform.Position = new Vector3(0f, 0f, 200f);
+        // It forgets, then walks back from wherever the chase took it.
+        f.World.Advance(ai.forgetTime + 25f);
+        Assert.Null(ai.target);
+        Assert.Equal(EnemyState.Guard, ai.State);
+        Assert.True(CityMath.DistanceXZ(guard.Transform.Position, Vector3.Zero) < 1.6f, $"at {guard.Transform.Position}");
+        Assert.True(Vector3.Dot(guard.Transform.Forward, Vector3.UnitX) > 0.95f, $"facing {guard.Transform.Forward}");
+    }
+
     // Scenario: the level setup silences an enemy in range of the hero (ranges 0). / Expected: it neither walks nor shoots; with its ranges back it fights again.
     [Fact]
     public void ASilencedEnemyHoldsFire()
