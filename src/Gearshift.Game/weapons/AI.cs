@@ -60,6 +60,9 @@ public class AI : Component
     /// <summary>How long it keeps chasing after it last heard or saw the hero.</summary>
     public float forgetTime = 8f;
 
+    /// <summary>How far a hit on it is heard by the other enemies, who then come for the hero too.</summary>
+    public float alarmRange = 35f;
+
     private const float SightCheckInterval = 0.2f, WaypointReach = 1f;
 
     // State
@@ -124,9 +127,9 @@ public class AI : Component
     public void OnHurt(Vector3 from)
     {
         if (!IsActiveAndEnabled) return;
-        if (playerObj is not null) target = playerObj.Transform;
-        _lastAware = Time.Time;
-        _lastKnown = _tracked;
+        bool wasAware = target is not null;
+        Alert();
+        if (!wasAware) RaiseAlarm();
         if (Time.Time < _nextStagger) return;
         _nextStagger = Time.Time + staggerTime + staggerCooldown;
         State = EnemyState.Stagger;
@@ -136,6 +139,29 @@ public class AI : Component
         away.Y = 0f;
         if (away.LengthSquared() > 1e-4f) _agent?.Nudge(Vector3.Normalize(away) * 2.5f);
         _animator?.SetTrigger(EnemyMotions.Hit);
+    }
+
+    /// <summary>Knows where the hero is from now on (it was hit, or heard another enemy being hit), while its ranges are not 0.</summary>
+    public void Alert()
+    {
+        if (!IsActiveAndEnabled || playerObj is null || listenRange <= 0f) return;
+        target = playerObj.Transform;
+        _lastAware = Time.Time;
+        _lastKnown = playerObj.Transform.Position;
+    }
+
+    /// <summary>Alerts every other enemy within <see cref="alarmRange"/>: the fight is heard.</summary>
+    private void RaiseAlarm()
+    {
+        NPCRegistry? registry = NPCRegistry.Of(World);
+        if (registry is null) return;
+        IReadOnlyList<CharacterDamage> enemies = registry.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            CharacterDamage other = enemies[i];
+            if (other.GameObject == GameObject || DistanceXZ(other.Transform.Position, Transform.Position) > alarmRange) continue;
+            other.GetComponent<AI>()?.Alert();
+        }
     }
 
     protected override void FixedUpdate()

@@ -104,6 +104,23 @@ public sealed class EnemyFightTests
         Assert.True(Vector3.Dot(guard.Transform.Forward, Vector3.UnitX) > 0.95f, $"facing {guard.Transform.Forward}");
     }
 
+    // Scenario: the hero, 100 units off, hits one of three robbers; one stands 20 units from it, one 80. / Expected: the hit one and its near mate come for the hero; the far one keeps its post.
+    [Fact]
+    public void AHitIsHeardByNearbyEnemies()
+    {
+        var f = new EnemyFixture(heroAt: new Vector3(0f, 0f, 0f));
+        GameObject hit = f.Enemy(EnemyKind.Robber, new Vector3(0f, 0f, 100f), name: "Hit");
+        GameObject near = f.Enemy(EnemyKind.Robber, new Vector3(0f, 0f, 120f), name: "Near");
+        GameObject far = f.Enemy(EnemyKind.Robber, new Vector3(0f, 0f, 180f), name: "Far");
+        f.World.Steps(5);
+        Assert.All(new[] { hit, near, far }, e => Assert.Null(e.GetComponent<AI>()!.target));
+        hit.GetComponent<CharacterDamage>()!.ApplyDamage(10f, Vector3.Zero, Vector3.Zero, f.Hero.Transform, true, false, null, 0f);
+        f.World.Steps(5);
+        Assert.NotNull(hit.GetComponent<AI>()!.target);
+        Assert.NotNull(near.GetComponent<AI>()!.target);
+        Assert.Null(far.GetComponent<AI>()!.target);
+    }
+
     // Scenario: the level setup silences an enemy in range of the hero (ranges 0). / Expected: it neither walks nor shoots; with its ranges back it fights again.
     [Fact]
     public void ASilencedEnemyHoldsFire()
