@@ -1,0 +1,135 @@
+using System.Numerics;
+using Gearshift.Engine;
+using Gearshift.Game.Content.Hero.Motions;
+using Gearshift.Game.Content.Robots;
+using Gearshift.Game.Hero;
+
+namespace Gearshift.Game.Content.Hero;
+
+/// <summary>
+/// Makes a hero object the walking robot: its model on the humanoid skeleton, the capsule and body on the hero's
+/// layer, the animator with the robot's controllers, the controller, the health extension, the camera and the
+/// smoothing of its drawn placement. Call it while the object is being built (before it wakes up).
+/// </summary>
+public static class RobotHero
+{
+    /// <summary>Bottom of the capsule over the feet: kerbs and steps up to this height pass under it.</summary>
+    public const float StepHeight = 0.3f;
+
+    public const float CapsuleRadius = 0.42f;
+
+    /// <summary>Top of the capsule: the head, under the hat.</summary>
+    public const float CapsuleTop = 2.25f;
+
+    /// <summary>Health of the free robot; the shop's health bar scales it (1.0 gives twice this).</summary>
+    public const float BaseHealth = 200f;
+
+    private static readonly Lazy<HeroControllerSet> Controllers = new(() => HeroControllers.Build("Robot", RobotMotions.Set));
+
+    private static readonly Lazy<AudioClip> MetalHit = new(() => new AudioClip("MetalHit",
+    [
+        new ToneLayer(Waveform.Square, 1400f, 900f, 0f, 0.18f, 0.35f, Decay: 18f),
+        new ToneLayer(Waveform.Sine, 2300f, 2100f, 0f, 0.35f, 0.25f, Decay: 9f),
+        new ToneLayer(Waveform.Noise, 1f, 1f, 0f, 0.06f, 0.4f, Decay: 40f),
+    ]));
+
+    /// <summary>The robot's controller assets, shared by every robot.</summary>
+    public static HeroControllerSet ControllerSet => Controllers.Value;
+
+    /// <summary>Dresses <paramref name="hero"/> (feet at its origin, facing +Z) as robot <paramref name="robot"/> of the shop.</summary>
+    public static RobotParts Dress(GameObject hero, Material body, Material hat, Transform? camera, int robot = 0)
+    {
+        hero.Tag = Tags.Player;
+        RobotParts parts = RobotModel.Build(hero.Transform, body, hat);
+        hero.AddComponent<BlobShadow>(s => s.Radius = 0.8f);
+
+        CapsuleCollider capsule = HeroBody.AddCapsule(hero, CapsuleRadius, StepHeight, CapsuleTop);
+        Rigidbody rb = HeroBody.AddBody(hero);
+        Animator animator = HeroBody.AddAnimator(hero, ControllerSet.BaseC);
+
+        hero.AddComponent<DrawnPlacement>(d => d.model = parts.Model.Transform);
+        hero.AddComponent<HeroCtrl>(c =>
+        {
+            c.a = animator;
+            c.rb = rb;
+            c.rootBone = parts.Skeleton.Bones[HumanoidSkeleton.Hips];
+            c.animCtrl = HeroBody.Controllers(ControllerSet);
+            HeroBody.Tune(c, capsule);
+        });
+        float health = BaseHealth * RobotCatalog.All[Math.Clamp(robot, 0, RobotCatalog.All.Length - 1)].Health;
+        AudioSource metal = hero.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = MetalHit.Value;
+            s.Volume = 0.8f;
+        });
+        hero.AddComponent<HeroControllerExtension>(x =>
+        {
+            x.totalHealth = health;
+            x.healthLeft = health;
+            x.miniGun = parts.MiniGunLeft;
+            x.miniGun2 = parts.MiniGunRight;
+            x.rocketLauncher = parts.RocketLauncher;
+            x.metalSound = metal;
+        });
+        hero.AddComponent<HeroCamera>(c => c.cam = camera);
+        HeroBody.PutOnHeroLayer(hero.Transform);
+        return parts;
+    }
+}
+
+/// <summary>What every walking hero (robot or crocodile) is made of besides its model.</summary>
+internal static class HeroBody
+{
+    /// <summary>A capsule standing from <paramref name="bottom"/> to <paramref name="top"/> over the feet.</summary>
+    public static CapsuleCollider AddCapsule(GameObject hero, float radius, float bottom, float top) => hero.AddComponent<CapsuleCollider>(c =>
+    {
+        c.Radius = radius;
+        c.Height = top - bottom;
+        c.Center = new Vector3(0f, (top + bottom) * 0.5f, 0f);
+    });
+
+    public static Rigidbody AddBody(GameObject hero) => hero.AddComponent<Rigidbody>(r =>
+    {
+        r.Mass = 3f;
+        r.FreezeRotation = true;
+        // Frictionless, so the capsule slides along walls instead of sticking to them.
+        r.Friction = 0f;
+        r.CollisionDetection = CollisionDetectionMode.Continuous;
+    });
+
+    public static Animator AddAnimator(GameObject hero, AnimatorController controller) => hero.AddComponent<Animator>(a =>
+    {
+        a.UpdateMode = AnimatorUpdateMode.AnimatePhysics;
+        a.Controller = controller;
+    });
+
+    public static HeroCtrl.AnimControllers Controllers(HeroControllerSet set) => new()
+    {
+        baseC = set.BaseC,
+        climb = set.Climb,
+        swim = set.Swim,
+        fly = set.Fly,
+        baseCWithPersonInHand = set.BaseCWithPersonInHand,
+        flyWithPersonInHand = set.FlyWithPersonInHand,
+    };
+
+    /// <summary>The scene's tuning of a walking hero: quicker axes than the defaults, and a ground probe that reaches under the floating capsule.</summary>
+    public static void Tune(HeroCtrl c, CapsuleCollider capsule)
+    {
+        // Starting reaches the gait's speed in about 0.2 s and letting go stops in about 0.15 s.
+        c.setFloatDampTime = 0.08f;
+        // The probe starts at the capsule's centre and reaches a third of a unit under the feet.
+        c.groundedDistance = capsule.Center.Y + 0.33f;
+        c.groundLayers = Layers.AllBut(Layers.Hero);
+        c.wallRunLayers = Layers.AllBut(Layers.Hero);
+        // Full look deflection turns the walking hero 180 degrees a second.
+        c.rotSpeed = 360f;
+    }
+
+    public static void PutOnHeroLayer(Transform root)
+    {
+        var all = new List<Transform>();
+        root.CollectHierarchy(all);
+        foreach (Transform t in all) t.GameObject.Layer = Layers.Hero;
+    }
+}
