@@ -218,6 +218,16 @@ public sealed class UiSystem : EngineSystem
         return null;
     }
 
+    /// <summary>
+    /// True when something of the interface catches a pointer at <paramref name="screenPosition"/>: a graphic that
+    /// catches the pointer, or a modal dialog in front. A mouse press there belongs to the interface, not to the game.
+    /// </summary>
+    public bool IsPointerOverWidget(Vector2 screenPosition)
+    {
+        HitTest(screenPosition, out bool blocked);
+        return blocked;
+    }
+
     /// <summary>The widget at a point, or null (see the other overload).</summary>
     public Selectable? HitTest(Vector2 screenPosition) => HitTest(screenPosition, out _);
 

@@ -37,7 +37,7 @@ public sealed class MainMenuHandler : Component
 
     protected override void Update()
     {
-        if (_input is null || !_input.GetKey(Key.Escape) || once) return;
+        if (_input is null || !_input.GetAction(GameActions.Back) || once) return;
         // A dialog open on top takes the back key for itself.
         if (IsOpen(settingsDialogue) || IsOpen(aboutUsDialogue) || IsOpen(rateUsDialogue) || IsOpen(dailyAwardDialogue)) return;
         // The exit dialog closes on Escape itself; the press that closed it must not open it again.

@@ -83,8 +83,8 @@ public sealed class ExitDialog : Component
     protected override void Update()
     {
         if (_input is null) return;
-        if (_escapeLatched && !_input.GetKey(Key.Escape)) _escapeLatched = false;
-        if (!IsOpen || !_input.GetKeyDown(Key.Escape) || Time.FrameCount == _openedFrame) return;
+        if (_escapeLatched && !_input.GetAction(GameActions.Back)) _escapeLatched = false;
+        if (!IsOpen || !_input.GetActionDown(GameActions.Back) || Time.FrameCount == _openedFrame) return;
         Close();
         _escapeLatched = true;
     }
