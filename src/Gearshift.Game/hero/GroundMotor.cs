@@ -41,8 +41,12 @@ public sealed class GroundMotor
         Supported = false;
     }
 
-    /// <summary>Once a physics step, after the ground probe and the state's handler, before the physics step.</summary>
-    public void Step(Rigidbody rb, Transform hero, bool grounded, in RaycastHit hit, float dt)
+    /// <summary>
+    /// Once a physics step, after the ground probe and the state's handler, before the physics step.
+    /// <paramref name="moving"/> is the horizontal velocity the step will carry the hero at (its root motion), so
+    /// the feet rise and sink with a slope as they go rather than one step behind.
+    /// </summary>
+    public void Step(Rigidbody rb, Transform hero, bool grounded, in RaycastHit hit, Vector3 moving, float dt)
     {
         Supported = false;
         if (!KeepFinite(rb)) return;
@@ -58,7 +62,9 @@ public sealed class GroundMotor
 
         Supported = true;
         Vector3 v = rb.Velocity;
-        float vy = Math.Clamp(-gap / dt * Stiffness, -MaxSinkSpeed, MaxRiseSpeed);
+        Vector3 normal = hit.Normal;
+        float along = -(normal.X * moving.X + normal.Z * moving.Z) / normal.Y;
+        float vy = Math.Clamp(-gap / dt * Stiffness + along, -MaxSinkSpeed, MaxRiseSpeed);
         if (rb.UseGravity)
         {
             // Gravity acts within the step's substeps; this is what it takes off the step's mean vertical speed.

@@ -68,6 +68,7 @@ public class HeroCamera : Component, IDumpSource
     private DrawnPlacement? _drawn;
     private Camera? _lens;
     private Input? _input;
+    private bool _pointerHeld;
 
     /// <summary>The camera's yaw, degrees.</summary>
     public float Yaw => xAngl;
@@ -143,10 +144,15 @@ public class HeroCamera : Component, IDumpSource
 
     private void ReadInput(Input input)
     {
-        camInput.doFPS = HeroInput.PressedThisFrame(input, Key.Alpha1);
-        camInput.doOrbit = HeroInput.PressedThisFrame(input, Key.Alpha2);
-        camInput.do3rdP = HeroInput.PressedThisFrame(input, Key.Alpha3);
-        camInput.doLShift = HeroInput.Held(input, Key.LeftShift);
+        camInput.doFPS = HeroInput.PressedThisFrame(input, GameActions.CameraFirstPerson);
+        camInput.doOrbit = HeroInput.PressedThisFrame(input, GameActions.CameraOrbit);
+        camInput.do3rdP = HeroInput.PressedThisFrame(input, GameActions.CameraThirdPerson);
+        camInput.doLShift = HeroInput.TurnLocked(input);
+        if (HeroInput.MouseLookToggled(input))
+        {
+            _pointerHeld = !_pointerHeld;
+            HeroInput.WantPointerHeld(input, _pointerHeld);
+        }
         camInput.mX = HeroInput.LookX(input) * lookSensitivity;
         camInput.mY = HeroInput.LookY(input) * lookSensitivity;
         // Wheel notches become the zoom input that takes wheelZoomStep of the distance per notch.
@@ -238,6 +244,7 @@ public class HeroCamera : Component, IDumpSource
 
     private void HideCursor(bool hide)
     {
+        _pointerHeld = hide;
         if (_input is not null) HeroInput.WantPointerHeld(_input, hide);
     }
 

@@ -78,32 +78,32 @@ public partial class HeroCtrl
 
         if ((baseState == BaseState.Base || baseState == BaseState.Combat) && rb is not null && hero is not null)
         {
-            _motor.Step(rb, hero, grounded, groundHit, dt);
+            _motor.Step(rb, hero, grounded, groundHit, a.Velocity * moveSpeed, dt);
         }
     }
 
     private void ReadInput(Input input)
     {
-        doLShift = HeroInput.Held(input, Key.LeftShift);
+        doLShift = HeroInput.TurnLocked(input);
         mX = doLShift ? 0f : HeroInput.LookX(input);
         h = HeroInput.Horizontal(input);
         v = HeroInput.Vertical(input);
-        doJumpDown = HeroInput.JumpPressedThisStep(input);
-        doFwd = HeroInput.PressedThisStep(input, Key.W);
-        doBack = HeroInput.PressedThisStep(input, Key.S);
-        doLeft = HeroInput.PressedThisStep(input, Key.A);
-        doRight = HeroInput.PressedThisStep(input, Key.D);
-        doNextWeapon = HeroInput.PressedThisStep(input, Key.Q);
-        doClimb = HeroInput.PressedThisStep(input, Key.E);
-        doWalk = HeroInput.PressedThisStep(input, Key.X);
-        doSprint = HeroInput.PressedThisStep(input, Key.LeftShift);
-        doSneak = HeroInput.PressedThisStep(input, Key.V);
-        doDance1 = HeroInput.PressedThisStep(input, Key.H);
-        doDance2 = HeroInput.PressedThisStep(input, Key.J);
-        doDance3 = HeroInput.PressedThisStep(input, Key.K);
-        doPullLever = HeroInput.PressedThisStep(input, Key.L);
-        doPushButton = HeroInput.PressedThisStep(input, Key.P);
-        doThrow = HeroInput.PressedThisStep(input, Key.G);
+        doJumpDown = HeroInput.PressedThisStep(input, GameActions.Jump);
+        doFwd = HeroInput.PressedThisStep(input, GameActions.MoveForward);
+        doBack = HeroInput.PressedThisStep(input, GameActions.MoveBack);
+        doLeft = HeroInput.PressedThisStep(input, GameActions.MoveLeft);
+        doRight = HeroInput.PressedThisStep(input, GameActions.MoveRight);
+        doNextWeapon = HeroInput.PressedThisStep(input, GameActions.NextWeapon);
+        doClimb = HeroInput.PressedThisStep(input, GameActions.Climb);
+        doWalk = HeroInput.PressedThisStep(input, GameActions.Walk);
+        doSprint = HeroInput.PressedThisStep(input, GameActions.Sprint);
+        doSneak = HeroInput.PressedThisStep(input, GameActions.Sneak);
+        doDance1 = HeroInput.PressedThisStep(input, GameActions.Dance1);
+        doDance2 = HeroInput.PressedThisStep(input, GameActions.Dance2);
+        doDance3 = HeroInput.PressedThisStep(input, GameActions.Dance3);
+        doPullLever = HeroInput.PressedThisStep(input, GameActions.PullLever);
+        doPushButton = HeroInput.PressedThisStep(input, GameActions.PushButton);
+        doThrow = HeroInput.PressedThisStep(input, GameActions.Throw);
     }
 
     /// <summary>A ray from the capsule's centre height straight down along the hero's own axis.</summary>

@@ -3,8 +3,9 @@ using Gearshift.Engine;
 namespace Gearshift.Game.Hero;
 
 /// <summary>
-/// Where the hero reads its controls: the movement and look axes, the "Jump" button and the keys of its actions.
-/// Presses are read as "went down since the last physics step", so a tap in a frame without a step still counts once.
+/// Where the hero and its camera read their controls: the movement and look axes and the game's actions (so the
+/// gamepad and rebinding work without a change here). Presses read once a physics step count as "went down since
+/// the last step", so a tap in a frame without a step still counts once.
 /// </summary>
 internal static class HeroInput
 {
@@ -16,19 +17,20 @@ internal static class HeroInput
 
     public static float LookY(Input input) => input.GetAxis(InputAxis.VerticalTouch);
 
-    public static bool Held(Input input, Key key) => input.GetKey(key);
+    /// <summary>While held: no turning (Left Shift).</summary>
+    public static bool TurnLocked(Input input) => input.GetAction(GameActions.Sprint);
 
     /// <summary>For reads once a physics step.</summary>
-    public static bool PressedThisStep(Input input, Key key) => input.GetKeyDownSinceLastStep(key);
+    public static bool PressedThisStep(Input input, InputAction action) => input.GetActionDownSinceLastStep(action);
 
     /// <summary>For reads once a frame.</summary>
-    public static bool PressedThisFrame(Input input, Key key) => input.GetKeyDown(key);
-
-    public static bool JumpPressedThisStep(Input input) => input.GetButtonDownSinceLastStep("Jump");
+    public static bool PressedThisFrame(Input input, InputAction action) => input.GetActionDown(action);
 
     /// <summary>Mouse wheel notches this frame, positive away from the player (zooms in).</summary>
-    public static float ZoomNotches(Input input) => 0f;
+    public static float ZoomNotches(Input input) => input.MouseWheel;
 
-    /// <summary>Asks the window to hold the pointer for mouse look while the hero camera runs.</summary>
-    public static void WantPointerHeld(Input input, bool held) { }
+    /// <summary>Asks the window to hold the pointer for mouse look (it lets go by itself for dialogs).</summary>
+    public static void WantPointerHeld(Input input, bool held) => input.PointerCaptureWanted = held;
+
+    public static bool MouseLookToggled(Input input) => input.GetActionDown(GameActions.MouseLook);
 }

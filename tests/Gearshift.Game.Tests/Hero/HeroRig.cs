@@ -40,7 +40,9 @@ internal sealed class HeroRig
         Hero.Transform.Position = start;
         Hero.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
         RobotHero.Dress(Hero, new Material("Body", Rgba.White), new Material("Hat", Rgba.Red), Cam);
-        Cam.Position = start + new Vector3(0f, 3f, -5f);
+        // Behind the hero, looking its way: a hero that starts to move turns to the camera's heading.
+        Cam.Rotation = Rotations.Euler(12f, yaw, 0f);
+        Cam.Position = start - Vector3.Transform(Vector3.UnitZ, Cam.Rotation) * 5f + new Vector3(0f, 2f, 0f);
         World.EndBuild();
         Ctrl = Hero.GetComponent<HeroCtrl>()!;
         Camera = Hero.GetComponent<HeroCamera>()!;

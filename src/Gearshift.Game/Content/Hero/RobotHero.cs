@@ -71,7 +71,12 @@ public static class RobotHero
             x.rocketLauncher = parts.RocketLauncher;
             x.metalSound = metal;
         });
-        hero.AddComponent<HeroCamera>(c => c.cam = camera);
+        hero.AddComponent<HeroCamera>(c =>
+        {
+            c.cam = camera;
+            // The look target sits over the robot's head, so the camera looks a little down past it.
+            c.heroHeight = 2.5f;
+        });
         HeroBody.PutOnHeroLayer(hero.Transform);
         return parts;
     }

@@ -27,10 +27,10 @@ public static class RobotModel
     private static readonly Material Glow = new("RobotEyes", new Rgba(0.4f, 0.95f, 1f)) { Unlit = true };
     private static readonly Material Tip = new("AntennaTip", new Rgba(1f, 0.3f, 0.2f)) { Unlit = true };
 
-    private static readonly PrimitiveMesh Pelvis = PrimitiveMesh.Box(0.42f, 0.18f, 0.26f);
+    private static readonly PrimitiveMesh Pelvis = PrimitiveMesh.Box(0.38f, 0.18f, 0.25f);
     private static readonly PrimitiveMesh Belly = PrimitiveMesh.Box(0.34f, 0.22f, 0.22f);
-    private static readonly PrimitiveMesh Torso = PrimitiveMesh.Box(0.62f, 0.44f, 0.34f);
-    private static readonly PrimitiveMesh Pack = PrimitiveMesh.Box(0.38f, 0.32f, 0.14f);
+    private static readonly PrimitiveMesh Torso = PrimitiveMesh.Box(0.46f, 0.44f, 0.32f);
+    private static readonly PrimitiveMesh Pack = PrimitiveMesh.Box(0.32f, 0.3f, 0.13f);
     private static readonly PrimitiveMesh Jet = PrimitiveMesh.Cylinder(0.06f, 0.16f);
     private static readonly PrimitiveMesh NeckMesh = PrimitiveMesh.Cylinder(0.06f, 0.12f);
     private static readonly PrimitiveMesh HeadBox = PrimitiveMesh.Box(0.32f, 0.27f, 0.29f);
@@ -40,7 +40,7 @@ public static class RobotModel
     private static readonly PrimitiveMesh AntennaRod = PrimitiveMesh.Cylinder(0.012f, 0.26f);
     private static readonly PrimitiveMesh AntennaBall = PrimitiveMesh.Sphere(0.03f);
     private static readonly PrimitiveMesh ChestLight = PrimitiveMesh.Sphere(0.05f);
-    private static readonly PrimitiveMesh Shoulder = PrimitiveMesh.Sphere(0.11f);
+    private static readonly PrimitiveMesh Shoulder = PrimitiveMesh.Sphere(0.1f);
     private static readonly PrimitiveMesh UpperArm = PrimitiveMesh.Capsule(0.075f, 0.34f);
     private static readonly PrimitiveMesh Forearm = PrimitiveMesh.Capsule(0.07f, 0.3f);
     private static readonly PrimitiveMesh Fist = PrimitiveMesh.Box(0.1f, 0.12f, 0.11f);
@@ -73,7 +73,7 @@ public static class RobotModel
                 case Chest:
                     Part(t, "Torso", Torso, body, new Vector3(0f, 0.16f, 0f));
                     Part(t, "ChestLight", ChestLight, Glow, new Vector3(0f, 0.2f, 0.175f));
-                    Part(t, "BackPack", Pack, Dark, new Vector3(0f, 0.16f, -0.23f));
+                    Part(t, "BackPack", Pack, Dark, new Vector3(0f, 0.16f, -0.22f));
                     Part(t, "JetLeft", Jet, Metal, new Vector3(-0.1f, 0f, -0.25f));
                     Part(t, "JetRight", Jet, Metal, new Vector3(0.1f, 0f, -0.25f));
                     launcher = Launcher(t);
@@ -145,7 +145,7 @@ public static class RobotModel
     private static GameObject Launcher(Transform chest)
     {
         var launcher = new GameObject(RocketLauncherName, chest);
-        launcher.Transform.LocalPosition = new Vector3(0.24f, 0.42f, -0.08f);
+        launcher.Transform.LocalPosition = new Vector3(0.17f, 0.42f, -0.1f);
         Quaternion along = Rotations.Euler(90f, 0f, 0f);
         Part(launcher.Transform, "Tube", LauncherTube, Dark, Vector3.Zero, along);
         Part(launcher.Transform, "Mouth", LauncherMouth, Metal, new Vector3(0f, 0f, 0.23f), along);
