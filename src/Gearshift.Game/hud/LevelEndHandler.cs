@@ -29,6 +29,8 @@ public sealed class LevelEndHandler : Component
 
     protected override void OnDisable() => AdsUtility.OnRewardedVideoCompleted -= RewardedVideoFinished;
 
+    protected override void OnApplicationQuit() => AdsUtility.OnRewardedVideoCompleted -= RewardedVideoFinished;
+
     public void NextClicked()
     {
         int n = GameConstants.currentLevel;

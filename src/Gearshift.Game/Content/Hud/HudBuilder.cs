@@ -49,18 +49,18 @@ public static class HudBuilder
         // The robot's and crocodile's controls, bottom right, shown by the router 12 s into the level.
         GameObject robotControls = UiFactory.Node(hud, "RobotControls", Anchor.BottomRight, Vector2.Zero, new Vector2(560f, 420f)).GameObject;
         Transform rc = robotControls.Transform;
-        Button fire = ActionButton(rc, "FireButton", "FIRE", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(150f, 150f), FireColour, "LMB", "RT", 30f);
-        Button rocket = ActionButton(rc, "RocketButton", "ROCKET", Anchor.BottomRight, new Vector2(-210f, -40f), new Vector2(110f, 110f), Action, "R", "LT", 20f);
+        Button fire = ActionButton(rc, "FireButton", "FIRE", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(150f, 150f), FireColour, "LMB", "RT", 30f, round: true);
+        Button rocket = ActionButton(rc, "RocketButton", "ROCKET", Anchor.BottomRight, new Vector2(-210f, -40f), new Vector2(110f, 110f), Action, "R", "LT", 20f, round: true);
         Image cooldown = UiFactory.Image(rocket.Transform, "Cooldown", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0f, 0f, 0f, 0.55f), UiFactory.Disc);
         cooldown.FillMethod = FillMethod.Radial360;
         cooldown.FillOrigin = 2;
         cooldown.RaycastTarget = false;
         cooldown.GameObject.SetActive(false);
-        Button punch = ActionButton(rc, "PunchButton", "PUNCH", Anchor.BottomRight, new Vector2(-60f, -210f), new Vector2(96f, 96f), Action, "Z", "X", 18f);
-        Button kick = ActionButton(rc, "KickButton", "KICK", Anchor.BottomRight, new Vector2(-170f, -170f), new Vector2(96f, 96f), Action, "C", "Y", 18f);
-        Button jump = ActionButton(rc, "JumpButton", "JUMP", Anchor.BottomRight, new Vector2(-340f, -40f), new Vector2(96f, 96f), Action, "Space", "A", 18f);
-        Button fly = ActionButton(rc, "FlyButton", "FLY", Anchor.BottomRight, new Vector2(-280f, -170f), new Vector2(96f, 96f), Action, "T", "LB", 18f);
-        Button weapon = ActionButton(rc, "WeaponButton", "GUN", Anchor.BottomRight, new Vector2(-60f, -320f), new Vector2(84f, 84f), Action, "F", "RB", 18f);
+        Button punch = ActionButton(rc, "PunchButton", "PUNCH", Anchor.BottomRight, new Vector2(-60f, -210f), new Vector2(96f, 96f), Action, "Z", "X", 18f, round: true);
+        Button kick = ActionButton(rc, "KickButton", "KICK", Anchor.BottomRight, new Vector2(-170f, -170f), new Vector2(96f, 96f), Action, "C", "Y", 18f, round: true);
+        Button jump = ActionButton(rc, "JumpButton", "JUMP", Anchor.BottomRight, new Vector2(-340f, -40f), new Vector2(96f, 96f), Action, "Space", "A", 18f, round: true);
+        Button fly = ActionButton(rc, "FlyButton", "FLY", Anchor.BottomRight, new Vector2(-280f, -170f), new Vector2(96f, 96f), Action, "T", "LB", 18f, round: true);
+        Button weapon = ActionButton(rc, "WeaponButton", "GUN", Anchor.BottomRight, new Vector2(-60f, -320f), new Vector2(84f, 84f), Action, "F", "RB", 18f, round: true);
         robotControls.SetActive(false);
 
         // The person to carry: the pick-up button, shown by the mission at the pick-up spot.
@@ -83,7 +83,7 @@ public static class HudBuilder
         robot.GameObject.SetActive(false);
         groundCarControls.SetActive(false);
         GameObject jetControls = UiFactory.Node(hud, "JetControls", Anchor.BottomRight, Vector2.Zero, new Vector2(420f, 300f)).GameObject;
-        Button boost = ActionButton(jetControls.Transform, "BoostButton", "BOOST", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), FireColour, "Shift", "L3", 22f);
+        Button boost = ActionButton(jetControls.Transform, "BoostButton", "BOOST", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), FireColour, "Shift", "L3", 22f, round: true);
         Button groundCar = ActionButton(jetControls.Transform, "GroundCarButton", "LAND", Anchor.BottomRight, new Vector2(-200f, -40f), new Vector2(110f, 80f), FormColour, "5", "", 20f);
         groundCar.GameObject.SetActive(false);
         jetControls.SetActive(false);
@@ -150,11 +150,13 @@ public static class HudBuilder
 
     /// <summary>A round-cornered button with its caption and, bottom right, the label naming its control.</summary>
     public static Button ActionButton(Transform parent, string name, string caption, Anchor anchor, Vector2 offset, Vector2 size, Rgba colour,
-        string keyboard, string gamepad, float fontSize)
+        string keyboard, string gamepad, float fontSize, bool round = false)
     {
         Button button = UiFactory.Button(parent, name, caption, anchor, offset, size, colour, fontSize);
-        Label hint = UiFactory.Label(button.Transform, "KeyHint", keyboard, 14f, Anchor.BottomRight, new Vector2(-4f, -2f), new Vector2(size.X - 8f, 18f),
-            new Rgba(1f, 1f, 1f, 0.8f), TextAlignment.Right);
+        if (round && button.GetComponent<Image>() is { } face) face.Sprite = UiFactory.Disc;
+        Label hint = round
+            ? UiFactory.Label(button.Transform, "KeyHint", keyboard, 14f, Anchor.Bottom, new Vector2(0f, -size.Y * 0.12f), new Vector2(size.X * 0.7f, 18f), new Rgba(1f, 1f, 1f, 0.8f))
+            : UiFactory.Label(button.Transform, "KeyHint", keyboard, 14f, Anchor.BottomRight, new Vector2(-4f, -2f), new Vector2(size.X - 8f, 18f), new Rgba(1f, 1f, 1f, 0.8f), TextAlignment.Right);
         button.GameObject.AddComponent<KeyHint>(k =>
         {
             k.label = hint;
