@@ -3,47 +3,102 @@ using Gearshift.Engine;
 namespace Gearshift.Game.Hud;
 
 /// <summary>
-/// Keyboard, mouse and gamepad reach the HUD's handlers here, the same ones its buttons call: the one place that
-/// knows which control does what in a level. Reads nothing while a dialog of the level is open (the dialog's own
-/// focus navigation has the keys then), except the pause control, which toggles the pause dialog.
+/// Keyboard, mouse and gamepad reach the HUD's handlers here, through the game's input actions, the same handlers
+/// its buttons call: the one place that knows which action does what in a level. A control acts only while the
+/// panel holding its button is up and no dialog of the level is open (the dialog's focus navigation has the keys
+/// then); the pause action opens the pause dialog, and the gamepad's Start closes it again.
 /// </summary>
 public sealed class HudInput : Component
 {
     public GpUiManager? hud;
     public PauseHandler? pause;
+    /// <summary>The form-change buttons: a form key acts only while its button is shown.</summary>
+    public GameObject? carButton, groundCarButton, robotButton, crocoToRobotButton, flyingCarButton, crocodileButton;
 
-    private bool _firing;
+    private bool _firing, _boosting;
 
-    /// <summary>Whether the gamepad moved last (sticks), rather than the keyboard or the mouse.</summary>
-    public static bool GamepadLastUsed(World world) => LastDevice.Of(world).Gamepad;
-
-    protected override void OnDisable() => _firing = false;
+    protected override void OnDisable()
+    {
+        _firing = false;
+        _boosting = false;
+    }
 
     protected override void Update()
     {
         if (hud is null) return;
         Input input = Input.Of(World);
+        UiSystem ui = UiSystem.Of(World);
         LastDevice.Of(World).Observe(input);
-        if (input.BackPressed)
+
+        if (input.GetActionDown(GameActions.Pause))
         {
-            if (hud.pauseDialogue is { ActiveSelf: true }) pause?.ResumeClicked();
-            else if (hud.CanPause) hud.ShowPauseDialogue();
+            // Escape is also the back action: in front of the pause dialog the navigator presses Resume for it.
+            bool back = input.GetActionDown(GameActions.Back);
+            if (hud.pauseDialogue is { ActiveSelf: true }) { if (!back) pause?.ResumeClicked(); }
+            else if (hud.CanPause && (!back || ui.Navigation.BackReachesScreens)) hud.ShowPauseDialogue();
             return;
         }
-        if (hud.IsDialogOpen)
+        if (hud.IsDialogOpen || ui.BlockingDialog is not null)
         {
-            if (_firing) Fire(false);
+            StopHolds();
             return;
+        }
+
+        if (IsUp(hud.robotCanvas))
+        {
+            bool fire = input.GetAction(GameActions.Fire);
+            if (fire != _firing)
+            {
+                _firing = fire;
+                hud.fireButtonPressed(fire);
+            }
+            if (input.GetActionDown(GameActions.FireRocket) && hud.rocketLauncherButton is { Interactable: true }) hud.rocketFireButtonPressed();
+            if (input.GetActionDown(GameActions.Punch)) hud.PunchButtonPressed();
+            if (input.GetActionDown(GameActions.Kick)) hud.KickButtonPressed();
+            if (input.GetActionDown(GameActions.Fly)) hud.flyButtonPressed();
+            if (input.GetActionDown(GameActions.EquipWeapon)) hud.equipWeaponButtonPressed();
+        }
+        else if (_firing)
+        {
+            _firing = false;
+            hud.fireButtonPressed(false);
+        }
+        if (input.GetActionDown(GameActions.PickUp) && hud.rescueControls.Length > 0 && IsUp(hud.rescueControls[0])) hud.pickUpButtonPressed();
+
+        // Form changes, each only while its button is shown.
+        Press(input, GameActions.FormGroundCar, carButton, hud.SwitchJetModePressed);
+        Press(input, GameActions.FormGroundCar, groundCarButton, hud.GroundCarActivePressed);
+        Press(input, GameActions.FormRobot, robotButton, hud.SwitchRobotModePressed);
+        Press(input, GameActions.FormRobot, crocoToRobotButton, hud.SwitchCrocoToRobotModePressed);
+        Press(input, GameActions.FormFlyingCar, flyingCarButton, hud.FlyingCarPressed);
+        Press(input, GameActions.FormCrocodile, crocodileButton, hud.SwitchRobotToCrocoModePressed);
+        bool boost = IsUp(hud.jetCanvas) && input.GetAction(GameActions.Boost);
+        if (boost != _boosting)
+        {
+            _boosting = boost;
+            if (boost) hud.JetBoostPressed();
+            else hud.JetBoostDactive();
         }
     }
 
-    private void Fire(bool on)
+    private void StopHolds()
     {
-        _firing = on;
-        hud?.fireButtonPressed(on);
+        if (_firing) hud?.fireButtonPressed(false);
+        if (_boosting) hud?.JetBoostDactive();
+        _firing = false;
+        _boosting = false;
     }
 
-    /// <summary>Remembers whether the gamepad or the keyboard and mouse moved last.</summary>
+    private static bool IsUp(GameObject? obj) => obj is { ActiveInHierarchy: true };
+
+    private static void Press(Input input, InputAction action, GameObject? button, Action handler)
+    {
+        if (IsUp(button) && input.GetActionDown(action)) handler();
+    }
+
+    /// <summary>Whether the gamepad was used last, rather than the keyboard or the mouse: the key labels follow it.</summary>
+    public static bool GamepadLastUsed(World world) => LastDevice.Of(world).Gamepad;
+
     private sealed class LastDevice
     {
         private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, LastDevice> PerWorld = new();
@@ -54,6 +109,18 @@ public sealed class HudInput : Component
 
         public void Observe(Input input)
         {
+            for (int i = 0; i < InputControl.PadCount; i++)
+            {
+                if (input.GetControlDown(new InputControl(ControlKind.Pad, i))) Gamepad = true;
+            }
+            for (int i = 0; i < KeyNames.Count; i++)
+            {
+                if (input.GetControlDown(new InputControl(ControlKind.Key, i))) Gamepad = false;
+            }
+            for (int i = 0; i < InputControl.MouseCount; i++)
+            {
+                if (input.GetControlDown(new InputControl(ControlKind.Mouse, i))) Gamepad = false;
+            }
             for (int a = 0; a < InputNames.AxisCount; a++)
             {
                 var axis = (InputAxis)a;

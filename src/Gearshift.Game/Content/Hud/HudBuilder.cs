@@ -22,6 +22,8 @@ public static class HudBuilder
     {
         Canvas canvas = UiFactory.Canvas(world, "HudCanvas", sortOrder: 1);
         GameObject root = Widgets.Screen(canvas.Transform, "GpUiManager");
+        // The level's own controls are driven by the actions; arrows and the d-pad steer the hero, not a focus frame.
+        root.GetComponent<UiScreen>()!.Navigable = false;
         Transform hud = root.Transform;
         GpUiManager manager = root.AddComponent<GpUiManager>();
 
@@ -42,49 +44,49 @@ public static class HudBuilder
         Label counter = Widgets.Text(gauges.Transform, "EnemyCounter", "0/0", 26f, Anchor.TopLeft, new Vector2(68f, 103f), new Vector2(80f, 32f), Palette.Gold, TextAlignment.Left);
 
         // Top centre: pause. Top right: the map's space.
-        Button pauseButton = ActionButton(hud, "PauseButton", "II", Anchor.Top, new Vector2(0f, 14f), new Vector2(76f, 56f), Action, "Esc", "Start", 26f);
+        Button pauseButton = ActionButton(hud, "PauseButton", "II", Anchor.Top, new Vector2(0f, 14f), new Vector2(76f, 56f), Action, GameActions.Pause, 26f);
         GameObject map = UiFactory.Panel(hud, "MapSpace", Anchor.TopRight, new Vector2(-20f, 16f), new Vector2(200f, 200f), new Rgba(0.05f, 0.07f, 0.1f, 0.35f), 14f).GameObject;
         map.SetActive(false);
 
         // The robot's and crocodile's controls, bottom right, shown by the router 12 s into the level.
         GameObject robotControls = UiFactory.Node(hud, "RobotControls", Anchor.BottomRight, Vector2.Zero, new Vector2(560f, 420f)).GameObject;
         Transform rc = robotControls.Transform;
-        Button fire = ActionButton(rc, "FireButton", "FIRE", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(150f, 150f), FireColour, "LMB", "RT", 30f, round: true);
-        Button rocket = ActionButton(rc, "RocketButton", "ROCKET", Anchor.BottomRight, new Vector2(-210f, -40f), new Vector2(110f, 110f), Action, "R", "LT", 20f, round: true);
+        Button fire = ActionButton(rc, "FireButton", "FIRE", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(150f, 150f), FireColour, GameActions.Fire, 30f, round: true);
+        Button rocket = ActionButton(rc, "RocketButton", "ROCKET", Anchor.BottomRight, new Vector2(-210f, -40f), new Vector2(110f, 110f), Action, GameActions.FireRocket, 20f, round: true);
         Image cooldown = UiFactory.Image(rocket.Transform, "Cooldown", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0f, 0f, 0f, 0.55f), UiFactory.Disc);
         cooldown.FillMethod = FillMethod.Radial360;
         cooldown.FillOrigin = 2;
         cooldown.RaycastTarget = false;
         cooldown.GameObject.SetActive(false);
-        Button punch = ActionButton(rc, "PunchButton", "PUNCH", Anchor.BottomRight, new Vector2(-60f, -210f), new Vector2(96f, 96f), Action, "Z", "X", 18f, round: true);
-        Button kick = ActionButton(rc, "KickButton", "KICK", Anchor.BottomRight, new Vector2(-170f, -170f), new Vector2(96f, 96f), Action, "C", "Y", 18f, round: true);
-        Button jump = ActionButton(rc, "JumpButton", "JUMP", Anchor.BottomRight, new Vector2(-340f, -40f), new Vector2(96f, 96f), Action, "Space", "A", 18f, round: true);
-        Button fly = ActionButton(rc, "FlyButton", "FLY", Anchor.BottomRight, new Vector2(-280f, -170f), new Vector2(96f, 96f), Action, "T", "LB", 18f, round: true);
-        Button weapon = ActionButton(rc, "WeaponButton", "GUN", Anchor.BottomRight, new Vector2(-60f, -320f), new Vector2(84f, 84f), Action, "F", "RB", 18f, round: true);
+        Button punch = ActionButton(rc, "PunchButton", "PUNCH", Anchor.BottomRight, new Vector2(-60f, -210f), new Vector2(96f, 96f), Action, GameActions.Punch, 18f, round: true);
+        Button kick = ActionButton(rc, "KickButton", "KICK", Anchor.BottomRight, new Vector2(-170f, -170f), new Vector2(96f, 96f), Action, GameActions.Kick, 18f, round: true);
+        Button jump = ActionButton(rc, "JumpButton", "JUMP", Anchor.BottomRight, new Vector2(-340f, -40f), new Vector2(96f, 96f), Action, GameActions.Jump, 18f, round: true);
+        Button fly = ActionButton(rc, "FlyButton", "FLY", Anchor.BottomRight, new Vector2(-280f, -170f), new Vector2(96f, 96f), Action, GameActions.Fly, 18f, round: true);
+        Button weapon = ActionButton(rc, "WeaponButton", "GUN", Anchor.BottomRight, new Vector2(-60f, -320f), new Vector2(84f, 84f), Action, GameActions.EquipWeapon, 18f, round: true);
         robotControls.SetActive(false);
 
         // The person to carry: the pick-up button, shown by the mission at the pick-up spot.
-        Button pickUp = ActionButton(hud, "PickUpButton", "PICK UP", Anchor.Right, new Vector2(-40f, -40f), new Vector2(150f, 70f), Palette.Success, "B", "D-pad down", 22f);
+        Button pickUp = ActionButton(hud, "PickUpButton", "PICK UP", Anchor.Right, new Vector2(-40f, -40f), new Vector2(150f, 70f), Palette.Success, GameActions.PickUp, 22f);
         pickUp.GameObject.SetActive(false);
 
         // Form changes: to the car (shown by the router 12 s in), and the crocodile pair (shown by the hub 12 s in).
-        Button car = ActionButton(hud, "CarButton", "CAR", Anchor.Left, new Vector2(30f, -40f), new Vector2(96f, 70f), FormColour, "5", "", 20f);
+        Button car = ActionButton(hud, "CarButton", "CAR", Anchor.Left, new Vector2(30f, -40f), new Vector2(96f, 70f), FormColour, GameActions.FormGroundCar, 20f);
         car.GameObject.SetActive(false);
         GameObject crocButtons = UiFactory.Node(hud, "CrocodileConversionButtons", Anchor.Left, new Vector2(30f, 50f), new Vector2(96f, 70f)).GameObject;
-        Button croc = ActionButton(crocButtons.Transform, "CrocodileButton", "CROC", Anchor.Center, Vector2.Zero, new Vector2(96f, 70f), FormColour, "7", "D-pad right", 20f);
-        Button crocToRobot = ActionButton(crocButtons.Transform, "CrocoToRobotButton", "ROBOT", Anchor.Center, Vector2.Zero, new Vector2(96f, 70f), FormColour, "4", "D-pad left", 20f);
+        Button croc = ActionButton(crocButtons.Transform, "CrocodileButton", "CROC", Anchor.Center, Vector2.Zero, new Vector2(96f, 70f), FormColour, GameActions.FormCrocodile, 20f);
+        Button crocToRobot = ActionButton(crocButtons.Transform, "CrocoToRobotButton", "ROBOT", Anchor.Center, Vector2.Zero, new Vector2(96f, 70f), FormColour, GameActions.FormRobot, 20f);
         crocToRobot.GameObject.SetActive(false);
         crocButtons.SetActive(false);
 
         // The ground car's controls and the flying forms' controls.
         GameObject groundCarControls = UiFactory.Node(hud, "GroundCarControls", Anchor.BottomRight, Vector2.Zero, new Vector2(420f, 300f)).GameObject;
-        Button robot = ActionButton(groundCarControls.Transform, "RobotButton", "ROBOT", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(110f, 80f), FormColour, "4", "D-pad left", 20f);
-        Button flyingCar = ActionButton(groundCarControls.Transform, "FlyingCarButton", "TAKE OFF", Anchor.BottomRight, new Vector2(-170f, -40f), new Vector2(120f, 80f), FormColour, "6", "D-pad up", 20f);
+        Button robot = ActionButton(groundCarControls.Transform, "RobotButton", "ROBOT", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(110f, 80f), FormColour, GameActions.FormRobot, 20f);
+        Button flyingCar = ActionButton(groundCarControls.Transform, "FlyingCarButton", "TAKE OFF", Anchor.BottomRight, new Vector2(-170f, -40f), new Vector2(120f, 80f), FormColour, GameActions.FormFlyingCar, 20f);
         robot.GameObject.SetActive(false);
         groundCarControls.SetActive(false);
         GameObject jetControls = UiFactory.Node(hud, "JetControls", Anchor.BottomRight, Vector2.Zero, new Vector2(420f, 300f)).GameObject;
-        Button boost = ActionButton(jetControls.Transform, "BoostButton", "BOOST", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), FireColour, "Shift", "L3", 22f, round: true);
-        Button groundCar = ActionButton(jetControls.Transform, "GroundCarButton", "LAND", Anchor.BottomRight, new Vector2(-200f, -40f), new Vector2(110f, 80f), FormColour, "5", "", 20f);
+        Button boost = ActionButton(jetControls.Transform, "BoostButton", "BOOST", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), FireColour, GameActions.Boost, 22f, round: true);
+        Button groundCar = ActionButton(jetControls.Transform, "GroundCarButton", "LAND", Anchor.BottomRight, new Vector2(-200f, -40f), new Vector2(110f, 80f), FormColour, GameActions.FormGroundCar, 20f);
         groundCar.GameObject.SetActive(false);
         jetControls.SetActive(false);
 
@@ -124,9 +126,9 @@ public static class HudBuilder
         rocket.OnClick.AddListener(manager.rocketFireButtonPressed);
         punch.OnClick.AddListener(manager.PunchButtonPressed);
         kick.OnClick.AddListener(manager.KickButtonPressed);
-        // The hero reads jumping from the "Jump" button, as from the keyboard.
-        jump.OnPress.AddListener(() => Input.Of(world).SetKey(Key.Space, true, InputDevice.Widget));
-        jump.OnRelease.AddListener(() => Input.Of(world).SetKey(Key.Space, false, InputDevice.Widget));
+        // The hero reads jumping from the jump action, as from the keyboard.
+        jump.OnPress.AddListener(() => Input.Of(world).SetAction(GameActions.Jump, true, InputDevice.Widget));
+        jump.OnRelease.AddListener(() => Input.Of(world).SetAction(GameActions.Jump, false, InputDevice.Widget));
         fly.OnClick.AddListener(manager.flyButtonPressed);
         weapon.OnClick.AddListener(manager.equipWeaponButtonPressed);
         pickUp.OnClick.AddListener(manager.pickUpButtonPressed);
@@ -143,6 +145,12 @@ public static class HudBuilder
         {
             i.hud = manager;
             i.pause = dialogs.Pause.GetComponent<PauseHandler>();
+            i.carButton = car.GameObject;
+            i.groundCarButton = groundCar.GameObject;
+            i.robotButton = robot.GameObject;
+            i.crocoToRobotButton = crocToRobot.GameObject;
+            i.flyingCarButton = flyingCar.GameObject;
+            i.crocodileButton = croc.GameObject;
         });
         return new HudParts(root, manager, robotControls, jetControls, groundCarControls, car.GameObject, robot.GameObject,
             flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map);
@@ -150,18 +158,17 @@ public static class HudBuilder
 
     /// <summary>A round-cornered button with its caption and, bottom right, the label naming its control.</summary>
     public static Button ActionButton(Transform parent, string name, string caption, Anchor anchor, Vector2 offset, Vector2 size, Rgba colour,
-        string keyboard, string gamepad, float fontSize, bool round = false)
+        InputAction action, float fontSize, bool round = false)
     {
         Button button = UiFactory.Button(parent, name, caption, anchor, offset, size, colour, fontSize);
         if (round && button.GetComponent<Image>() is { } face) face.Sprite = UiFactory.Disc;
         Label hint = round
-            ? UiFactory.Label(button.Transform, "KeyHint", keyboard, 14f, Anchor.Bottom, new Vector2(0f, -size.Y * 0.12f), new Vector2(size.X * 0.7f, 18f), new Rgba(1f, 1f, 1f, 0.8f))
-            : UiFactory.Label(button.Transform, "KeyHint", keyboard, 14f, Anchor.BottomRight, new Vector2(-4f, -2f), new Vector2(size.X - 8f, 18f), new Rgba(1f, 1f, 1f, 0.8f), TextAlignment.Right);
+            ? UiFactory.Label(button.Transform, "KeyHint", "", 14f, Anchor.Bottom, new Vector2(0f, -size.Y * 0.12f), new Vector2(size.X * 0.7f, 18f), new Rgba(1f, 1f, 1f, 0.8f))
+            : UiFactory.Label(button.Transform, "KeyHint", "", 14f, Anchor.BottomRight, new Vector2(-4f, -2f), new Vector2(size.X - 8f, 18f), new Rgba(1f, 1f, 1f, 0.8f), TextAlignment.Right);
         button.GameObject.AddComponent<KeyHint>(k =>
         {
             k.label = hint;
-            k.keyboard = keyboard;
-            k.gamepad = gamepad;
+            k.action = action;
         });
         return button;
     }

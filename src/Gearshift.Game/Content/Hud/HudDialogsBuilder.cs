@@ -23,12 +23,12 @@ public static class HudDialogsBuilder
             h.objectiveTextField = objectiveText;
             h.commoncontrols = hud.commonControls;
         });
-        Widgets.Button(ob, "ObjectiveOkButton", "OK", Anchor.Bottom, new Vector2(0f, -28f), ButtonSize, Palette.Primary, objectiveHandler.OkButtonClicked);
+        Focus(objective, Widgets.Button(ob, "ObjectiveOkButton", "OK", Anchor.Bottom, new Vector2(0f, -28f), ButtonSize, Palette.Primary, objectiveHandler.OkButtonClicked));
 
         // Pause
         (GameObject pause, Transform pb) = Widgets.Dialog(canvas, "PauseDialog", "Paused", new Vector2(560f, 360f));
         var pauseHandler = pause.AddComponent<PauseHandler>(h => h.jetmap = map);
-        Widgets.Button(pb, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 110f), ButtonSize, Palette.Primary, pauseHandler.ResumeClicked);
+        Focus(pause, Widgets.Button(pb, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 110f), ButtonSize, Palette.Primary, pauseHandler.ResumeClicked));
         Widgets.Button(pb, "RestartButton", "Restart", Anchor.Bottom, new Vector2(-110f, -36f), ButtonSize, Palette.Secondary, pauseHandler.RestartClicked);
         Widgets.Button(pb, "HomeButton", "Home", Anchor.Bottom, new Vector2(110f, -36f), ButtonSize, Palette.Neutral, pauseHandler.HomeClicked);
 
@@ -40,7 +40,7 @@ public static class HudDialogsBuilder
         Widgets.Text(coinField.Transform, "CoinCaption", "Total", 22f, Anchor.Top, new Vector2(-60f, 66f), new Vector2(120f, 34f), Palette.DimText);
         Label coinText = Widgets.Text(coinField.Transform, "CoinText", "", 30f, Anchor.Top, new Vector2(60f, 62f), new Vector2(160f, 40f), Palette.Text);
         coinField.GameObject.SetActive(false);
-        Widgets.Button(cb, "NextButton", "Next", Anchor.Bottom, new Vector2(0f, -110f), ButtonSize, Palette.Primary, completeHandler.NextClicked);
+        Focus(complete, Widgets.Button(cb, "NextButton", "Next", Anchor.Bottom, new Vector2(0f, -110f), ButtonSize, Palette.Primary, completeHandler.NextClicked));
         Widgets.Button(cb, "RestartButton", "Restart", Anchor.Bottom, new Vector2(-110f, -30f), ButtonSize, Palette.Secondary, completeHandler.RestartClicked);
         Widgets.Button(cb, "HomeButton", "Home", Anchor.Bottom, new Vector2(110f, -30f), ButtonSize, Palette.Neutral, completeHandler.HomeClicked);
 
@@ -50,7 +50,7 @@ public static class HudDialogsBuilder
         GameObject timeUp = Stamp(fb, "TimeUpStamp", "TIME UP");
         GameObject destroyed = Stamp(fb, "DestroyedStamp", "DESTROYED");
         Widgets.Button(fb, "LevelFailedWatchVideoButton", "Watch video: skip level", Anchor.Bottom, new Vector2(0f, -110f), new Vector2(420f, 64f), Palette.Success, failedHandler.WatchVideoClicked, 24f);
-        Widgets.Button(fb, "RestartButton", "Restart", Anchor.Bottom, new Vector2(-110f, -30f), ButtonSize, Palette.Secondary, failedHandler.RestartClicked);
+        Focus(failed, Widgets.Button(fb, "RestartButton", "Restart", Anchor.Bottom, new Vector2(-110f, -30f), ButtonSize, Palette.Secondary, failedHandler.RestartClicked));
         Widgets.Button(fb, "HomeButton", "Home", Anchor.Bottom, new Vector2(110f, -30f), ButtonSize, Palette.Neutral, failedHandler.HomeClicked);
 
         // Loading: covers the screen while the scene reloads.
@@ -60,6 +60,9 @@ public static class HudDialogsBuilder
 
         return new HudDialogs(objective, pause, complete, failed, loading.GameObject, coinField.GameObject, coinText, [timeUp, destroyed]);
     }
+
+    /// <summary>Where keyboard and gamepad focus lands when the dialog opens.</summary>
+    private static void Focus(GameObject dialog, Selectable first) => dialog.GetComponent<UiDialog>()!.FirstFocus = first;
 
     private static GameObject Stamp(Transform box, string name, string text)
     {
