@@ -66,12 +66,12 @@ public sealed class HudInput : Component
         if (input.GetActionDown(GameActions.PickUp) && hud.rescueControls.Length > 0 && IsUp(hud.rescueControls[0])) hud.pickUpButtonPressed();
 
         // Form changes, each only while its button is shown.
-        Press(input, GameActions.FormGroundCar, carButton, hud.SwitchJetModePressed);
-        Press(input, GameActions.FormGroundCar, groundCarButton, hud.GroundCarActivePressed);
-        Press(input, GameActions.FormRobot, robotButton, hud.SwitchRobotModePressed);
-        Press(input, GameActions.FormRobot, crocoToRobotButton, hud.SwitchCrocoToRobotModePressed);
-        Press(input, GameActions.FormFlyingCar, flyingCarButton, hud.FlyingCarPressed);
-        Press(input, GameActions.FormCrocodile, crocodileButton, hud.SwitchRobotToCrocoModePressed);
+        if (Pressed(input, GameActions.FormGroundCar, carButton)) hud.SwitchJetModePressed();
+        else if (Pressed(input, GameActions.FormGroundCar, groundCarButton)) hud.GroundCarActivePressed();
+        if (Pressed(input, GameActions.FormRobot, robotButton)) hud.SwitchRobotModePressed();
+        else if (Pressed(input, GameActions.FormRobot, crocoToRobotButton)) hud.SwitchCrocoToRobotModePressed();
+        if (Pressed(input, GameActions.FormFlyingCar, flyingCarButton)) hud.FlyingCarPressed();
+        if (Pressed(input, GameActions.FormCrocodile, crocodileButton)) hud.SwitchRobotToCrocoModePressed();
         bool boost = IsUp(hud.jetCanvas) && input.GetAction(GameActions.Boost);
         if (boost != _boosting)
         {
@@ -91,10 +91,7 @@ public sealed class HudInput : Component
 
     private static bool IsUp(GameObject? obj) => obj is { ActiveInHierarchy: true };
 
-    private static void Press(Input input, InputAction action, GameObject? button, Action handler)
-    {
-        if (IsUp(button) && input.GetActionDown(action)) handler();
-    }
+    private static bool Pressed(Input input, InputAction action, GameObject? button) => IsUp(button) && input.GetActionDown(action);
 
     /// <summary>Whether the gamepad was used last, rather than the keyboard or the mouse: the key labels follow it.</summary>
     public static bool GamepadLastUsed(World world) => LastDevice.Of(world).Gamepad;
