@@ -125,4 +125,21 @@ public class HeroCameraTests
     [InlineData(30f, -33.3f, 54.5f, 30f)]
     public void ClampAngle_wraps_once_then_clamps(float angle, float min, float max, float expected) =>
         Assert.Equal(expected, HeroCamera.ClampAngle(angle, min, max), 3);
+
+    // Scenario: the camera orbits for half a second by the right stick at several deflections, and by the touch pad / Expected: the stick follows a curve from its dead zone (a quarter speed at 0.575, full at 1), the touch pad stays linear.
+    [Theory]
+    [InlineData(InputDevice.Gamepad, 0.15f, 0f)]
+    [InlineData(InputDevice.Gamepad, 0.575f, 0.25f)]
+    [InlineData(InputDevice.Gamepad, 1f, 1f)]
+    [InlineData(InputDevice.Widget, 0.5f, 0.5f)]
+    public void The_stick_looks_on_a_curve(InputDevice device, float deflection, float effective)
+    {
+        var rig = new HeroRig(Vector3.Zero);
+        rig.Run(0.2f);
+        float before = rig.Camera.Yaw;
+        rig.Input.SetAxis(InputAxis.HorizontalTouch, device, deflection);
+        rig.World.Frames(30);
+
+        Assert.Equal(effective * rig.Camera.xSpeed * 0.02f * 30f, rig.Camera.Yaw - before, 2);
+    }
 }
