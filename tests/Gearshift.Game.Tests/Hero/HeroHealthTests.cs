@@ -5,7 +5,7 @@ using Gearshift.Game.State;
 
 namespace Gearshift.Game.Tests.Hero;
 
-/// <summary>The robot's health: damage, healing, the reported fraction, the hit sound, and the landing relay.</summary>
+/// <summary>The robot's health: damage, healing, the reported fraction, the hit sound; its weapon models, flight flames and the landing relay.</summary>
 public sealed class HeroHealthTests : IDisposable
 {
     private readonly List<float> _reports = new();
@@ -94,5 +94,22 @@ public sealed class HeroHealthTests : IDisposable
         rig.Run(2f);
 
         Assert.Equal(1, _landings);
+    }
+
+    // Scenario: the robot as built, then the level's weapons brought out and the flight flames switched on and off / Expected: the two minigun housings and the launcher are hidden until shown; the flames follow the switch.
+    [Fact]
+    public void Weapons_and_flames_show_when_asked()
+    {
+        var rig = new HeroRig(Vector3.Zero);
+        string[] weapons = ["MiniGunHousingLeft", "MiniGunHousingRight", "RocketLauncher"];
+        Assert.All(weapons, w => Assert.False(rig.Hero.FindDescendant(w)!.ActiveSelf));
+        rig.Health.ShowWeaponary();
+        Assert.All(weapons, w => Assert.True(rig.Hero.FindDescendant(w)!.ActiveInHierarchy));
+
+        Assert.Equal(2, rig.Health.flyParticles.Length);
+        rig.Health.SetFlyParticles(true);
+        Assert.All(rig.Health.flyParticles, f => Assert.True(f.ActiveSelf));
+        rig.Health.SetFlyParticles(false);
+        Assert.All(rig.Health.flyParticles, f => Assert.False(f.ActiveSelf));
     }
 }

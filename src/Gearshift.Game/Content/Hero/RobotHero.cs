@@ -69,6 +69,7 @@ public static class RobotHero
             x.miniGun = parts.MiniGunLeft;
             x.miniGun2 = parts.MiniGunRight;
             x.rocketLauncher = parts.RocketLauncher;
+            x.flyParticles = parts.FlyFlames;
             x.metalSound = metal;
         });
         hero.AddComponent<HeroCamera>(c =>
