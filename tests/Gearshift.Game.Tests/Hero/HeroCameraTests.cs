@@ -142,4 +142,22 @@ public class HeroCameraTests
 
         Assert.Equal(effective * rig.Camera.xSpeed * 0.02f * 30f, rig.Camera.Yaw - before, 2);
     }
+
+    // Scenario: a turntable object with the look input held at 0.5, and at 3 (clamped to 1), for one second / Expected: it turns against the input at 40 degrees per second per unit, about the vertical only.
+    [Theory]
+    [InlineData(0.5f, 20f)]
+    [InlineData(3f, 40f)]
+    public void The_turntable_follows_the_look_input(float look, float degrees)
+    {
+        World world = TestWorld.Create();
+        StandardSystems.Add(world);
+        var table = new GameObject(world, "Turntable");
+        screenRotation turn = table.AddComponent<screenRotation>();
+        Input.Of(world).SetAxis(InputAxis.HorizontalTouch, InputDevice.Widget, look);
+        world.Advance(1f);
+
+        Assert.Equal(degrees, turn.angleH, 2);
+        Assert.Equal(360f - degrees, table.Transform.EulerAngles.Y, 1);
+        Assert.Equal(0f, table.Transform.EulerAngles.X, 3);
+    }
 }
