@@ -75,6 +75,7 @@ public static class RobotHero
         hero.AddComponent<HeroCamera>(c =>
         {
             c.cam = camera;
+            c.headBone = parts.Skeleton.Head;
             // The look target sits over the robot's head, so the camera looks a little down past it.
             c.heroHeight = 2.5f;
         });
