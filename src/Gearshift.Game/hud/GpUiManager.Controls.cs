@@ -245,5 +245,6 @@ public partial class GpUiManager : IDumpSource
         dump.Set("hud.isGamePaused", isGamePaused);
         dump.Set("hud.isFlying", isFlying);
         dump.Set("hud.enemyCounter", criminalCount?.Text ?? "");
+        dump.Set("hud.gamepadLabels", HudInput.GamepadLastUsed(World));
     }
 }

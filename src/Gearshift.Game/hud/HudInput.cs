@@ -106,7 +106,8 @@ public sealed class HudInput : Component
 
         public void Observe(Input input)
         {
-            for (int i = 0; i < InputControl.PadCount; i++)
+            // The stick's four directions are buttons made from the movement axes, whoever moved them: the axes below tell.
+            for (int i = 0; i < (int)PadButton.LeftStickUp; i++)
             {
                 if (input.GetControlDown(new InputControl(ControlKind.Pad, i))) Gamepad = true;
             }
