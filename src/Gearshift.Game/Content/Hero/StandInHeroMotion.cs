@@ -7,7 +7,7 @@ namespace Gearshift.Game.Content.Hero;
 /// <summary>
 /// Walks the hero object by the movement axes, relative to where the main camera looks, so a level can be played
 /// end to end before the hero's own controller takes over. Writes the controller's joystick fields each step and
-/// moves by them, so zeroing them stops the hero for that step.
+/// moves by them, so zeroing them stops the hero for that step. It walks only while the HUD runs the level.
 /// </summary>
 public sealed class StandInHeroMotion : Component
 {
@@ -27,6 +27,8 @@ public sealed class StandInHeroMotion : Component
     protected override void FixedUpdate()
     {
         if (_controller is null) return;
+        // Only while the level runs: not before the objective was read, under a dialog, or after the level ended.
+        if (Gearshift.Game.Hub.GamePlayManager.instance?.gpUiManager is not { isGamePaused: false }) return;
         Input input = Input.Of(World);
         _controller.h = input.GetAxis(InputAxis.Horizontal);
         _controller.v = input.GetAxis(InputAxis.Vertical);
