@@ -28,7 +28,7 @@ public sealed record LevelObjects(
 /// </summary>
 public static class LevelScene
 {
-    public static LevelObjects Build(World world, GameObject? frontEndPreview)
+    public static LevelObjects Build(World world, GameObject? frontEndPreview, GameObject? levelSelection, GameObject? robotSelection)
     {
         GameObject environment = Off(world, "Environment");
         CityObjects city = CityBuilder.Build(world, CityLayout.Shared, environment.Transform);
@@ -41,6 +41,11 @@ public static class LevelScene
 
         HeroParts hero = HeroBuilder.Build(world);
         HudParts hud = HudBuilder.Build(world);
+        foreach (Gearshift.Game.Hud.LevelEndHandler end in hud.Root.Transform.Root.GameObject.GetComponentsInChildren<Gearshift.Game.Hud.LevelEndHandler>(includeInactive: true))
+        {
+            end.LevelSelection = levelSelection;
+            end.RobotSelection = robotSelection;
+        }
         LevelHandler levelHandler = LevelConfigBuilder.Build(world, CityLayout.Shared, hero.RobotHero.Transform, hero.CrocodileHero.Transform, hud.Fade);
 
         GameObject camera = Off(world, "MainCamera");
