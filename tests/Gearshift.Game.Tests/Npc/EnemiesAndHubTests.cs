@@ -21,33 +21,38 @@ public sealed class EnemiesAndHubTests : IDisposable
     public void KillsReachTheCounterAndShotsReachTheHero()
     {
         GameConstants.currentLevel = 3;
-        var f = new EnemyFixture(heroAt: Vector3.Zero, heroHealth: false);
-        var health = f.Hero.AddComponent<RecordingHealth>();
+        var f = new EnemyFixture(heroAt: Vector3.Zero);
+        var health = f.Hero.GetComponent<HeroControllerExtension>()!;
+        health.totalHealth = health.healthLeft = 1000f;
+        var reported = new List<float>();
+        void OnShot(float d) => reported.Add(d);
+        NPCAttack.ConsumePlayerHealth += OnShot;
         var holder = new GameObject(f.World, "GamePlayManager");
         holder.SetActive(false);
         GamePlayManager hub = holder.AddComponent<GamePlayManager>();
-        holder.SetActive(true);
-        hub.playerControllerExtension = health;
-        hub.totalEnemiesToKill = 2;
-
         var robbers = new List<GameObject>();
-        for (int i = 0; i < 3; i++) robbers.Add(f.Enemy(EnemyKind.Robber, new Vector3(-6f + 6f * i, 0f, 16f), 180f, $"Robber{i + 1}"));
-        f.World.Advance(0.2f);
-        for (int i = 0; i < 2; i++) robbers[i].GetComponent<CharacterDamage>()!.ApplyDamage(2000f, Vector3.Zero, Vector3.Zero, f.Hero.Transform, true, false, null, 0f);
-        f.World.Advance(4f);
-        holder.SetActive(false);
+        try
+        {
+            holder.SetActive(true);
+            hub.playerControllerExtension = health;
+            hub.totalEnemiesToKill = 2;
+            for (int i = 0; i < 3; i++) robbers.Add(f.Enemy(EnemyKind.Robber, new Vector3(-6f + 6f * i, 0f, 16f), 180f, $"Robber{i + 1}"));
+            f.World.Advance(0.2f);
+            for (int i = 0; i < 2; i++) robbers[i].GetComponent<CharacterDamage>()!.ApplyDamage(2000f, Vector3.Zero, Vector3.Zero, f.Hero.Transform, true, false, null, 0f);
+            f.World.Advance(4f);
+        }
+        finally
+        {
+            NPCAttack.ConsumePlayerHealth -= OnShot;
+            // The hub is the one live instance later tests' hubs wait for: it goes, as a level's hub goes at a reload.
+            f.World.Destroy(holder);
+            f.World.Frames(1);
+        }
 
         Assert.Equal(2, hub.enemiesKilledSoFar);
         float baseDamage = robbers[2].GetComponent<NPCAttack>()!.damage;
-        Assert.NotEmpty(health.Taken);
-        Assert.All(health.Taken, d => Assert.InRange(d, baseDamage, 2f * baseDamage));
-    }
-
-    /// <summary>The hero's health, recording each damage it is dealt.</summary>
-    private sealed class RecordingHealth : HeroControllerExtension
-    {
-        public readonly List<float> Taken = new();
-
-        public override void ApplyDamage(float damage) => Taken.Add(damage);
+        Assert.NotEmpty(reported);
+        Assert.All(reported, d => Assert.InRange(d, baseDamage, 2f * baseDamage));
+        Assert.Equal(1000f - reported.Sum(), health.healthLeft, 0.01f);
     }
 }

@@ -14,7 +14,7 @@ namespace Gearshift.Game.Tests.Npc;
 /// </summary>
 internal sealed class EnemyFixture
 {
-    public EnemyFixture(bool withCity = false, Vector3? heroAt = null, bool heroHealth = true)
+    public EnemyFixture(bool withCity = false, Vector3? heroAt = null)
     {
         World = TestWorld.Create();
         PhysicsWorld.Of(World);
@@ -27,7 +27,7 @@ internal sealed class EnemyFixture
             ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(600f, 1f, 600f));
         }
         Registry = new GameObject(World, "NPCManager").AddComponent<NPCRegistry>();
-        Hero = StandIn("Hero", heroAt ?? new Vector3(0f, 0f, 0f), withHealth: heroHealth);
+        Hero = StandIn("Hero", heroAt ?? new Vector3(0f, 0f, 0f), withHealth: true);
         Registry.setPlayerObj(Hero);
     }
 

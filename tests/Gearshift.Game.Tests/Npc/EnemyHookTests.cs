@@ -6,7 +6,10 @@ using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Tests.Npc;
 
-/// <summary>Tests that raise or answer the game's static enemy events run alone, so no other test's hub hears them.</summary>
+/// <summary>
+/// Tests whose enemies fight (and so raise the game's static enemy events, or reach the one sound manager) run
+/// alone, so no other test's hub hears them.
+/// </summary>
 [CollectionDefinition(nameof(EnemyEventCollection), DisableParallelization = true)]
 public sealed class EnemyEventCollection;
 

@@ -6,6 +6,7 @@ using Gearshift.Game.Platform.Npc;
 namespace Gearshift.Game.Tests.Npc;
 
 /// <summary>The enemies' motions play the state their AI asks for.</summary>
+[Collection(nameof(EnemyEventCollection))]
 public sealed class EnemyMotionTests
 {
     // Scenario: a gunman's animator told it is attacking. / Expected: within a few steps it is in the aim state, its rifle arm raised forward.

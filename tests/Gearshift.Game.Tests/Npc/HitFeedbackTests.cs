@@ -7,6 +7,7 @@ using Gearshift.Game.Weapons;
 namespace Gearshift.Game.Tests.Npc;
 
 /// <summary>What a hit on an enemy shows: a flash, a reel, a health bar.</summary>
+[Collection(nameof(EnemyEventCollection))]
 public sealed class HitFeedbackTests
 {
     // Scenario: a looter far from the hero takes one hit, then a stream of hits. / Expected: its parts flash and come back; it reels once and is pushed back a little; the bar shows its health and goes 4 s after the last hit.
