@@ -34,6 +34,13 @@ public class AI : Component
     /// <summary>True for an enemy that came from a spawner and has not been re-targeted since: it hunts the hero from the start.</summary>
     public bool spawned;
 
+    /// <summary>
+    /// Asked once a physics step whether the enemy may take notice of the hero and fight (a level says no before
+    /// its objective is accepted, under a dialog and after its end); unset, it always may. While it may not, it
+    /// guards or walks its round and forgets the hero.
+    /// </summary>
+    public Func<bool>? engageAllowed;
+
     /// <summary>The round it walks while it knows of no hero; empty: it guards where it stands.</summary>
     public Transform[] waypoints = [];
 
@@ -145,6 +152,7 @@ public class AI : Component
     public void Alert()
     {
         if (!IsActiveAndEnabled || playerObj is null || listenRange <= 0f) return;
+        if (engageAllowed is not null && !engageAllowed()) return;
         target = playerObj.Transform;
         _lastAware = Time.Time;
         _lastKnown = playerObj.Transform.Position;
@@ -173,6 +181,13 @@ public class AI : Component
         if (shootRange <= 0f && attackRange <= 0f && listenRange <= 0f)
         {
             Guard();
+            return;
+        }
+        if (engageAllowed is not null && !engageAllowed())
+        {
+            target = null;
+            _seesHero = false;
+            Wander();
             return;
         }
         Sense(now);

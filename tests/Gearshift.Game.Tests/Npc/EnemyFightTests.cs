@@ -121,6 +121,25 @@ public sealed class EnemyFightTests
         Assert.Null(far.GetComponent<AI>()!.target);
     }
 
+    // Scenario: a gunman 12 units from the hero whose level has not let the fight begin, then does. / Expected: it ignores the hero (no target, no shot) until the gate opens, then aims and fires.
+    [Fact]
+    public void EnemiesWaitForTheLevelToLetTheFightBegin()
+    {
+        var f = new EnemyFixture(heroAt: Vector3.Zero);
+        bool running = false;
+        GameObject enemy = f.Enemy(EnemyKind.Gunman, new Vector3(0f, 0f, 12f), 180f);
+        var ai = enemy.GetComponent<AI>()!;
+        var attack = enemy.GetComponent<NPCAttack>()!;
+        ai.engageAllowed = () => running;
+        f.World.Advance(3f);
+        Assert.Null(ai.target);
+        Assert.Equal(0, attack.ShotsFired);
+        running = true;
+        f.World.Advance(2f);
+        Assert.NotNull(ai.target);
+        Assert.True(attack.ShotsFired > 0);
+    }
+
     // Scenario: the level setup silences an enemy in range of the hero (ranges 0). / Expected: it neither walks nor shoots; with its ranges back it fights again.
     [Fact]
     public void ASilencedEnemyHoldsFire()

@@ -99,15 +99,18 @@ public static class EnemyBuilder
 
     /// <summary>
     /// A template of <paramref name="kind"/> for spawners (the robot battle's waves); each copy gets its own
-    /// name, <paramref name="name"/> followed by a number, and its AI's "spawned" flag set.
+    /// name, <paramref name="name"/> followed by a number, its AI's "spawned" flag set and
+    /// <paramref name="engageAllowed"/> as its AI's gate.
     /// </summary>
-    public static ObjectTemplate Template(EnemyKind kind, string name)
+    public static ObjectTemplate Template(EnemyKind kind, string name, Func<bool>? engageAllowed = null)
     {
         int made = 0;
         return new ObjectTemplate(name, world =>
         {
             GameObject enemy = Build(world, null, kind, $"{name}{++made}", Vector3.Zero, 0f);
-            enemy.GetComponent<AI>()!.spawned = true;
+            AI ai = enemy.GetComponent<AI>()!;
+            ai.spawned = true;
+            ai.engageAllowed = engageAllowed;
             return enemy;
         });
     }

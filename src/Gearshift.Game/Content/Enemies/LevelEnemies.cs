@@ -37,9 +37,10 @@ public static class LevelEnemies
 
     /// <summary>
     /// Places the enemies of <paramref name="site"/> in a group under <paramref name="level"/> (named after their
-    /// anchors) and returns them; none for a robot battle.
+    /// anchors) and returns them; none for a robot battle. <paramref name="engageAllowed"/> becomes each AI's
+    /// gate (see <see cref="AI.engageAllowed"/>): the level's say on when the fight may begin.
     /// </summary>
-    public static List<GameObject> Place(Transform level, LevelSite site)
+    public static List<GameObject> Place(Transform level, LevelSite site, Func<bool>? engageAllowed = null)
     {
         var placed = new List<GameObject>(site.EnemySpawns.Count);
         if (SpawnsWaves(site)) return placed;
@@ -51,6 +52,7 @@ public static class LevelEnemies
             Anchor anchor = site.EnemySpawns[i];
             GameObject enemy = EnemyBuilder.Build(level.GameObject.World, group.Transform, kind, anchor.Name, anchor.Position, anchor.Yaw);
             placed.Add(enemy);
+            enemy.GetComponent<AI>()!.engageAllowed = engageAllowed;
             if (i % 2 == 1) continue;
             Vector3 end = anchor.Position + anchor.Forward * RoundLength;
             if (!grid.LineClear(anchor.Position, end)) continue;
