@@ -34,7 +34,7 @@ public sealed class NavAgent : Component
     private readonly NavPath _path = new();
     private int _corner;
     private Vector3 _destination, _plannedFor;
-    private bool _hasDestination, _planned;
+    private bool _hasDestination, _planned, _attempted;
     private float _nextPlan;
     private Rigidbody? _body;
     private Vector3? _faceTowards;
@@ -65,6 +65,7 @@ public sealed class NavAgent : Component
     {
         _hasDestination = false;
         _planned = false;
+        _attempted = false;
         Velocity = Vector3.Zero;
     }
 
@@ -112,12 +113,16 @@ public sealed class NavAgent : Component
 
     private void PlanIfStale(Vector3 position)
     {
+        bool due = Time.Time >= _nextPlan;
         if (_planned)
         {
             // The target keeps moving: follow the old way and plan again now and then, not every step.
-            if (Time.Time < _nextPlan) return;
+            if (!due) return;
             if (!_path.IsPartial && DistanceXZ(_plannedFor, _destination) <= RepathDistance) return;
         }
+        // A search that found nothing is tried again after the same pause, not every step.
+        else if (_attempted && !due) return;
+        _attempted = true;
         _planned = navigation!.Search.FindPath(position, _destination, _path);
         _plannedFor = _destination;
         _corner = 0;
