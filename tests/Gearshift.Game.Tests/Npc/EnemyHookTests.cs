@@ -126,7 +126,7 @@ public sealed class EnemyHookTests
         { Tags.Untagged, true, false },
     };
 
-    // Scenario: an enemy's shots at a body with and without the tag "Player" and the hero's health. / Expected: only the hero is reported, every damage within damage..2×damage; every shot shows a tracer from the pool.
+    // Scenario: an enemy's shots at a body with and without the tag "Player" and the hero's health. / Expected: only the hero is reported, every damage within damage..2×damage; every shot shows a tracer from the pool, and no new line is ever made.
     [Theory]
     [MemberData(nameof(Targets))]
     public void EnemyShotsReachOnlyTheHerosHealth(string tag, bool withHealth, bool reported)
@@ -138,6 +138,7 @@ public sealed class EnemyHookTests
         f.World.Frames(2);
         var attack = enemy.GetComponent<NPCAttack>()!;
         attack.spread = 0f;
+        int lines = f.World.FindAll<LineRenderer>().Count;
         var damages = new List<float>();
         void OnHit(float d) => damages.Add(d);
         NPCAttack.ConsumePlayerHealth += OnHit;
@@ -152,6 +153,7 @@ public sealed class EnemyHookTests
         Assert.Equal(reported ? 200 : 0, damages.Count);
         Assert.All(damages, d => Assert.InRange(d, attack.damage, 2f * attack.damage));
         Assert.True(f.Registry.Shots!.InUse > 0);
+        Assert.Equal(lines, f.World.FindAll<LineRenderer>().Count);
         f.World.Advance(0.2f);
         Assert.Equal(0, f.Registry.Shots.InUse);
     }
