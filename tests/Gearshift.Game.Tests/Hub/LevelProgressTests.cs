@@ -59,7 +59,7 @@ public sealed class LevelProgressTests
     }
 
     // Scenario: the movement axis held for a second, before and after the objective was read.
-    // Expected: the hero stays put before, and walks about 7 m after.
+    // Expected: the hero stays put before, and runs about a second's worth of its running speed after.
     [Fact]
     public void TheHeroWalksByTheMovementAxesOnceTheLevelRuns()
     {
@@ -68,7 +68,8 @@ public sealed class LevelProgressTests
         Input.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 1f);
         var before = game.Hub.myPlayer!.Transform.Position;
         game.World.Advance(1f);
-        Assert.Equal(before, game.Hub.myPlayer.Transform.Position);
+        // Standing on the ground under physics: it may settle by a hair, not walk.
+        Assert.True(System.Numerics.Vector3.Distance(before, game.Hub.myPlayer.Transform.Position) < 0.01f);
         Input.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 0f);
         game.World.Advance(0.2f);
         game.Single<ObjectiveDialogueHandler>().OkButtonClicked();
@@ -77,7 +78,8 @@ public sealed class LevelProgressTests
         game.World.Advance(1f);
         Input.Of(game.World).ReleaseDevice(InputDevice.Script);
         float walked = System.Numerics.Vector3.Distance(before, game.Hub.myPlayer.Transform.Position);
-        Assert.InRange(walked, 6f, 7.5f);
+        float run = Gearshift.Game.Content.Hero.Motions.HeroSpeeds.Run;
+        Assert.InRange(walked, run * 0.8f, run * 1.05f);
     }
 
     // Scenario: the flying form takes hits of 15. / Expected: five hits empty its bar; it goes only when its own hit

@@ -42,7 +42,8 @@ public sealed class LevelStartTests
         game.World.Advance(before);
         Assert.NotEqual(start, game.Hub.myPlayer!.Transform.Position);
         game.World.Advance(after - before);
-        Assert.Equal(start, game.Hub.myPlayer!.Transform.Position);
+        // The hero's body settles on the ground under physics: within a centimetre of the start.
+        Assert.True(Vector3.Distance(start, game.Hub.myPlayer!.Transform.Position) < 0.01f, $"the hero is at {game.Hub.myPlayer!.Transform.Position}, the start at {start}");
     }
 
     // Scenario: a level started with each robot. / Expected: the shared hat and body get that robot's textures, the car and trim its colour.

@@ -1,50 +1,54 @@
 using System.Numerics;
 using Gearshift.Engine;
 using Gearshift.Game.Content.Robots;
-using Gearshift.Game.Hero;
 using Gearshift.Game.Hub;
+using Gearshift.Game.State;
 using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Content.Hero;
 
 /// <summary>
 /// Builds the hero's two characters, switched off until the hub picks one: the robot and the crocodile, each a
-/// root with its <see cref="CharacterManager"/> and a hero object tagged "Player" carrying the controller, the
-/// health extension and the camera settings. This is the one place that makes the hero's objects; the hero's
-/// own model and controller replace the stand-in motion here.
+/// root with its <see cref="CharacterManager"/> and a hero object tagged "Player" carrying its controller, camera
+/// and (the robot) the health extension. The robot wears the shared materials of the chosen robot; its minigun
+/// housings and rocket launcher carry the weapons' components. The level gives both cameras the main camera.
 /// </summary>
 public static class HeroBuilder
 {
     public static HeroParts Build(World world)
     {
-        (GameObject robot, GameObject robotHero) = Character(world, "Robot", hero => RobotFigure.Build(hero.Transform, "RobotModel", RobotLook.robotBody, RobotLook.robotHat));
-        (GameObject crocodile, GameObject crocodileHero) = Character(world, "Crocodile", CrocodileModel);
+        (GameObject robot, GameObject robotHero) = Character(world, "Robot");
+        RobotParts parts = RobotHero.Dress(robotHero, RobotLook.robotBody, RobotLook.robotHat, camera: null, GameConstants.currentRobot);
+        Weapons(robot, robotHero, parts.MiniGunLeft, parts.MiniGunRight, parts.RocketLauncher);
+
+        (GameObject crocodile, GameObject crocodileHero) = Character(world, "Crocodile");
+        CrocodileHero.Dress(crocodileHero);
+        // The crocodile has no guns: its weapon parts are empty placeholders the hub can talk to.
+        Weapons(crocodile, crocodileHero, Empty(crocodileHero, "MiniGunHousingLeft"), Empty(crocodileHero, "MiniGunHousingRight"), Empty(crocodileHero, "RocketLauncher"));
         return new HeroParts(robot, crocodile, robotHero, crocodileHero);
     }
 
-    private static (GameObject Root, GameObject Hero) Character(World world, string name, Action<GameObject> model)
+    private static (GameObject Root, GameObject Hero) Character(World world, string name)
     {
         var root = new GameObject(world, name);
         root.SetActive(false);
-        var hero = new GameObject(name + "Hero", root.Transform) { Tag = "Player" };
-        model(hero);
-        hero.AddComponent<HeroCtrl>();
-        hero.AddComponent<HeroControllerExtension>();
-        hero.AddComponent<HeroCamera>();
-        hero.AddComponent<StandInHeroMotion>();
+        var hero = new GameObject(name + "Hero", root.Transform);
+        return (root, hero);
+    }
 
-        ClipPlayer Housing(string housingName) => new GameObject(housingName, hero.Transform).AddComponent<ClipPlayer>();
+    private static void Weapons(GameObject root, GameObject hero, GameObject gunLeft, GameObject gunRight, GameObject launcherObject)
+    {
         GameObject Off(string partName)
         {
             var part = new GameObject(partName, root.Transform);
             part.SetActive(false);
             return part;
         }
-        var gun = Housing("GunHousing");
-        var gun1 = Housing("GunHousing1");
-        var launcher = new GameObject("RocketLauncher", hero.Transform).AddComponent<LauncherMechanics_Handler>();
-        var minigun = new GameObject("MiniGun", hero.Transform).AddComponent<MiniGun_FireScript_Handler>();
-        var minigun1 = new GameObject("MiniGun1", hero.Transform).AddComponent<MiniGun_FireScript_Handler>();
+        ClipPlayer gun = gunLeft.AddComponent<ClipPlayer>();
+        ClipPlayer gun1 = gunRight.AddComponent<ClipPlayer>();
+        var minigun = gunLeft.AddComponent<MiniGun_FireScript_Handler>();
+        var minigun1 = gunRight.AddComponent<MiniGun_FireScript_Handler>();
+        var launcher = launcherObject.AddComponent<LauncherMechanics_Handler>();
         GameObject death = Off("DeathScene");
         CityLook.Part(death.Transform, "Wreck", PrimitiveMesh.Box(1.2f, 0.5f, 1.6f), new Material("Wreck", new Rgba(0.2f, 0.2f, 0.22f)), new Vector3(0f, 0.25f, 0f));
         GameObject dust = Off("DustParticles");
@@ -59,16 +63,12 @@ public static class HeroBuilder
             m.MiniGunfireHandler = minigun;
             m.MiniGunfireHandler1 = minigun1;
         });
-        return (root, hero);
     }
 
-    private static void CrocodileModel(GameObject hero)
+    private static GameObject Empty(GameObject hero, string name)
     {
-        var skin = new Material("CrocodileSkin", new Rgba(0.25f, 0.45f, 0.2f));
-        Transform t = hero.Transform;
-        hero.AddComponent<BlobShadow>(s => s.Radius = 1.1f);
-        CityLook.Part(t, "Body", PrimitiveMesh.Box(0.9f, 0.5f, 2.2f), skin, new Vector3(0f, 0.35f, 0f));
-        CityLook.Part(t, "Head", PrimitiveMesh.Box(0.6f, 0.35f, 0.9f), skin, new Vector3(0f, 0.4f, 1.5f));
-        CityLook.Part(t, "Tail", PrimitiveMesh.Box(0.35f, 0.25f, 1.4f), skin, new Vector3(0f, 0.3f, -1.7f));
+        var part = new GameObject(name, hero.Transform);
+        part.SetActive(false);
+        return part;
     }
 }

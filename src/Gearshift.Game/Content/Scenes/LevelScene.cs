@@ -3,6 +3,7 @@ using Gearshift.Game.Content.Hero;
 using Gearshift.Game.Content.Hud;
 using Gearshift.Game.Content.Levels;
 using Gearshift.Game.Content.Robots;
+using Gearshift.Game.Hero;
 using Gearshift.Game.Hub;
 using Gearshift.Game.Weapons;
 using CityAtmosphere = Gearshift.Game.Content.City.CityAtmosphere;
@@ -58,10 +59,16 @@ public static class LevelScene
         });
         camera.AddComponent<LevelViewCamera>();
         camera.AddComponent<ShakeCamera>();
-        camera.AddComponent<StandInFollowCamera>(f => f.heroes = [hero.RobotHero.Transform, hero.CrocodileHero.Transform]);
         foreach (GameObject h in (GameObject[])[hero.RobotHero, hero.CrocodileHero])
         {
-            if (h.GetComponent<StandInHeroMotion>() is { } motion) motion.view = camera.Transform;
+            // The player drives the hero only while the level runs: not before the objective was read, under a dialog or after the end.
+            if (h.GetComponent<HeroCtrl>() is { } controller) controller.controlsLive = static () => GamePlayManager.instance?.gpUiManager is { isGamePaused: false };
+            // The level's view of its mission stays until the hero is put at the level's start.
+            if (h.GetComponent<HeroCamera>() is { } follow)
+            {
+                follow.cam = camera.Transform;
+                follow.waitForPlacement = true;
+            }
         }
 
         GameObject npc = Off(world, "NPCManager");
