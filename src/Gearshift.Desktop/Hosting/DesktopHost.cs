@@ -63,7 +63,7 @@ public sealed class DesktopHost
         bool opened = GameWindow.Open(options, _vsync);
         sceneBuilding?.Wait();
         if (!opened) return ExitNoWindow;
-        var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer { Instancing = !options.DrawSingly };
         try
         {
             renderer.Prepare(_render);
@@ -107,7 +107,7 @@ public sealed class DesktopHost
             if (frames == 1) NoteFirstFrame();
             double updateMs = Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds;
             double renderMs = Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds;
-            _stats?.Record(updateMs, renderMs, renderer.DrawCalls);
+            _stats?.Record(updateMs, renderMs, renderer.DrawCalls, renderer.Triangles, _world.Scenes.LoadHistory.Count);
             _overlayFrameMs = updateMs + renderMs;
 
             if (frames >= frameLimit || _world.Application.QuitRequested || Context.ExitCode is not null) break;

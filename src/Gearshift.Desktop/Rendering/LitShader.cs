@@ -7,35 +7,50 @@ namespace Gearshift.Desktop;
 /// <summary>
 /// The game's surface shader: one directional sun with ambient light, soft blob shadows under characters,
 /// linear distance fog, and an unlit switch for glowing parts. Works in raylib's frame (after the z mirror).
+/// The model matrix and a tint come in as vertex attributes at fixed locations: per instance for instanced
+/// draws, as one constant value for single draws, so both run the very same arithmetic and give the same pixels.
+/// Every uniform is set only when its value changes.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     /// <summary>Most blob shadows drawn at once (the ones nearest the camera).</summary>
     public const int MaxShadows = 8;
+
+    /// <summary>Attribute location of the model matrix's first column (it takes four).</summary>
+    public const uint ModelLocation = 8;
+
+    /// <summary>Attribute location of the tint.</summary>
+    public const uint TintLocation = 12;
 
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        layout(location = 8) in mat4 instanceModel;
+        layout(location = 12) in vec4 instanceTint;
+        uniform mat4 viewProjection;
         uniform vec3 toSun;
         uniform vec3 sunColor;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragSun;
         out float fragUp;
+        out vec4 fragTint;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Rotation times scale: dividing by the squared scale turns the normal as the inverse transpose would.
+            mat3 m = mat3(instanceModel);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            vec3 n = normalize(m * (vertexNormal / scale2));
             // Per vertex: exact on the flat faces that make up most of the city, and far cheaper per pixel.
             fragSun = sunColor * max(dot(n, toSun), 0.0);
             fragUp = clamp(n.y * 1.5, 0.0, 1.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragTint = instanceTint;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -45,6 +60,7 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragSun;
         in float fragUp;
+        in vec4 fragTint;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 ambient;
@@ -58,7 +74,7 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 surface = texture(texture0, fragTexCoord) * colDiffuse * fragTint;
             float shade = 1.0;
             for (int i = 0; i < shadowCount; i++)
             {
@@ -82,16 +98,19 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _toSun, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _shadows, _shadowCount, _shadowStrength, _unlit;
+    private readonly int _viewProjection, _toSun, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _shadows, _shadowCount, _shadowStrength, _unlit, _colour;
     private readonly Vector4[] _shadowData = new Vector4[MaxShadows];
     private float _lastUnlit = -1f;
+    private Vector4 _lastColour = new(-1f);
     private int _frameShadows;
     private int _lastShadowCount = -1;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader)) Log.Error("The surface shader did not compile; surfaces fall back to raylib's plain shader.");
+        IsValid = Raylib.IsShaderValid(Shader);
+        if (!IsValid) Log.Error("The surface shader did not compile; 3D surfaces are not drawn.");
+        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         _toSun = Raylib.GetShaderLocation(Shader, "toSun");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -102,36 +121,49 @@ internal sealed class LitShader : IDisposable
         _shadowCount = Raylib.GetShaderLocation(Shader, "shadowCount");
         _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        _colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
     }
 
     public Shader Shader { get; }
 
+    public bool IsValid { get; }
+
     /// <summary>Writable list of shadows for this frame: raylib-frame position in xyz, radius in w.</summary>
     public Span<Vector4> ShadowSlots => _shadowData;
 
-    /// <summary>Once per frame, before the first surface: light, fog and shadows in raylib's frame.</summary>
-    public void SetFrame(RenderEnvironment env, Vector3 raylibCameraPosition, int shadowCount)
+    /// <summary>
+    /// Once per frame, with the shader bound, before the first surface: camera, light, fog and shadows in raylib's
+    /// frame. <paramref name="viewProjection"/> is a row-vector matrix.
+    /// </summary>
+    public void SetFrame(RenderEnvironment env, in Matrix4x4 viewProjection, Vector3 raylibCameraPosition, int shadowCount)
     {
+        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(viewProjection));
         Vector3 toSun = -SpaceConversion.Point(env.SunDirection);
         Vector3 sun = new Vector3(env.SunColor.R, env.SunColor.G, env.SunColor.B) * MathF.Max(0f, env.SunIntensity);
         var ambient = new Vector3(env.Ambient.R, env.Ambient.G, env.Ambient.B);
         var fogColor = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
         Vector2 fogRange = env.FogEnabled ? new Vector2(env.FogStart, MathF.Max(env.FogEnd, env.FogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
-        Raylib.SetShaderValue(Shader, _toSun, toSun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, sun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPos, raylibCameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        Set(_toSun, toSun);
+        Set(_sunColor, sun);
+        Set(_ambient, ambient);
+        Set(_viewPos, raylibCameraPosition);
+        Set(_fogColor, fogColor);
+        Rlgl.SetUniform(_fogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
         int count = env.BlobShadows ? Math.Clamp(shadowCount, 0, MaxShadows) : 0;
         _frameShadows = count;
         _lastShadowCount = -1;
         SetShadowsReach(true);
-        Raylib.SetShaderValue(Shader, _shadowStrength, GameMath.Clamp01(env.ShadowStrength), ShaderUniformDataType.Float);
-        if (count > 0) Raylib.SetShaderValueV(Shader, _shadows, _shadowData.AsSpan(0, count), ShaderUniformDataType.Vec4, count);
+        float strength = GameMath.Clamp01(env.ShadowStrength);
+        Rlgl.SetUniform(_shadowStrength, &strength, (int)ShaderUniformDataType.Float, 1);
+        if (count > 0)
+        {
+            fixed (Vector4* data = _shadowData) Rlgl.SetUniform(_shadows, data, (int)ShaderUniformDataType.Vec4, count);
+        }
         _lastUnlit = -1f;
-        SetUnlit(false);
+        _lastColour = new Vector4(-1f);
     }
+
+    private static void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
 
     /// <summary>
     /// Whether any of this frame's shadows can fall on the next surface (raylib-frame bounding sphere, metres):
@@ -165,16 +197,21 @@ internal sealed class LitShader : IDisposable
         int count = reached ? _frameShadows : 0;
         if (count == _lastShadowCount) return;
         _lastShadowCount = count;
-        Raylib.SetShaderValue(Shader, _shadowCount, count, ShaderUniformDataType.Int);
+        Rlgl.SetUniform(_shadowCount, &count, (int)ShaderUniformDataType.Int, 1);
     }
 
-    /// <summary>Before a surface: switches lighting off for glowing materials (skipped when unchanged).</summary>
-    public void SetUnlit(bool unlit)
+    /// <summary>Before a surface: its material's colour (0..1 per channel) and whether it glows; each set only when it changed.</summary>
+    public void SetMaterial(Vector4 colour, bool unlit)
     {
+        if (colour != _lastColour)
+        {
+            _lastColour = colour;
+            Rlgl.SetUniform(_colour, &colour, (int)ShaderUniformDataType.Vec4, 1);
+        }
         float v = unlit ? 1f : 0f;
         if (v == _lastUnlit) return;
         _lastUnlit = v;
-        Raylib.SetShaderValue(Shader, _unlit, v, ShaderUniformDataType.Float);
+        Rlgl.SetUniform(_unlit, &v, (int)ShaderUniformDataType.Float, 1);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
