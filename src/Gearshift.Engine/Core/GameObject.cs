@@ -36,7 +36,7 @@ public sealed class GameObject : EngineObject
     public string Name { get; set; }
 
     /// <summary>"Untagged" unless set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>Physics layer, 0..31.</summary>
     public int Layer
@@ -62,8 +62,6 @@ public sealed class GameObject : EngineObject
     /// <summary>False while the object's scene or template is still being built.</summary>
     internal bool Live { get; set; }
 
-    internal bool DestroyQueued { get; set; }
-
     public IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -71,6 +69,7 @@ public sealed class GameObject : EngineObject
     /// <summary>
     /// Switches the object on or off. Switching on runs, at once, the creation and enable callbacks of its
     /// components and of its active descendants: parent first, children in order. Switching off runs disable callbacks.
+    /// Works on an object destroyed this frame until its removal at the end of the frame; ignored after it.
     /// </summary>
     public void SetActive(bool value)
     {
@@ -96,6 +95,8 @@ public sealed class GameObject : EngineObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {typeof(T).Name} to destroyed object '{Name}'.");
         component.Attach(this);
+        // A part added to an object on its way out goes with it at the end of the frame.
+        if (IsBeingDestroyed) component.IsBeingDestroyed = true;
         _components.Add(component);
         if (Live && ActiveInHierarchy) World.ActivateComponent(component);
         return component;
@@ -178,7 +179,12 @@ public sealed class GameObject : EngineObject
     /// <summary>The first descendant with this name (depth first), active or not.</summary>
     public GameObject? FindDescendant(string name) => Transform.FindDescendant(name)?.GameObject;
 
-    /// <summary>Calls the parameterless method <paramref name="methodName"/> on every enabled component of this object that has one.</summary>
+    /// <summary>
+    /// Calls the parameterless method <paramref name="methodName"/> on every enabled component of this object that
+    /// has one (animation events come this way). A method that is a timed sequence (returns an
+    /// <see cref="System.Collections.IEnumerator"/>) is started as one, by that name, so StopCoroutine(name) ends it.
+    /// A receiver that throws is logged and the others still get the call. True when any component had the method.
+    /// </summary>
     public bool SendMessage(string methodName)
     {
         bool any = false;
@@ -188,8 +194,16 @@ public sealed class GameObject : EngineObject
             if (c.IsDestroyed || !c.IsActiveAndEnabledState) continue;
             MethodInfo? m = MethodCache.Find(c.GetType(), methodName);
             if (m is null) continue;
-            m.Invoke(c, null);
             any = true;
+            try
+            {
+                if (typeof(System.Collections.IEnumerator).IsAssignableFrom(m.ReturnType)) c.StartCoroutine(methodName);
+                else m.Invoke(c, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                Log.Error($"{c}.{methodName} failed: {e.InnerException ?? e}");
+            }
         }
         return any;
     }
@@ -217,7 +231,7 @@ public sealed class GameObject : EngineObject
     {
         if (!Live) return;
         bool parentActive = Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy;
-        bool nowActive = _activeSelf && parentActive && !DestroyQueued;
+        bool nowActive = _activeSelf && parentActive && !IsDestroyed;
         if (nowActive == wasActive) return;
         if (nowActive) World.ActivateHierarchy(this);
         else World.DeactivateHierarchy(this);

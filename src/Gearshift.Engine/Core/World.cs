@@ -8,6 +8,10 @@ namespace Gearshift.Engine;
 /// system's AfterUpdate; timed sequences and delayed calls; every LateUpdate; each system's AfterLateUpdate;
 /// the removal of objects destroyed during the frame; the store's autosave; then a pending scene load.
 /// </para>
+/// <para>
+/// Within each phase the systems run in the order of <see cref="SystemOrder"/>: input, interface, animation,
+/// physics, services, audio, rendering, whichever was added first.
+/// </para>
 /// An exception thrown by a callback is logged and the frame goes on, as a missing reference only fails that step.
 /// </summary>
 public sealed class World
@@ -19,6 +23,7 @@ public sealed class World
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<EngineSystem> _systems = new();
+    private EngineSystem[] _systemPass = [];
     private readonly List<GameObject> _buildCreated = new();
     private bool _slotsHaveHoles;
     private bool _unloadingScene;
@@ -36,7 +41,6 @@ public sealed class World
         Application = new ApplicationService(this, options.UrlOpener);
         Scenes = new SceneManager(this);
         ActiveScene = new Scene("Untitled");
-        Log.UseClock(() => Time.TimeExact);
     }
 
     public GameTime Time { get; }
@@ -65,12 +69,21 @@ public sealed class World
 
     // ----- Systems -----
 
+    /// <summary>
+    /// Adds a system at the place its <see cref="EngineSystem.Order"/> declares (after any of the same place), so the
+    /// frame's order never depends on which code touched a system first. Added during a phase, it joins the next one.
+    /// </summary>
     public T AddSystem<T>(T system) where T : EngineSystem
     {
-        _systems.Add(system);
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Order > system.Order) at--;
+        _systems.Insert(at, system);
+        // Phases walk a copy, so a system added by a callback neither runs twice nor pushes another out of the pass.
+        _systemPass = _systems.ToArray();
         return system;
     }
 
+    /// <summary>The first system of type <typeparamref name="T"/>, or null.</summary>
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (EngineSystem s in _systems)
@@ -79,6 +92,9 @@ public sealed class World
         }
         return null;
     }
+
+    /// <summary>The world's systems in the order they run (see <see cref="SystemOrder"/>).</summary>
+    public IReadOnlyList<EngineSystem> Systems => _systems;
 
     // ----- The frame -----
 
@@ -128,7 +144,7 @@ public sealed class World
         {
             Component c = _pendingStarts[i];
             c.StartQueued = false;
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabledState) continue;
+            if (c.Started || c.IsBeingDestroyed || !c.IsActiveAndEnabledState) continue;
             c.Started = true;
             Call(c, Callback.Start);
         }
@@ -163,11 +179,10 @@ public sealed class World
     private void RunSystems(SystemPhase phase)
     {
         // Called directly rather than through a delegate: one made per system per frame would be garbage.
-        // Indexed up to the count at entry, so a system added by a callback waits for the next pass.
-        int count = _systems.Count;
-        for (int i = 0; i < count; i++)
+        EngineSystem[] pass = _systemPass;
+        for (int i = 0; i < pass.Length; i++)
         {
-            EngineSystem system = _systems[i];
+            EngineSystem system = pass[i];
             try
             {
                 switch (phase)
@@ -225,7 +240,7 @@ public sealed class World
         {
             if (!obj.ActiveInHierarchy) return;
             GameObject child = children[i].GameObject;
-            if (child.ActiveSelf && !child.ActiveInHierarchy && !child.DestroyQueued) ActivateHierarchy(child);
+            if (child.ActiveSelf && !child.ActiveInHierarchy && !child.IsDestroyed) ActivateHierarchy(child);
         }
     }
 
@@ -292,6 +307,8 @@ public sealed class World
 
     private void AddSlots(Component c)
     {
+        // Something on its way out gets no more frame callbacks, even when code switches it on again.
+        if (c.IsBeingDestroyed) return;
         if ((c.Callbacks & CallbackMask.Update) != 0 && c.UpdateSlot < 0) { c.UpdateSlot = _updates.Count; _updates.Add(c); UpdateCount++; }
         if ((c.Callbacks & CallbackMask.FixedUpdate) != 0 && c.FixedSlot < 0) { c.FixedSlot = _fixedUpdates.Count; _fixedUpdates.Add(c); }
         if ((c.Callbacks & CallbackMask.LateUpdate) != 0 && c.LateSlot < 0) { c.LateSlot = _lateUpdates.Count; _lateUpdates.Add(c); }
@@ -398,17 +415,18 @@ public sealed class World
     // ----- Destruction -----
 
     /// <summary>
-    /// Destroys an object and its descendants: they count as absent and get no callbacks from now on;
-    /// their disable and destroy callbacks run at the end of the frame.
+    /// Destroys an object and its descendants at the end of this frame. Until then they stay fully usable by code,
+    /// but get no more Start, Update, FixedUpdate, LateUpdate, trigger or contact callbacks and physics leaves them
+    /// out; at the end of the frame their OnDisable and OnDestroy run and they are removed.
     /// </summary>
     public void Destroy(GameObject? obj)
     {
-        if (obj is null || obj.IsDestroyed) return;
-        MarkDestroyed(obj);
+        if (obj is null || obj.IsBeingDestroyed) return;
+        MarkBeingDestroyed(obj);
         _destroyQueue.Add(obj);
     }
 
-    /// <summary>Destroys after <paramref name="seconds"/> of game time.</summary>
+    /// <summary>Destroys after <paramref name="seconds"/> of game time (at once, deferred to the frame's end, for 0 or less).</summary>
     public void Destroy(GameObject? obj, float seconds)
     {
         if (obj is null) return;
@@ -416,43 +434,62 @@ public sealed class World
         Timers.Schedule(null, () => Destroy(obj), seconds, null);
     }
 
-    /// <summary>Destroys one component; its disable and destroy callbacks run at the end of the frame.</summary>
+    /// <summary>Destroys one component at the end of this frame; it gets no more frame callbacks from now on.</summary>
     public void Destroy(Component? component)
     {
-        if (component is null || component.IsDestroyed) return;
-        component.IsDestroyed = true;
+        if (component is null || component.IsBeingDestroyed) return;
+        component.IsBeingDestroyed = true;
         RemoveSlots(component);
         _componentDestroyQueue.Add(component);
     }
 
-    private void MarkDestroyed(GameObject obj)
+    internal void MarkBeingDestroyed(GameObject obj)
     {
-        obj.IsDestroyed = true;
-        obj.DestroyQueued = true;
+        obj.IsBeingDestroyed = true;
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            components[i].IsDestroyed = true;
+            components[i].IsBeingDestroyed = true;
             RemoveSlots(components[i]);
         }
         List<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i].GameObject);
+        for (int i = 0; i < children.Count; i++) MarkBeingDestroyed(children[i].GameObject);
     }
 
-    /// <summary>Finishes the destruction of everything destroyed this frame.</summary>
+    private static void MarkRemoved(GameObject obj)
+    {
+        obj.IsBeingDestroyed = true;
+        obj.IsDestroyed = true;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].IsBeingDestroyed = true;
+            components[i].IsDestroyed = true;
+        }
+        List<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkRemoved(children[i].GameObject);
+    }
+
+    /// <summary>Finishes the destruction of everything destroyed this frame; destroys made by its callbacks finish too.</summary>
     internal void FlushDestroyed()
     {
         for (int i = 0; i < _componentDestroyQueue.Count; i++)
         {
             Component c = _componentDestroyQueue[i];
+            if (c.IsDestroyed) continue;
             FinishComponent(c);
+            c.IsDestroyed = true;
             if (!c.GameObject.IsDestroyed) c.GameObject.RemoveComponent(c);
         }
         _componentDestroyQueue.Clear();
         for (int i = 0; i < _destroyQueue.Count; i++)
         {
             GameObject obj = _destroyQueue[i];
+            if (obj.IsDestroyed) continue;
+            // Every callback of the tree runs before any of it counts as removed, so OnDestroy still finds its parts.
+            MarkBeingDestroyed(obj);
             FinishObject(obj);
+            MarkRemoved(obj);
             obj.DetachFromScene();
         }
         _destroyQueue.Clear();
@@ -470,6 +507,7 @@ public sealed class World
 
     private void FinishComponent(Component c)
     {
+        RemoveSlots(c);
         if (c.IsActiveAndEnabledState)
         {
             c.IsActiveAndEnabledState = false;
@@ -491,8 +529,10 @@ public sealed class World
         {
             foreach (GameObject root in roots)
             {
-                if (!root.IsDestroyed) MarkDestroyed(root);
+                if (root.IsDestroyed) continue;
+                MarkBeingDestroyed(root);
                 FinishObject(root);
+                MarkRemoved(root);
                 root.DetachFromScene();
             }
         }

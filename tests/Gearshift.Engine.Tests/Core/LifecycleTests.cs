@@ -71,8 +71,8 @@ public class LifecycleTests
     }
 
     // Scenario: during one frame a component destroys another object that comes later in the update order.
-    // Expected: the destroyed object gets no more callbacks that frame, counts as absent at once, and its
-    // OnDisable/OnDestroy run at the end of the frame, after every LateUpdate.
+    // Expected: the destroyed object gets no more frame callbacks that frame, and its OnDisable/OnDestroy run at
+    // the end of the frame, after every LateUpdate; then it is gone.
     [Fact]
     public void DestroyDuringCallbackStopsCallbacksAtOnceAndFinishesAtEndOfFrame()
     {
@@ -168,9 +168,9 @@ public class LifecycleTests
             if (what == "Update") throw new NullReferenceException("missing reference");
         };
         Add(new GameObject(world, "Good"), journal, "good");
-        int errors = Log.ErrorCount;
+        using var log = new LogCapture();
         world.Frames(2);
-        Assert.True(Log.ErrorCount > errors);
+        Assert.Equal(2, log.Count("missing reference"));
         Assert.Equal(2, journal.Count(e => e == "good.LateUpdate"));
     }
 }
