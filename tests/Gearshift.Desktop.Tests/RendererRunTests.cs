@@ -38,8 +38,8 @@ public class RendererRunTests
         }
     }
 
-    // Scenario: a fresh install plays level 1, goes home, and plays it again. / Expected: the log shows the city's
-    // scenery merged at the first level load only; the later loads of the level and the menu merge nothing.
+    // Scenario: a fresh install plays level 1, goes home, and plays it again. / Expected: the log shows the street's and
+    // the city's scenery merged once each, at their first loads; the later loads of the menu and the level merge nothing.
     [Fact]
     public async Task A_level_load_after_the_first_merges_no_scenery()
     {
@@ -48,12 +48,14 @@ public class RendererRunTests
         try
         {
             await GameProcess.Run(dir, "--seed", "1", "--script", GameProcess.Script("level-twice.script"));
-            string[] lines = File.ReadAllLines(Path.Combine(dir, "gearshift.log")).Where(l => l.Contains("Static scenery:") && !l.Contains(" 0 parts")).ToArray();
+            string[] log = File.ReadAllLines(Path.Combine(dir, "gearshift.log"));
+            string[] loads = log.Where(l => l.Contains("Static scenery:") && l.Contains(" groups") && !l.Contains(" 0 parts")).ToArray();
             // Menu, level, menu, level.
-            Assert.Equal(4, lines.Length);
-            Assert.Contains("merged 1 new group", lines[0]);
-            Assert.Contains("merged 1 new group", lines[1]);
-            Assert.All(lines[2..], l => Assert.Contains("no merge", l));
+            Assert.Equal(4, loads.Length);
+            Assert.Contains("merging 1 new group", loads[0]);
+            Assert.Contains("merging 1 new group", loads[1]);
+            Assert.All(loads[2..], l => Assert.Contains("no merge", l));
+            Assert.Equal(2, log.Count(l => l.Contains("Static scenery: a group of")));
         }
         finally
         {

@@ -21,7 +21,7 @@ internal sealed class GpuMeshCache : IDisposable
         return m;
     }
 
-    /// <summary>The game-frame triangles of a primitive (full or coarse detail), shared by the static batcher.</summary>
+    /// <summary>The game-frame triangles of a primitive (full or coarse detail), kept for later uploads.</summary>
     public MeshData LocalData(PrimitiveMesh mesh, Vector2 tile, bool coarse)
     {
         if (_data.TryGetValue((mesh, tile, coarse), out MeshData? d)) return d;

@@ -71,7 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Builds what the scene needs on the card (merged scenery, meshes, textures) ahead of the first frame.</summary>
     public void Prepare(RenderSystem system)
     {
-        Refresh(system);
+        Refresh(system, finishNow: true);
         foreach (MeshRenderer r in system.DynamicRenderers)
         {
             _meshes.Get(r.Mesh, r.Material.TileMetres);
@@ -83,10 +83,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void Refresh(RenderSystem system)
+    private void Refresh(RenderSystem system, bool finishNow = false)
     {
-        // The static set changes at scene loads: the kinds of the scene before go with it.
-        if (_static.Refresh(system, _meshes)) _kinds.Forget();
+        int batches = _static.BatchCount;
+        bool changed = _static.Refresh(system, finishNow);
+        // A group that came in paints its textures together, before its first draw.
+        if (!changed && batches != _static.BatchCount) _textures.Prepare(SceneTextures(system));
+        if (!changed) return;
+        // The static set changes at scene loads: the kinds of the scene before go with it, and the new scene's
+        // textures are painted together on all cores rather than one by one as they are first drawn.
+        _kinds.Forget();
+        _textures.Prepare(SceneTextures(system));
+    }
+
+    private IEnumerable<ProceduralTexture> SceneTextures(RenderSystem system)
+    {
+        for (int i = 0; i < _static.BatchCount; i++)
+        {
+            if (_static[i].Material.Texture is { } t) yield return t;
+        }
+        foreach (MeshRenderer r in _static.Transparent)
+        {
+            if (r.Material.Texture is { } t) yield return t;
+        }
+        MeshRenderer[] moving = system.DynamicRenderers.ToArray();
+        foreach (MeshRenderer r in moving)
+        {
+            if (r.Material.Texture is { } t) yield return t;
+        }
     }
 
     /// <summary>Draws the 3D view into the current frame at <paramref name="width"/> × <paramref name="height"/> pixels.</summary>

@@ -68,9 +68,11 @@ public static class StaticBatchBuilder
             plan.CoarseIndices += part.CoarseMesh.IndexCount;
         }
 
-        var batches = new List<Batch>(plans.Count);
-        foreach (Plan plan in plans)
+        // Batches are independent of each other: a city's hundreds of them merge on all cores at once.
+        var batches = new Batch[plans.Count];
+        Parallel.For(0, plans.Count, p =>
         {
+            Plan plan = plans[p];
             var batch = new Batch(plan.Material, new MeshData(plan.Vertices, plan.Indices), new MeshData(plan.CoarseVertices, plan.CoarseIndices));
             foreach (int i in plan.Parts)
             {
@@ -81,8 +83,8 @@ public static class StaticBatchBuilder
             batch.PartCount = plan.Parts.Count;
             batch.Centre = batch.Mesh.BoundsCentre();
             batch.Radius = batch.Mesh.RadiusAbout(batch.Centre);
-            batches.Add(batch);
-        }
-        return batches;
+            batches[p] = batch;
+        });
+        return new List<Batch>(batches);
     }
 }
