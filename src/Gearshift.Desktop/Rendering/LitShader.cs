@@ -9,7 +9,8 @@ namespace Gearshift.Desktop;
 /// linear distance fog, and an unlit switch for glowing parts. Works in raylib's frame (after the z mirror).
 /// The model matrix and a tint come in as vertex attributes at fixed locations: per instance for instanced
 /// draws, as one constant value for single draws, so both run the very same arithmetic and give the same pixels.
-/// Every uniform is set only when its value changes.
+/// Every uniform is set only when its value changes. Surfaces out of every shadow's reach use a variant without
+/// the shadow loop.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -80,10 +81,12 @@ internal sealed unsafe class LitShader : IDisposable
             {
                 vec4 s = shadows[i];
                 float h = s.y - fragPosition.y;
-                if (h > -0.1)
+                vec2 across = fragPosition.xz - s.xz;
+                float r = s.w * (1.0 + max(h, 0.0) * 0.2);
+                // Beyond r the spot adds nothing; testing that first lets whole blocks of pixels skip the rest.
+                if (h > -0.1 && dot(across, across) < r * r)
                 {
-                    float r = s.w * (1.0 + max(h, 0.0) * 0.2);
-                    float d = length(fragPosition.xz - s.xz);
+                    float d = length(across);
                     float k = 1.0 - smoothstep(r * 0.35, r, d);
                     float fade = clamp(1.0 - h / (s.w * 6.0 + 0.5), 0.0, 1.0);
                     shade -= shadowStrength * k * fade * fragUp;
@@ -98,69 +101,99 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _viewProjection, _toSun, _sunColor, _ambient, _viewPos, _fogColor, _fogRange, _shadows, _shadowCount, _shadowStrength, _unlit, _colour;
+    /// <summary>One compiled variant of the shader with its uniform locations and the values last set on it.</summary>
+    private sealed class Program
+    {
+        public readonly Shader Shader;
+        public readonly int ViewProjection, ToSun, SunColor, Ambient, ViewPos, FogColor, FogRange, Shadows, ShadowCount, ShadowStrength, Unlit, Colour;
+        public float LastUnlit = -1f;
+        public Vector4 LastColour = new(-1f);
+
+        public Program(string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+            ViewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+            ToSun = Raylib.GetShaderLocation(Shader, "toSun");
+            SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+            Ambient = Raylib.GetShaderLocation(Shader, "ambient");
+            ViewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+            FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            Shadows = Raylib.GetShaderLocation(Shader, "shadows");
+            ShadowCount = Raylib.GetShaderLocation(Shader, "shadowCount");
+            ShadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
+            Unlit = Raylib.GetShaderLocation(Shader, "unlit");
+            Colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        }
+    }
+
+    // The shadow loop costs a software rasterizer dearly on every pixel even when it runs no round, so surfaces
+    // no shadow reaches (most of them) use a copy of the shader without it.
+    private readonly Program _plain;
+    private readonly Program _shadowed;
+    private Program _current;
     private readonly Vector4[] _shadowData = new Vector4[MaxShadows];
-    private float _lastUnlit = -1f;
-    private Vector4 _lastColour = new(-1f);
     private int _frameShadows;
-    private int _lastShadowCount = -1;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsValid = Raylib.IsShaderValid(Shader);
+        int loop = FragmentSource.IndexOf("    for (int i = 0;", StringComparison.Ordinal);
+        int afterLoop = FragmentSource.IndexOf("    shade = max(shade, 0.0);", StringComparison.Ordinal);
+        _shadowed = new Program(FragmentSource);
+        _plain = new Program(FragmentSource[..loop] + FragmentSource[afterLoop..]);
+        _current = _plain;
+        IsValid = Raylib.IsShaderValid(_plain.Shader) && Raylib.IsShaderValid(_shadowed.Shader);
         if (!IsValid) Log.Error("The surface shader did not compile; 3D surfaces are not drawn.");
-        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
-        _toSun = Raylib.GetShaderLocation(Shader, "toSun");
-        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _shadows = Raylib.GetShaderLocation(Shader, "shadows");
-        _shadowCount = Raylib.GetShaderLocation(Shader, "shadowCount");
-        _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
     }
 
-    public Shader Shader { get; }
-
     public bool IsValid { get; }
+
+    /// <summary>The program the next surface is drawn with (bound by <see cref="SetShadowsFor"/> when it changes).</summary>
+    public uint CurrentProgram => _current.Shader.Id;
 
     /// <summary>Writable list of shadows for this frame: raylib-frame position in xyz, radius in w.</summary>
     public Span<Vector4> ShadowSlots => _shadowData;
 
     /// <summary>
-    /// Once per frame, with the shader bound, before the first surface: camera, light, fog and shadows in raylib's
-    /// frame. <paramref name="viewProjection"/> is a row-vector matrix.
+    /// Once per frame, before the first surface: camera, light, fog and shadows in raylib's frame, on both
+    /// variants. <paramref name="viewProjection"/> is a row-vector matrix. Leaves the plain variant bound.
     /// </summary>
     public void SetFrame(RenderEnvironment env, in Matrix4x4 viewProjection, Vector3 raylibCameraPosition, int shadowCount)
     {
-        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(viewProjection));
+        _frameShadows = env.BlobShadows ? Math.Clamp(shadowCount, 0, MaxShadows) : 0;
+        SetFrame(_shadowed, env, viewProjection, raylibCameraPosition);
+        SetFrame(_plain, env, viewProjection, raylibCameraPosition);
+        _current = _plain;
+    }
+
+    private void SetFrame(Program p, RenderEnvironment env, in Matrix4x4 viewProjection, Vector3 raylibCameraPosition)
+    {
+        Rlgl.EnableShader(p.Shader.Id);
+        Rlgl.SetUniformMatrix(p.ViewProjection, Matrix4x4.Transpose(viewProjection));
         Vector3 toSun = -SpaceConversion.Point(env.SunDirection);
         Vector3 sun = new Vector3(env.SunColor.R, env.SunColor.G, env.SunColor.B) * MathF.Max(0f, env.SunIntensity);
         var ambient = new Vector3(env.Ambient.R, env.Ambient.G, env.Ambient.B);
         var fogColor = new Vector3(env.FogColor.R, env.FogColor.G, env.FogColor.B);
         Vector2 fogRange = env.FogEnabled ? new Vector2(env.FogStart, MathF.Max(env.FogEnd, env.FogStart + 0.01f)) : new Vector2(1e9f, 2e9f);
-        Set(_toSun, toSun);
-        Set(_sunColor, sun);
-        Set(_ambient, ambient);
-        Set(_viewPos, raylibCameraPosition);
-        Set(_fogColor, fogColor);
-        Rlgl.SetUniform(_fogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
-        int count = env.BlobShadows ? Math.Clamp(shadowCount, 0, MaxShadows) : 0;
-        _frameShadows = count;
-        _lastShadowCount = -1;
-        SetShadowsReach(true);
-        float strength = GameMath.Clamp01(env.ShadowStrength);
-        Rlgl.SetUniform(_shadowStrength, &strength, (int)ShaderUniformDataType.Float, 1);
-        if (count > 0)
+        Set(p.ToSun, toSun);
+        Set(p.SunColor, sun);
+        Set(p.Ambient, ambient);
+        Set(p.ViewPos, raylibCameraPosition);
+        Set(p.FogColor, fogColor);
+        Rlgl.SetUniform(p.FogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
+        if (p == _shadowed)
         {
-            fixed (Vector4* data = _shadowData) Rlgl.SetUniform(_shadows, data, (int)ShaderUniformDataType.Vec4, count);
+            int count = _frameShadows;
+            Rlgl.SetUniform(p.ShadowCount, &count, (int)ShaderUniformDataType.Int, 1);
+            float strength = GameMath.Clamp01(env.ShadowStrength);
+            Rlgl.SetUniform(p.ShadowStrength, &strength, (int)ShaderUniformDataType.Float, 1);
+            if (count > 0)
+            {
+                fixed (Vector4* data = _shadowData) Rlgl.SetUniform(p.Shadows, data, (int)ShaderUniformDataType.Vec4, count);
+            }
         }
-        _lastUnlit = -1f;
-        _lastColour = new Vector4(-1f);
+        p.LastUnlit = -1f;
+        p.LastColour = new Vector4(-1f);
     }
 
     private static void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
@@ -179,7 +212,10 @@ internal sealed unsafe class LitShader : IDisposable
             float reach = radius + ShadowReach(s.W);
             reached = Vector3.DistanceSquared(new Vector3(s.X, s.Y, s.Z), raylibCentre) <= reach * reach;
         }
-        SetShadowsReach(reached);
+        Program next = reached ? _shadowed : _plain;
+        if (next == _current) return;
+        _current = next;
+        Rlgl.EnableShader(next.Shader.Id);
     }
 
     /// <summary>
@@ -192,27 +228,24 @@ internal sealed unsafe class LitShader : IDisposable
         return depth + r * (1f + depth * 0.2f) + 0.2f;
     }
 
-    private void SetShadowsReach(bool reached)
-    {
-        int count = reached ? _frameShadows : 0;
-        if (count == _lastShadowCount) return;
-        _lastShadowCount = count;
-        Rlgl.SetUniform(_shadowCount, &count, (int)ShaderUniformDataType.Int, 1);
-    }
-
     /// <summary>Before a surface: its material's colour (0..1 per channel) and whether it glows; each set only when it changed.</summary>
     public void SetMaterial(Vector4 colour, bool unlit)
     {
-        if (colour != _lastColour)
+        Program p = _current;
+        if (colour != p.LastColour)
         {
-            _lastColour = colour;
-            Rlgl.SetUniform(_colour, &colour, (int)ShaderUniformDataType.Vec4, 1);
+            p.LastColour = colour;
+            Rlgl.SetUniform(p.Colour, &colour, (int)ShaderUniformDataType.Vec4, 1);
         }
         float v = unlit ? 1f : 0f;
-        if (v == _lastUnlit) return;
-        _lastUnlit = v;
-        Rlgl.SetUniform(_unlit, &v, (int)ShaderUniformDataType.Float, 1);
+        if (v == p.LastUnlit) return;
+        p.LastUnlit = v;
+        Rlgl.SetUniform(p.Unlit, &v, (int)ShaderUniformDataType.Float, 1);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_plain.Shader);
+        Raylib.UnloadShader(_shadowed.Shader);
+    }
 }

@@ -29,7 +29,7 @@ internal sealed unsafe class SurfaceDrawer
         DrawCalls = 0;
         Triangles = 0;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableShader(_shader.Shader.Id);
+        Rlgl.EnableShader(_shader.CurrentProgram);
         Rlgl.ActiveTextureSlot(0);
         _boundTexture = uint.MaxValue;
     }
@@ -46,7 +46,7 @@ internal sealed unsafe class SurfaceDrawer
     /// <summary>Binds the surface shader again after raylib drew in between (effects, blend changes).</summary>
     public void Resume()
     {
-        Rlgl.EnableShader(_shader.Shader.Id);
+        Rlgl.EnableShader(_shader.CurrentProgram);
         Rlgl.ActiveTextureSlot(0);
     }
 
