@@ -148,7 +148,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public bool IsValid { get; }
 
-    /// <summary>The program the next surface is drawn with (bound by <see cref="SetShadowsFor"/> when it changes).</summary>
+    /// <summary>The program the next surface is drawn with.</summary>
     public uint CurrentProgram => _current.Shader.Id;
 
     /// <summary>Writable list of shadows for this frame: raylib-frame position in xyz, radius in w.</summary>
@@ -199,33 +199,46 @@ internal sealed unsafe class LitShader : IDisposable
     private static void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
 
     /// <summary>
-    /// Whether any of this frame's shadows can fall on the next surface (raylib-frame bounding sphere, metres):
-    /// surfaces out of every shadow's reach skip the per-pixel shadow loop. Call before each surface, after
-    /// <see cref="SetFrame"/>.
+    /// Picks the variant for the next surface from its raylib-frame box: the shadowed one when any of this frame's
+    /// shadows can reach into the box, the plain one otherwise. Returns whether it was the shadowed one, and with it
+    /// the screen rectangle covering the box's shadowed parts (so a caller may draw the plain variant outside it).
+    /// Call before each surface, after <see cref="SetFrame"/>.
     /// </summary>
-    public void SetShadowsFor(Vector3 raylibCentre, float radius)
+    public bool SetShadowsFor(Vector3 min, Vector3 max, in Matrix4x4 viewProjection, int width, int height, out (int X, int Y, int W, int H) rect)
     {
+        rect = default;
         bool reached = false;
-        for (int i = 0; i < _frameShadows && !reached; i++)
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < _frameShadows; i++)
         {
             Vector4 s = _shadowData[i];
-            float reach = radius + ShadowReach(s.W);
-            reached = Vector3.DistanceSquared(new Vector3(s.X, s.Y, s.Z), raylibCentre) <= reach * reach;
+            (Vector3 lo, Vector3 hi) = ShadowArea.ReachBox(new Vector3(s.X, s.Y, s.Z), s.W);
+            lo = Vector3.Max(lo, min);
+            hi = Vector3.Min(hi, max);
+            if (lo.X > hi.X || lo.Y > hi.Y || lo.Z > hi.Z) continue;
+            if (!ShadowArea.ScreenRect(lo, hi, viewProjection, width, height, out var r)) continue;
+            reached = true;
+            x0 = MathF.Min(x0, r.X);
+            y0 = MathF.Min(y0, r.Y);
+            x1 = MathF.Max(x1, r.X + r.W);
+            y1 = MathF.Max(y1, r.Y + r.H);
         }
-        Program next = reached ? _shadowed : _plain;
+        if (reached) rect = ((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0));
+        Use(reached ? _shadowed : _plain);
+        return reached;
+    }
+
+    /// <summary>Binds the plain variant for the next surface (a surface drawn in two passes, outside the shadows first).</summary>
+    public void UsePlain() => Use(_plain);
+
+    /// <summary>Binds the shadowed variant for the next surface.</summary>
+    public void UseShadowed() => Use(_shadowed);
+
+    private void Use(Program next)
+    {
         if (next == _current) return;
         _current = next;
         Rlgl.EnableShader(next.Shader.Id);
-    }
-
-    /// <summary>
-    /// Farthest a shadow of radius <paramref name="r"/> darkens anything, metres from its point: its fade depth
-    /// below the point plus the spot's widest radius there (the shader's falloff, rounded up).
-    /// </summary>
-    private static float ShadowReach(float r)
-    {
-        float depth = r * 6f + 0.5f;
-        return depth + r * (1f + depth * 0.2f) + 0.2f;
     }
 
     /// <summary>Before a surface: its material's colour (0..1 per channel) and whether it glows; each set only when it changed.</summary>

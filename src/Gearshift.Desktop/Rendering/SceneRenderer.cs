@@ -31,6 +31,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float[] _batchKeys = new float[64];
     private int[] _batchOrder = new int[64];
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
+    private Matrix4x4 _viewProjection;
+    private int _width, _height;
 
     private struct Transparent
     {
@@ -152,6 +154,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         // Raylib keeps column-vector matrices; the game's maths is row-vector.
         Matrix4x4 viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        _viewProjection = viewProjection;
+        _width = width;
+        _height = height;
         float pixelsPerRadian = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
 
         int transparent = GatherMoving(system, frustum, eye, pixelsPerRadian, width * (float)height);
@@ -237,19 +242,54 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Engine.Material material = _kinds.MaterialOf(kind);
             Mesh mesh = _meshes.Get(_kinds.MeshOf(kind), material.TileMetres);
             var (centre, radius) = _kinds.BoundsOf(kind);
-            _shader.SetShadowsFor(centre, radius);
-            _drawer.SetMaterial(material, TextureOf(material));
-            int first = _kinds.FirstOf(kind), count = _kinds.CountOf(kind);
-            if (Instancing && count > 1)
-            {
-                _drawer.DrawInstanced(mesh, _instances, first, count);
-                continue;
-            }
-            for (int i = first; i < first + count; i++)
-            {
-                ref InstanceData d = ref _instances[i];
-                _drawer.DrawSingle(mesh, d.Model, d.Tint);
-            }
+            var extent = new Vector3(radius);
+            DrawSolid(material, centre - extent, centre + extent, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind));
+        }
+    }
+
+    /// <summary>Share of the screen beyond which a shadowed surface is drawn once with the shadow maths, not in two passes.</summary>
+    private const float SplitShadowsBelow = 0.4f;
+
+    /// <summary>
+    /// Draws an opaque surface (one mesh, or <paramref name="count"/> instances from slot <paramref name="first"/>)
+    /// whose raylib-frame box is <paramref name="min"/>..<paramref name="max"/>: all of it without the shadow maths,
+    /// then, when shadows reach it, once more with them over the same pixels within the screen rectangle they can
+    /// fall in (the depth test passes the same depths again). The pixels come out as one shadowed draw would give them.
+    /// </summary>
+    private void DrawSolid(Engine.Material material, Vector3 min, Vector3 max, in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count)
+    {
+        uint texture = TextureOf(material);
+        bool shadowed = _shader.SetShadowsFor(min, max, _viewProjection, _width, _height, out var rect);
+        bool split = shadowed && rect.W * (float)rect.H < SplitShadowsBelow * _width * _height;
+        if (split) _shader.UsePlain();
+        _drawer.SetMaterial(material, texture);
+        Issue(mesh, world, tint, first, count);
+        if (!split) return;
+        _shader.UseShadowed();
+        _drawer.SetMaterial(material, texture);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.X, rect.Y, rect.W, rect.H);
+        Issue(mesh, world, tint, first, count);
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>One mesh at <paramref name="world"/> (count 0), or instances from the frame's instance data.</summary>
+    private void Issue(in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count)
+    {
+        if (count == 0)
+        {
+            _drawer.DrawSingle(mesh, world, tint);
+            return;
+        }
+        if (Instancing && count > 1)
+        {
+            _drawer.DrawInstanced(mesh, _instances, first, count);
+            return;
+        }
+        for (int i = first; i < first + count; i++)
+        {
+            ref InstanceData d = ref _instances[i];
+            _drawer.DrawSingle(mesh, d.Model, d.Tint);
         }
     }
 
@@ -283,9 +323,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             StaticBatches.Entry b = _static[_batchOrder[k]];
             bool far = Vector3.Distance(b.Centre, eye) - b.Radius > CoarseDistance;
-            _shader.SetShadowsFor(SpaceConversion.Point(b.Centre), b.Radius);
-            _drawer.SetMaterial(b.Material, TextureOf(b.Material));
-            _drawer.DrawSingle(far ? b.Coarse : b.Full, Matrix4x4.Identity, white);
+            DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, white, 0, 0);
         }
     }
 
@@ -324,7 +362,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             MeshRenderer r = list[i].Renderer;
             var (centre, radius) = r.WorldBounds;
-            _shader.SetShadowsFor(SpaceConversion.Point(centre), radius);
+            // Blended surfaces cannot be drawn twice over the same pixels: shadowed whole when a shadow reaches them.
+            Vector3 at = SpaceConversion.Point(centre), extent = new(radius);
+            _shader.SetShadowsFor(at - extent, at + extent, _viewProjection, _width, _height, out _);
             _drawer.SetMaterial(r.Material, TextureOf(r.Material));
             Rgba t = r.Tint;
             _drawer.DrawSingle(_meshes.Get(r.Mesh, r.Material.TileMetres), SpaceConversion.World(r.Transform.LocalToWorldMatrix), new Vector4(t.R, t.G, t.B, t.A));

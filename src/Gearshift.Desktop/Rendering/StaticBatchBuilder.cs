@@ -26,6 +26,9 @@ public static class StaticBatchBuilder
         public MeshData Mesh { get; } = mesh;
         public MeshData CoarseMesh { get; } = coarse;
         public Vector3 Centre { get; internal set; }
+        /// <summary>Corners of the box holding every vertex (game frame).</summary>
+        public Vector3 Min { get; internal set; }
+        public Vector3 Max { get; internal set; }
         public float Radius { get; internal set; }
         public int PartCount { get; internal set; }
     }
@@ -35,6 +38,18 @@ public static class StaticBatchBuilder
         public readonly Material Material = material;
         public readonly List<int> Parts = new();
         public int Vertices, Indices, CoarseVertices, CoarseIndices;
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshData mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (Vector3 p in mesh.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
     }
 
     /// <summary>Builds the batches of <paramref name="parts"/>, in the order their groups first appear.</summary>
@@ -82,6 +97,7 @@ public static class StaticBatchBuilder
             }
             batch.PartCount = plan.Parts.Count;
             batch.Centre = batch.Mesh.BoundsCentre();
+            (batch.Min, batch.Max) = Bounds(batch.Mesh);
             batch.Radius = batch.Mesh.RadiusAbout(batch.Centre);
             batches[p] = batch;
         });

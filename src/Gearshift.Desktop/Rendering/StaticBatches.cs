@@ -21,8 +21,8 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Merged meshes sent to the card per frame while a new group comes in.</summary>
     public const int UploadsPerFrame = 96;
 
-    /// <summary>One merged mesh on the card: both details, its material and its bounding sphere (game frame).</summary>
-    public readonly record struct Entry(Mesh Full, Mesh Coarse, Engine.Material Material, Vector3 Centre, float Radius);
+    /// <summary>One merged mesh on the card: both details, its material, its bounding sphere (game frame) and box (raylib's frame).</summary>
+    public readonly record struct Entry(Mesh Full, Mesh Coarse, Engine.Material Material, Vector3 Centre, float Radius, Vector3 RaylibMin, Vector3 RaylibMax);
 
     private sealed class Group(ulong key, int parts, Entry[] batches, MaterialLook[] looks, int triangles)
     {
@@ -239,7 +239,8 @@ internal sealed class StaticBatches : IDisposable
             while (pending.Uploaded < built.Count && budget-- > 0)
             {
                 StaticBatchBuilder.Batch b = built[pending.Uploaded];
-                pending.Entries[pending.Uploaded++] = new Entry(GpuMesh.Upload(b.Mesh), GpuMesh.Upload(b.CoarseMesh), b.Material, b.Centre, b.Radius);
+                pending.Entries[pending.Uploaded++] = new Entry(GpuMesh.Upload(b.Mesh), GpuMesh.Upload(b.CoarseMesh), b.Material, b.Centre, b.Radius,
+                    new Vector3(b.Min.X, b.Min.Y, -b.Max.Z), new Vector3(b.Max.X, b.Max.Y, -b.Min.Z));
             }
             if (pending.Uploaded < built.Count) continue;
             var looks = new MaterialLook[built.Count];
