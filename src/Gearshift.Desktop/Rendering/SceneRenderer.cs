@@ -185,6 +185,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _moving = new MeshRenderer[dynamic.Length * 2];
             _movingKind = new int[dynamic.Length * 2];
         }
+        // Room for every moving renderer at once, so the buffer grows when renderers are added, not when more come into view.
+        _instances.Reserve(dynamic.Length);
         _kinds.BeginFrame();
         int moving = 0, transparent = 0;
         foreach (MeshRenderer r in dynamic)
