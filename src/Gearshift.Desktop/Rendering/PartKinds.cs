@@ -14,14 +14,15 @@ public sealed class PartKinds
     /// <summary>Kinds remembered before the table starts afresh (old scenes' kinds would pile up otherwise).</summary>
     public const int MaxKinds = 4096;
 
-    private readonly Dictionary<(PrimitiveMesh, MaterialLook), int> _ids = new();
-    private Material[] _materials = new Material[64];
-    private PrimitiveMesh[] _meshes = new PrimitiveMesh[64];
-    private int[] _counts = new int[64];
-    private int[] _firsts = new int[64];
-    private Vector3[] _min = new Vector3[64];
-    private Vector3[] _max = new Vector3[64];
-    private int[] _used = new int[64];
+    private readonly Dictionary<(PrimitiveMesh, MaterialLook, bool), int> _ids = new(256);
+    private bool[] _coarse = new bool[256];
+    private Material[] _materials = new Material[256];
+    private PrimitiveMesh[] _meshes = new PrimitiveMesh[256];
+    private int[] _counts = new int[256];
+    private int[] _firsts = new int[256];
+    private Vector3[] _min = new Vector3[256];
+    private Vector3[] _max = new Vector3[256];
+    private int[] _used = new int[256];
     private int _usedCount;
 
     /// <summary>Kinds known so far; ids run from 0 to this, minus one.</summary>
@@ -47,16 +48,20 @@ public sealed class PartKinds
         Array.Clear(_materials);
     }
 
-    /// <summary>Counts one part of <paramref name="mesh"/> in <paramref name="material"/> with its bounding sphere; returns its kind.</summary>
-    public int Add(in PrimitiveMesh mesh, Material material, Vector3 centre, float radius)
+    /// <summary>
+    /// Counts one part of <paramref name="mesh"/> in <paramref name="material"/> with its bounding sphere, at full or
+    /// <paramref name="coarse"/> detail (far parts: a kind of their own); returns its kind.
+    /// </summary>
+    public int Add(in PrimitiveMesh mesh, Material material, Vector3 centre, float radius, bool coarse = false)
     {
-        var key = (mesh, MaterialLook.Of(material));
+        var key = (mesh, MaterialLook.Of(material), coarse);
         if (!_ids.TryGetValue(key, out int id))
         {
             id = _ids.Count;
             _ids.Add(key, id);
             Grow(id + 1);
             _meshes[id] = mesh;
+            _coarse[id] = coarse;
         }
         var extent = new Vector3(radius);
         if (_counts[id]++ == 0)
@@ -90,6 +95,9 @@ public sealed class PartKinds
 
     public PrimitiveMesh MeshOf(int kind) => _meshes[kind];
 
+    /// <summary>Whether the kind is drawn at coarse detail.</summary>
+    public bool IsCoarse(int kind) => _coarse[kind];
+
     public Material MaterialOf(int kind) => _materials[kind];
 
     /// <summary>Parts of the kind this frame.</summary>
@@ -111,6 +119,7 @@ public sealed class PartKinds
         int size = Math.Max(needed, _counts.Length * 2);
         Array.Resize(ref _materials, size);
         Array.Resize(ref _meshes, size);
+        Array.Resize(ref _coarse, size);
         Array.Resize(ref _counts, size);
         Array.Resize(ref _firsts, size);
         Array.Resize(ref _min, size);

@@ -199,7 +199,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             _moving[moving] = r;
-            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, SpaceConversion.Point(centre), radius);
+            bool coarse = Vector3.Distance(centre, eye) - radius > CoarseDistance;
+            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, SpaceConversion.Point(centre), radius, coarse);
             moving++;
         }
         foreach (MeshRenderer r in _static.Transparent)
@@ -229,7 +230,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return transparent;
     }
 
-    private int[] _cursors = new int[64];
+    private int[] _cursors = new int[256];
 
     private ref int Cursor(int kind)
     {
@@ -242,7 +243,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (int kind in _kinds.Used)
         {
             Engine.Material material = _kinds.MaterialOf(kind);
-            Mesh mesh = _meshes.Get(_kinds.MeshOf(kind), material.TileMetres);
+            Mesh mesh = _meshes.Get(_kinds.MeshOf(kind), material.TileMetres, _kinds.IsCoarse(kind));
             var (centre, radius) = _kinds.BoundsOf(kind);
             var extent = new Vector3(radius);
             DrawSolid(material, centre - extent, centre + extent, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind));
@@ -329,7 +330,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Metres from the camera to a batch's bounding sphere beyond which its coarse copy is drawn.</summary>
+    /// <summary>Metres from the camera to a batch's or a part's bounding sphere beyond which its coarse copy is drawn.</summary>
     public const float CoarseDistance = 60f;
 
     private void AddTransparent(ref int count, MeshRenderer r, Vector3 centre, float radius, Vector3 eye, float pixelsPerRadian, float screenPixels)
