@@ -14,7 +14,11 @@ public sealed class PartKinds
     /// <summary>Kinds remembered before the table starts afresh (old scenes' kinds would pile up otherwise).</summary>
     public const int MaxKinds = 4096;
 
-    private readonly Dictionary<(PrimitiveMesh, MaterialLook, bool), int> _ids = new(256);
+    private readonly Dictionary<(PrimitiveMesh, int, bool), int> _ids = new(256);
+    // Each material instance remembers the number of its look, checked field by field on every use (cheap, and a
+    // material changed by the game gets its new look's number); equal looks share a number.
+    private readonly Dictionary<Material, (MaterialLook Look, int Id)> _lookOfMaterial = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MaterialLook, int> _lookIds = new();
     private bool[] _coarse = new bool[256];
     private Material[] _materials = new Material[256];
     private PrimitiveMesh[] _meshes = new PrimitiveMesh[256];
@@ -34,7 +38,7 @@ public sealed class PartKinds
     /// <summary>Starts a frame: no kind has parts.</summary>
     public void BeginFrame()
     {
-        if (_ids.Count >= MaxKinds) Forget();
+        if (_ids.Count >= MaxKinds || _lookOfMaterial.Count >= 4 * MaxKinds) Forget();
         for (int i = 0; i < _usedCount; i++) _counts[_used[i]] = 0;
         _usedCount = 0;
     }
@@ -45,6 +49,8 @@ public sealed class PartKinds
         for (int i = 0; i < _usedCount; i++) _counts[_used[i]] = 0;
         _usedCount = 0;
         _ids.Clear();
+        _lookOfMaterial.Clear();
+        _lookIds.Clear();
         Array.Clear(_materials);
     }
 
@@ -54,7 +60,7 @@ public sealed class PartKinds
     /// </summary>
     public int Add(in PrimitiveMesh mesh, Material material, Vector3 centre, float radius, bool coarse = false)
     {
-        var key = (mesh, MaterialLook.Of(material), coarse);
+        var key = (mesh, LookId(material), coarse);
         if (!_ids.TryGetValue(key, out int id))
         {
             id = _ids.Count;
@@ -77,6 +83,19 @@ public sealed class PartKinds
             _min[id] = Vector3.Min(_min[id], centre - extent);
             _max[id] = Vector3.Max(_max[id], centre + extent);
         }
+        return id;
+    }
+
+    private int LookId(Material material)
+    {
+        var look = MaterialLook.Of(material);
+        if (_lookOfMaterial.TryGetValue(material, out var known) && known.Look == look) return known.Id;
+        if (!_lookIds.TryGetValue(look, out int id))
+        {
+            id = _lookIds.Count;
+            _lookIds.Add(look, id);
+        }
+        _lookOfMaterial[material] = (look, id);
         return id;
     }
 
