@@ -18,5 +18,7 @@ public static class GameScenes
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
         world.Scenes.Register(CrowdScene.Name, CrowdScene.Build);
         world.Scenes.Register(CrowdScene.BareName, CrowdScene.BuildBare);
+        world.Scenes.Register(HeroStageScene.Name, HeroStageScene.Build);
+        world.Scenes.Register(HeroStageScene.CrocodileName, HeroStageScene.BuildWithCrocodile);
     }
 }
