@@ -14,12 +14,12 @@ public sealed class PartKinds
     /// <summary>Kinds remembered before the table starts afresh (old scenes' kinds would pile up otherwise).</summary>
     public const int MaxKinds = 4096;
 
-    private readonly Dictionary<(PrimitiveMesh, int, bool), int> _ids = new(256);
+    private readonly Dictionary<(PrimitiveMesh, int), int> _ids = new(256);
     // Each material instance remembers the number of its look, checked field by field on every use (cheap, and a
     // material changed by the game gets its new look's number); equal looks share a number.
     private readonly Dictionary<Material, (MaterialLook Look, int Id)> _lookOfMaterial = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MaterialLook, int> _lookIds = new();
-    private bool[] _coarse = new bool[256];
+    private float[] _nearest = new float[256];
     private Material[] _materials = new Material[256];
     private PrimitiveMesh[] _meshes = new PrimitiveMesh[256];
     private int[] _counts = new int[256];
@@ -55,19 +55,18 @@ public sealed class PartKinds
     }
 
     /// <summary>
-    /// Counts one part of <paramref name="mesh"/> in <paramref name="material"/> with its bounding sphere, at full or
-    /// <paramref name="coarse"/> detail (far parts: a kind of their own); returns its kind.
+    /// Counts one part of <paramref name="mesh"/> in <paramref name="material"/> with its bounding sphere and its
+    /// distance from the camera (metres to the sphere's near side); returns its kind.
     /// </summary>
-    public int Add(in PrimitiveMesh mesh, Material material, Vector3 centre, float radius, bool coarse = false)
+    public int Add(in PrimitiveMesh mesh, Material material, Vector3 centre, float radius, float distance = 0f)
     {
-        var key = (mesh, LookId(material), coarse);
+        var key = (mesh, LookId(material));
         if (!_ids.TryGetValue(key, out int id))
         {
             id = _ids.Count;
             _ids.Add(key, id);
             Grow(id + 1);
             _meshes[id] = mesh;
-            _coarse[id] = coarse;
         }
         var extent = new Vector3(radius);
         if (_counts[id]++ == 0)
@@ -77,9 +76,11 @@ public sealed class PartKinds
             _materials[id] = material;
             _min[id] = centre - extent;
             _max[id] = centre + extent;
+            _nearest[id] = distance;
         }
         else
         {
+            _nearest[id] = MathF.Min(_nearest[id], distance);
             _min[id] = Vector3.Min(_min[id], centre - extent);
             _max[id] = Vector3.Max(_max[id], centre + extent);
         }
@@ -114,8 +115,8 @@ public sealed class PartKinds
 
     public PrimitiveMesh MeshOf(int kind) => _meshes[kind];
 
-    /// <summary>Whether the kind is drawn at coarse detail.</summary>
-    public bool IsCoarse(int kind) => _coarse[kind];
+    /// <summary>Distance from the camera of the kind's nearest part this frame, metres.</summary>
+    public float NearestOf(int kind) => _nearest[kind];
 
     public Material MaterialOf(int kind) => _materials[kind];
 
@@ -138,7 +139,7 @@ public sealed class PartKinds
         int size = Math.Max(needed, _counts.Length * 2);
         Array.Resize(ref _materials, size);
         Array.Resize(ref _meshes, size);
-        Array.Resize(ref _coarse, size);
+        Array.Resize(ref _nearest, size);
         Array.Resize(ref _counts, size);
         Array.Resize(ref _firsts, size);
         Array.Resize(ref _min, size);

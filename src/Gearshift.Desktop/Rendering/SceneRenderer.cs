@@ -199,8 +199,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             _moving[moving] = r;
-            bool coarse = Vector3.Distance(centre, eye) - radius > CoarseDistance;
-            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, SpaceConversion.Point(centre), radius, coarse);
+            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, SpaceConversion.Point(centre), radius, Vector3.Distance(centre, eye) - radius);
             moving++;
         }
         foreach (MeshRenderer r in _static.Transparent)
@@ -243,7 +242,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (int kind in _kinds.Used)
         {
             Engine.Material material = _kinds.MaterialOf(kind);
-            Mesh mesh = _meshes.Get(_kinds.MeshOf(kind), material.TileMetres, _kinds.IsCoarse(kind));
+            // One draw per kind: coarse when even its nearest part is far.
+            Mesh mesh = _meshes.Get(_kinds.MeshOf(kind), material.TileMetres, _kinds.NearestOf(kind) > CoarseDistance);
             var (centre, radius) = _kinds.BoundsOf(kind);
             var extent = new Vector3(radius);
             DrawSolid(material, centre - extent, centre + extent, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind));
