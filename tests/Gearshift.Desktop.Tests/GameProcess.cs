@@ -17,7 +17,10 @@ internal static class GameProcess
         return hasDisplay;
     }
 
-    /// <summary>Runs the game with <paramref name="args"/> and the data folder <paramref name="dataDir"/>; fails the test on a non-zero exit.</summary>
+    /// <summary>
+    /// Runs the game with <paramref name="args"/> and the data folder <paramref name="dataDir"/>, on an X server of its
+    /// own when one can be started; fails the test on a non-zero exit, with the ends of the game's output and log.
+    /// </summary>
     public static async Task Run(string dataDir, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -30,14 +33,23 @@ internal static class GameProcess
         foreach (string a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);
+        using PrivateDisplay? display = await PrivateDisplay.TryStart();
+        if (display is not null) start.Environment["DISPLAY"] = display.Name;
         using Process game = Process.Start(start)!;
         Task<string> errors = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
+        Task<string> output = game.StandardOutput.ReadToEndAsync();
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(3));
         await game.WaitForExitAsync(timeout.Token);
         string stderr = await errors;
-        Assert.True(game.ExitCode == 0, $"Exit code {game.ExitCode}: {(stderr.Length <= 2000 ? stderr : stderr[^2000..])}");
+        string stdout = await output;
+        if (game.ExitCode == 0) return;
+        // The run's own log says how far it got; the caller deletes the folder, so its end goes into the message.
+        string log = Path.Combine(dataDir, "gearshift.log");
+        string logTail = File.Exists(log) ? Tail(File.ReadAllText(log), 3000) : "(no log written)";
+        Assert.Fail($"Exit code {game.ExitCode}.\nStandard error:\n{Tail(stderr, 2000)}\nEnd of standard output:\n{Tail(stdout, 3000)}\nEnd of the game's log:\n{logTail}");
     }
+
+    private static string Tail(string text, int length) => text.Length <= length ? text : text[^length..];
 
     /// <summary>A fresh folder for one run; deleted by the caller.</summary>
     public static string NewFolder()

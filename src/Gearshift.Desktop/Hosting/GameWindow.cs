@@ -23,7 +23,14 @@ internal static class GameWindow
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
-        OpenWithoutBuiltInCapture(width, height);
+        try
+        {
+            OpenWithoutBuiltInCapture(width, height);
+        }
+        finally
+        {
+            DisplayProbe.Release();
+        }
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The game window could not be opened (no display, or no OpenGL 3.3). Use --headless to run without one.");
