@@ -19,12 +19,14 @@ public static class HeroBuilder
     {
         (GameObject robot, GameObject robotHero) = Character(world, "Robot");
         RobotParts parts = RobotHero.Dress(robotHero, RobotLook.robotBody, RobotLook.robotHat, camera: null, GameConstants.currentRobot);
-        Weapons(robot, robotHero, parts.MiniGunLeft, parts.MiniGunRight, parts.RocketLauncher);
+        Weapons(robot, robotHero, parts.MiniGunLeft, parts.MiniGunRight, parts.RocketLauncher,
+            wreck => RobotWreck.Build(wreck, RobotLook.robotBody, RobotLook.robotHat));
 
         (GameObject crocodile, GameObject crocodileHero) = Character(world, "Crocodile");
         CrocodileHero.Dress(crocodileHero);
         // The crocodile has no guns: its weapon parts are empty placeholders the hub can talk to.
-        Weapons(crocodile, crocodileHero, Empty(crocodileHero, "MiniGunHousingLeft"), Empty(crocodileHero, "MiniGunHousingRight"), Empty(crocodileHero, "RocketLauncher"));
+        Weapons(crocodile, crocodileHero, Empty(crocodileHero, "MiniGunHousingLeft"), Empty(crocodileHero, "MiniGunHousingRight"), Empty(crocodileHero, "RocketLauncher"),
+            wreck => CityLook.Part(wreck, "Wreck", PrimitiveMesh.Box(1.2f, 0.5f, 1.6f), new Material("Wreck", new Rgba(0.2f, 0.2f, 0.22f)), new Vector3(0f, 0.25f, 0f)));
         return new HeroParts(robot, crocodile, robotHero, crocodileHero);
     }
 
@@ -36,7 +38,7 @@ public static class HeroBuilder
         return (root, hero);
     }
 
-    private static void Weapons(GameObject root, GameObject hero, GameObject gunLeft, GameObject gunRight, GameObject launcherObject)
+    private static void Weapons(GameObject root, GameObject hero, GameObject gunLeft, GameObject gunRight, GameObject launcherObject, Action<Transform> wreck)
     {
         GameObject Off(string partName)
         {
@@ -50,7 +52,7 @@ public static class HeroBuilder
         var minigun1 = gunRight.AddComponent<MiniGun_FireScript_Handler>();
         var launcher = launcherObject.AddComponent<LauncherMechanics_Handler>();
         GameObject death = Off("DeathScene");
-        CityLook.Part(death.Transform, "Wreck", PrimitiveMesh.Box(1.2f, 0.5f, 1.6f), new Material("Wreck", new Rgba(0.2f, 0.2f, 0.22f)), new Vector3(0f, 0.25f, 0f));
+        wreck(death.Transform);
         GameObject dust = Off("DustParticles");
         root.AddComponent<CharacterManager>(m =>
         {
