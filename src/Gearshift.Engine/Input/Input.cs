@@ -16,6 +16,8 @@ namespace Gearshift.Engine;
 /// </summary>
 public sealed class Input : EngineSystem, IInputFeed
 {
+    public override int Order => SystemOrder.Input;
+
     private const int Controls = InputControl.Count;
 
     // Fed state, per control slot (keys, then mouse buttons, then pad buttons): which devices hold it (a bit per

@@ -9,7 +9,7 @@ namespace Gearshift.Engine;
 public static class ScriptParser
 {
     /// <summary>Frames of a scripted run per second (each advances exactly 1/60 s).</summary>
-    public const int FramesPerSecond = 60;
+    public const int FramesPerSecond = HostLoop.FixedFramesPerSecond;
 
     public static readonly string[] Operators = ["==", "!=", "<", "<=", ">", ">=", "contains", "!contains"];
 
@@ -57,7 +57,7 @@ public static class ScriptParser
                 Args(1, "wait SECONDS");
                 double s = Number(w[1], "seconds");
                 if (s < 0) throw Bad("seconds cannot be negative");
-                int frames = (int)Math.Ceiling(s * FramesPerSecond - 1e-6);
+                int frames = HostLoop.FramesFor(s);
                 return new ScriptCommand(line, text, ScriptVerb.Wait) { Number = frames };
             }
             case "frames":

@@ -16,12 +16,19 @@ public sealed class EscapeBack : Component
     public Button? backButton;
 
     private Input? _input;
+    private UiSystem? _ui;
 
-    protected override void OnEnable() => _input = Input.Of(World);
+    protected override void OnEnable()
+    {
+        _input = Input.Of(World);
+        _ui = UiSystem.Of(World);
+    }
 
     protected override void Update()
     {
         if (_input is null || !_input.GetActionDown(GameActions.Back) || onBack is null) return;
+        // A modal dialog in front (the rewarded video, a shop question) takes the back key for itself.
+        if (_ui is not null && !_ui.Navigation.BackReachesScreens) return;
         foreach (GameObject blocker in blockers)
         {
             if (blocker is { ActiveInHierarchy: true }) return;
