@@ -20,6 +20,9 @@ public sealed class DrawnPlacement : Component
     private Quaternion _fromRotation = Quaternion.Identity, _toRotation = Quaternion.Identity;
     private long _appliedFrame = -1;
 
+    /// <summary>How many times the hero was put somewhere far (a level start, a pick-up point) since it woke.</summary>
+    public int Placements { get; private set; }
+
     /// <summary>Where the hero is drawn this frame (world space).</summary>
     public Vector3 Position { get; private set; }
 
@@ -49,7 +52,11 @@ public sealed class DrawnPlacement : Component
             _toPosition = current;
             _toRotation = currentRotation;
         }
-        if (Vector3.DistanceSquared(_fromPosition, _toPosition) > TeleportDistance * TeleportDistance) Snap();
+        if (Vector3.DistanceSquared(_fromPosition, _toPosition) > TeleportDistance * TeleportDistance)
+        {
+            Placements++;
+            Snap();
+        }
 
         float alpha = Math.Clamp((float)((Time.TimeExact - Time.FixedTime) / GameTime.FixedStep), 0f, 1f);
         Position = Vector3.Lerp(_fromPosition, _toPosition, alpha);

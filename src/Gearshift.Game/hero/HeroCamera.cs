@@ -49,6 +49,9 @@ public class HeroCamera : Component, IDumpSource
     /// <summary>Highest pitch, degrees.</summary>
     public int maxAngleY = 60;
 
+    /// <summary>Leaves the camera alone until the hero is first put somewhere (the level's start), so the level's own view shows until then.</summary>
+    public bool waitForPlacement;
+
     /// <summary>Factor on the look input, for the options screen (1 as designed).</summary>
     public float lookSensitivity = 1f;
 
@@ -84,14 +87,8 @@ public class HeroCamera : Component, IDumpSource
         hero = Transform;
         hCtrl = GetComponent<HeroCtrl>();
         _drawn = GetComponent<DrawnPlacement>();
-        if (cam is not null)
-        {
-            Vector3 e = cam.EulerAngles;
-            xAngl = e.Y;
-            // Read back as 0..360: a camera tipped up a little is a small negative pitch, not 350 degrees.
-            yAngl = GameMath.DeltaAngle(0f, e.X);
-            _lens = cam.GameObject.GetComponent<Camera>();
-        }
+        TakeAnglesFromCamera();
+        _lens = cam?.GameObject.GetComponent<Camera>();
         curDist = desDist = finalDist = heroDistance;
         if (headBone is null) FindHead();
     }
@@ -103,6 +100,15 @@ public class HeroCamera : Component, IDumpSource
     }
 
     protected override void OnDisable() => HideCursor(false);
+
+    private void TakeAnglesFromCamera()
+    {
+        if (cam is null) return;
+        Vector3 e = cam.EulerAngles;
+        xAngl = e.Y;
+        // Read back as 0..360: a camera tipped up a little is a small negative pitch, not 350 degrees.
+        yAngl = GameMath.DeltaAngle(0f, e.X);
+    }
 
     private void FindHead()
     {
@@ -127,6 +133,13 @@ public class HeroCamera : Component, IDumpSource
         if (cam is null || hero is null) return;
         _input ??= Input.Of(World);
         _drawn?.Apply();
+        if (waitForPlacement)
+        {
+            if (_drawn is null || _drawn.Placements == 0) return;
+            // Takes over from the level's view where it looks.
+            waitForPlacement = false;
+            TakeAnglesFromCamera();
+        }
         ReadInput(_input);
 
         if (camInput.doFPS) Select(80f, CameraState.FirstPerson);

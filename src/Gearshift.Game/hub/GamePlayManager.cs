@@ -93,6 +93,13 @@ public partial class GamePlayManager : Component
 
     protected override void OnDisable() => Unsubscribe();
 
+    // A run can end without the scene being torn down; the lists are process-wide, so leave nothing behind.
+    protected override void OnApplicationQuit()
+    {
+        Unsubscribe();
+        if (instance == this) instance = null;
+    }
+
     protected override void Start()
     {
         Player = Characters.Length > 0 ? Characters[0] : null;

@@ -61,7 +61,7 @@ public sealed class GamePlaySceneContentTests : IDisposable
     {
         List<Button> buttons = _world.FindAll<Button>();
         Assert.NotEmpty(buttons);
-        Assert.All(buttons, b => Assert.True(b.OnClick.ListenerCount > 0, $"'{b.Name}' does nothing when clicked."));
+        Assert.All(buttons, b => Assert.True(b.OnClick.ListenerCount + b.OnPress.ListenerCount > 0, $"'{b.Name}' does nothing when clicked."));
 
         foreach (var group in buttons.GroupBy(OwnerOf))
         {

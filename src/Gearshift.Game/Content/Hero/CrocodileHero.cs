@@ -69,6 +69,11 @@ public static class CrocodileHero
             c.canFly = false;
             c.canWallRun = false;
         });
+        hero.AddComponent<HeroCamera>(c =>
+        {
+            c.heroHeight = 1.4f;
+            c.heroDistance = 4.5f;
+        });
         HeroBody.PutOnHeroLayer(hero.Transform);
         return skeleton;
     }

@@ -21,7 +21,8 @@ internal static class HeroBody
         r.FreezeRotation = true;
         // Frictionless, so the capsule slides along walls instead of sticking to them.
         r.Friction = 0f;
-        r.CollisionDetection = CollisionDetectionMode.Continuous;
+        // Discrete: the hub puts the hero at each level's start, and a swept body would stop at the first wall on the way.
+        r.CollisionDetection = CollisionDetectionMode.Discrete;
     });
 
     public static Animator AddAnimator(GameObject hero, AnimatorController controller) => hero.AddComponent<Animator>(a =>
