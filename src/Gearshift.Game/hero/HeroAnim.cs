@@ -7,7 +7,7 @@ namespace Gearshift.Game.Hero;
 public static class HeroAnim
 {
     // Floats
-    public const string AxisY = "AxisY", AxisX = "AxisX";
+    public const string AxisY = "AxisY", AxisX = "AxisX", WaterLevel = "WaterLevel";
 
     // Bools of the ground and air
     public const string Grounded = "Grounded", Jump = "Jump", CanLand = "CanLand";

@@ -41,6 +41,7 @@ public static class RobotHero
     {
         hero.Tag = Tags.Player;
         RobotParts parts = RobotModel.Build(hero.Transform, body, hat);
+        RobotRagdoll.Build(parts.Skeleton);
         hero.AddComponent<BlobShadow>(s => s.Radius = 0.8f);
 
         CapsuleCollider capsule = HeroBody.AddCapsule(hero, CapsuleRadius, StepHeight, CapsuleTop);

@@ -35,7 +35,8 @@ public static class RobotMotions
         Sprint = Gait("Sprint", GaitStyle.Sprint, 0.48f, HeroSpeeds.Sprint),
         Sneak = Gait("Sneak", GaitStyle.Sneak, 0.86f, HeroSpeeds.Sneak),
         Jump = new ProceduralMotion("RobotJump", 0.9f, false, JumpPose),
-        Fall = new ProceduralMotion("RobotFall", 0.8f, true, FallPose),
+        // Three flails of 0.8 s in one cycle: the ragdoll starts 40% into it, so only a fall of about 1.2 s goes limp.
+        Fall = new ProceduralMotion("RobotFall", 2.4f, true, FallPose),
         Land = new ProceduralMotion("RobotLand", 0.45f, false, LandPose),
         LedgeJump = new ProceduralMotion("RobotLedgeJump", 0.8f, false, VaultPose) { RootVelocity = new Vector3(0f, 0f, HeroSpeeds.Root(4f)) },
         EvadeForward = new ProceduralMotion("RobotEvadeForward", 0.6f, false, DashForwardPose) { RootVelocity = new Vector3(0f, 0f, HeroSpeeds.Root(7f)) },
@@ -96,7 +97,7 @@ public static class RobotMotions
 
     private static void FallPose(float t, Pose p)
     {
-        float a = t * MathF.Tau;
+        float a = t * MathF.Tau * 3f;
         float s = MathF.Sin(a);
         p.Rotate(Spine, 6f, 0f, 3f * s);
         p.Rotate(Neck, -10f, 0f, 0f);
