@@ -47,6 +47,7 @@ public static class HeroAnim
     public const string Kick1 = "KickCombo.Kick1", Kick2 = "KickCombo.Kick2";
     public const string MoveTree = "MoveTree.TreeM", WalkTree = "WalkTree.TreeW", SprintTree = "SprintTree.TreeS", SneakTree = "SneakTree.TreeSn";
     public const string RunL = "WallRun.RunL", RunR = "WallRun.RunR", RunUp = "WallRun.RunUp";
+    public const string StandUpFront = "StandUp.Front", StandUpBack = "StandUp.Back";
 
     /// <summary>Layers: 0 the main one, 1 feet placement, 2 aim and look.</summary>
     public const int BaseLayer = 0, FeetLayer = 1, LookLayer = 2;

@@ -114,7 +114,11 @@ public partial class HeroCtrl
             a.Culling = AnimatorCulling.CullUpdateTransforms;
             a.SetBool(StandUp, true);
             a.SetInteger(RandomM, s);
+            // Straight into the get-up from the pose the body lies in: the fall it went limp in is over, and the
+            // ground handler must not take that fall for a new one.
+            a.Play(s == 0 ? StandUpBack : StandUpFront);
         }
+        st = default;
         endRagdoll = false;
         baseState = BaseState.Base;
     }

@@ -74,8 +74,8 @@ public static class HeroControllers
         AnimatorState ledge = l.AddState("LedgeJump", m.LedgeJump).WithTag(TagLedgeJump);
 
         // Any-state entries, most urgent first.
-        AnimatorState standFront = l.AddState("StandUp.Front", m.StandUpFront).WithTag(TagStandUp);
-        AnimatorState standBack = l.AddState("StandUp.Back", m.StandUpBack).WithTag(TagStandUp);
+        AnimatorState standFront = l.AddState(HeroAnim.StandUpFront, m.StandUpFront).WithTag(TagStandUp);
+        AnimatorState standBack = l.AddState(HeroAnim.StandUpBack, m.StandUpBack).WithTag(TagStandUp);
         // The ragdoll picks 0 for a body lying on its back and 1 for one lying face down.
         l.AddAnyStateTransition(standBack).WhenTrue(StandUp).WhenEquals(RandomM, 0).Over(0.1f);
         l.AddAnyStateTransition(standFront).WhenTrue(StandUp).WhenEquals(RandomM, 1).Over(0.1f);
