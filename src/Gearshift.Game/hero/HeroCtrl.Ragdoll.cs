@@ -11,6 +11,8 @@ public partial class HeroCtrl
     private const float RagdollDrop = 3f;
 
     private DrawnPlacement? _drawn;
+    private bool _bonesToRelease;
+    private Vector3 _ragdollLaunch;
 
     /// <summary>True while the hero falls loose.</summary>
     public bool IsRagdoll => baseState == BaseState.PhysX;
@@ -30,14 +32,8 @@ public partial class HeroCtrl
         // The model must sit on the body from now on: the bones are bodies of their own.
         _drawn ??= GetComponent<DrawnPlacement>();
         if (_drawn is not null) _drawn.Held = true;
-        foreach (Transform bone in bones)
-        {
-            if (bone == Transform || !TryBoneBody(bone, out Rigidbody body, out Collider? collider)) continue;
-            body.IsKinematic = false;
-            if (collider is not null) collider.IsTrigger = false;
-            body.Drag = 0f;
-            body.Velocity = new Vector3(launch.X, launch.Y - RagdollDrop, launch.Z);
-        }
+        _ragdollLaunch = new Vector3(launch.X, launch.Y - RagdollDrop, launch.Z);
+        _bonesToRelease = true;
         startRagdoll = false;
         StartJustHolster();
         baseState = BaseState.PhysX;
@@ -46,6 +42,11 @@ public partial class HeroCtrl
     /// <summary>The ragdoll handler, once a physics step while <see cref="baseState"/> is <see cref="BaseState.PhysX"/>.</summary>
     private void _PhysX()
     {
+        if (_bonesToRelease)
+        {
+            ReleaseBones();
+            return;
+        }
         if (endRagdoll) EndRagdoll(1);
         if (rootBone is null) return;
 
@@ -77,6 +78,24 @@ public partial class HeroCtrl
             // The climb key makes the hero get up at once.
             MainRotationRagDoll(-2f);
             EndRagdoll(1);
+        }
+    }
+
+    /// <summary>
+    /// Hands the bones to physics with the hero's momentum. Done one step after the ragdoll starts: by then physics
+    /// has taken in the pose the animation left (and the model put back on the body), so each joint is made where
+    /// its bones really are and holds without a jolt.
+    /// </summary>
+    private void ReleaseBones()
+    {
+        _bonesToRelease = false;
+        foreach (Transform bone in bones)
+        {
+            if (bone == Transform || !TryBoneBody(bone, out Rigidbody body, out Collider? collider)) continue;
+            body.IsKinematic = false;
+            if (collider is not null) collider.IsTrigger = false;
+            body.Drag = 0f;
+            body.Velocity = _ragdollLaunch;
         }
     }
 

@@ -59,15 +59,20 @@ public partial class HeroCtrl
         }
         else
         {
-            FloatWith(right + Transform.Forward * v + liftVector, depth);
+            // Near the surface the stroke carries the hero on while the lift settles its depth; turning the stroke
+            // round with the lift would swim it backwards whenever it rose above its depth.
+            FloatWith(liftVector, depth, right + Transform.Forward * v);
         }
     }
 
-    /// <summary>Eases the velocity towards <paramref name="lift"/> while deeper than the swimming depth, towards its opposite while shallower.</summary>
-    private void FloatWith(Vector3 lift, float depth)
+    /// <summary>
+    /// Eases the velocity towards <paramref name="lift"/> while deeper than the swimming depth, towards its opposite
+    /// while shallower, plus <paramref name="stroke"/> (units per second) either way.
+    /// </summary>
+    private void FloatWith(Vector3 lift, float depth, Vector3 stroke = default)
     {
         if (rb is null) return;
-        Vector3 target = depth > offsetToSurf ? lift : -lift;
+        Vector3 target = (depth > offsetToSurf ? lift : -lift) + stroke;
         rb.Velocity = Vector3.Lerp(rb.Velocity, target, GameMath.Clamp01(2f * Time.DeltaTime));
     }
 

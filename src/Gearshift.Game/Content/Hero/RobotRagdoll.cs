@@ -20,17 +20,17 @@ public static class RobotRagdoll
 
     private static readonly Part[] Parts =
     [
-        new(Hips, Shape.Box, new Vector3(0.3f, 0.2f, 0.2f), new Vector3(0f, 0.02f, 0f), 1.2f, -1, 0f),
-        new(Chest, Shape.Box, new Vector3(0.36f, 0.4f, 0.24f), new Vector3(0f, 0.14f, 0f), 1.2f, Hips, 35f),
-        new(Head, Shape.Sphere, new Vector3(0.13f), new Vector3(0f, 0.1f, 0f), 0.4f, Chest, 40f),
-        new(LeftUpperArm, Shape.Capsule, new Vector3(0.065f, 0.32f, 0f), new Vector3(0f, -0.15f, 0f), 0.3f, Chest, 100f),
-        new(LeftLowerArm, Shape.Capsule, new Vector3(0.065f, 0.36f, 0f), new Vector3(0f, -0.18f, 0f), 0.25f, LeftUpperArm, 80f),
-        new(RightUpperArm, Shape.Capsule, new Vector3(0.065f, 0.32f, 0f), new Vector3(0f, -0.15f, 0f), 0.3f, Chest, 100f),
-        new(RightLowerArm, Shape.Capsule, new Vector3(0.065f, 0.36f, 0f), new Vector3(0f, -0.18f, 0f), 0.25f, RightUpperArm, 80f),
-        new(LeftUpperLeg, Shape.Capsule, new Vector3(0.08f, 0.44f, 0f), new Vector3(0f, -0.21f, 0f), 0.5f, Hips, 70f),
-        new(LeftLowerLeg, Shape.Capsule, new Vector3(0.075f, 0.48f, 0f), new Vector3(0f, -0.24f, 0.01f), 0.4f, LeftUpperLeg, 75f),
-        new(RightUpperLeg, Shape.Capsule, new Vector3(0.08f, 0.44f, 0f), new Vector3(0f, -0.21f, 0f), 0.5f, Hips, 70f),
-        new(RightLowerLeg, Shape.Capsule, new Vector3(0.075f, 0.48f, 0f), new Vector3(0f, -0.24f, 0.01f), 0.4f, RightUpperLeg, 75f),
+        new(Hips, Shape.Box, new Vector3(0.3f, 0.2f, 0.2f), new Vector3(0f, 0.02f, 0f), 1f, -1, 0f),
+        new(Chest, Shape.Box, new Vector3(0.36f, 0.4f, 0.24f), new Vector3(0f, 0.14f, 0f), 1f, Hips, 35f),
+        new(Head, Shape.Sphere, new Vector3(0.13f), new Vector3(0f, 0.1f, 0f), 0.35f, Chest, 40f),
+        new(LeftUpperArm, Shape.Capsule, new Vector3(0.065f, 0.32f, 0f), new Vector3(0f, -0.15f, 0f), 0.45f, Chest, 100f),
+        new(LeftLowerArm, Shape.Capsule, new Vector3(0.065f, 0.36f, 0f), new Vector3(0f, -0.18f, 0f), 0.4f, LeftUpperArm, 80f),
+        new(RightUpperArm, Shape.Capsule, new Vector3(0.065f, 0.32f, 0f), new Vector3(0f, -0.15f, 0f), 0.45f, Chest, 100f),
+        new(RightLowerArm, Shape.Capsule, new Vector3(0.065f, 0.36f, 0f), new Vector3(0f, -0.18f, 0f), 0.4f, RightUpperArm, 80f),
+        new(LeftUpperLeg, Shape.Capsule, new Vector3(0.08f, 0.44f, 0f), new Vector3(0f, -0.21f, 0f), 0.9f, Hips, 70f),
+        new(LeftLowerLeg, Shape.Capsule, new Vector3(0.075f, 0.48f, 0f), new Vector3(0f, -0.24f, 0.01f), 0.75f, LeftUpperLeg, 75f),
+        new(RightUpperLeg, Shape.Capsule, new Vector3(0.08f, 0.44f, 0f), new Vector3(0f, -0.21f, 0f), 0.9f, Hips, 70f),
+        new(RightLowerLeg, Shape.Capsule, new Vector3(0.075f, 0.48f, 0f), new Vector3(0f, -0.24f, 0.01f), 0.75f, RightUpperLeg, 75f),
     ];
 
     /// <summary>How many bodies <see cref="Build"/> adds.</summary>
