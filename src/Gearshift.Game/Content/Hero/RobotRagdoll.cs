@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearshift.Engine;
+using Gearshift.Game.Hero;
 using static Gearshift.Engine.HumanoidSkeleton;
 
 namespace Gearshift.Game.Content.Hero;
@@ -45,6 +46,7 @@ public static class RobotRagdoll
             GameObject bone = skeleton.Bones[part.Bone].GameObject;
             bone.Layer = Layers.Hero;
             AddCollider(bone, part);
+            bone.AddComponent<HeroLimbTrigger>();
             Rigidbody body = bone.AddComponent<Rigidbody>(r =>
             {
                 r.Mass = part.Mass;
