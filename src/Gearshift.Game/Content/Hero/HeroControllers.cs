@@ -86,7 +86,7 @@ public static class HeroControllers
 
         (string Flag, string State, ProceduralMotion Motion)[] evades =
         [
-            (EvadeF, "Evade.Forward", m.EvadeForward), (EvadeB, "Evade.Back", m.EvadeBack),
+            (EvadeF, EvadeForwardState, m.EvadeForward), (EvadeB, "Evade.Back", m.EvadeBack),
             (EvadeL, "Evade.Left", m.EvadeLeft), (EvadeR, "Evade.Right", m.EvadeRight),
         ];
         foreach ((string flag, string state, ProceduralMotion motion) in evades)
