@@ -87,28 +87,4 @@ public partial class HeroCtrl
         ReleaseCombos(anim);
         ClearEvadeAndWallRun(anim);
     }
-
-    /// <summary>The pick-up button: only on foot and not carrying yet; the pick-up motion's events finish the job.</summary>
-    public void PickUpPerson()
-    {
-        if (a is null || a.Controller is null || a.Controller != animCtrl.baseC) return;
-        isPersonInHand = !isPersonInHand;
-        a.SetBool(PickUp, true);
-    }
-
-    public void SetPickUpAnimValue(bool value) => a?.SetBool(PickUp, value);
-
-    /// <summary>Swaps in the on-foot controller for carrying a person.</summary>
-    public void ChangeAnimator()
-    {
-        if (a is not null && animCtrl.baseCWithPersonInHand is not null) a.Controller = animCtrl.baseCWithPersonInHand;
-    }
-
-    /// <summary>Puts the person down: lands if flying and goes back to the free-handed controller.</summary>
-    public void GotoNormalMode()
-    {
-        StopFlying();
-        isPersonInHand = !isPersonInHand;
-        if (a is not null && animCtrl.baseC is not null) a.Controller = animCtrl.baseC;
-    }
 }

@@ -57,6 +57,7 @@ public static class RobotHero
             c.animCtrl = HeroBody.Controllers(ControllerSet);
             HeroBody.Tune(c, capsule);
         });
+        HeldPerson.Attach(parts.Skeleton, hero.GetComponent<HeroCtrl>()!);
         float health = BaseHealth * RobotCatalog.All[Math.Clamp(robot, 0, RobotCatalog.All.Length - 1)].Health;
         AudioSource metal = hero.AddComponent<AudioSource>(s =>
         {

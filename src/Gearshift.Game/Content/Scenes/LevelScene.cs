@@ -43,6 +43,7 @@ public static class LevelScene
         HeroParts hero = HeroBuilder.Build(world);
         HudParts hud = HudBuilder.Build(world);
         LevelHandler levelHandler = LevelConfigBuilder.Build(world, CityLayout.Shared, hero.RobotHero.Transform, hero.CrocodileHero.Transform, hud.Fade);
+        RescuePoints.Build(levelHandler, hud.Manager.rescueControls.Length > 0 ? hud.Manager.rescueControls[0] : null);
 
         GameObject camera = Off(world, "MainCamera");
         camera.Tag = Camera.MainCameraTag;

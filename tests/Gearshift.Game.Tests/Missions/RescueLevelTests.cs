@@ -1,0 +1,104 @@
+using System.Numerics;
+using Gearshift.Engine;
+using Gearshift.Game.Hero;
+using Gearshift.Game.Hud;
+using Gearshift.Game.Missions;
+using Gearshift.Game.Platform;
+using Gearshift.Game.Services;
+using Gearshift.Game.State;
+
+namespace Gearshift.Game.Tests.Missions;
+
+/// <summary>A rescue level from its start to its end: reach the person, pick them up, carry them to the hospital.</summary>
+[Collection(Gearshift.Game.Tests.Hero.HeroStaticEvents.Name)]
+public sealed class RescueLevelTests : IDisposable
+{
+    private const int RescueLevel = 2;
+
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "gearshift-rescue-" + Guid.NewGuid().ToString("N"));
+    private readonly World _world;
+
+    public RescueLevelTests()
+    {
+        GameConstants.ResetToInitial();
+        GameConstants.PlayLevel = true;
+        GameConstants.currentLevel = RescueLevel;
+        _world = TestWorld.Create();
+        GameSetup.Configure(_world, _dir);
+        _world.Scenes.LoadNow(SceneNames.GamePlay);
+    }
+
+    public void Dispose()
+    {
+        GameServices.Reset();
+        GameConstants.ResetToInitial();
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private HeroCtrl Hero => _world.FindAll<HeroCtrl>().Single(h => h.GameObject.ActiveInHierarchy && h.GetComponent<HeroControllerExtension>() is not null);
+
+    /// <summary>Puts the hero <paramref name="distance"/> units before <paramref name="target"/>, facing it, and walks it there.</summary>
+    private void WalkInto(HeroCtrl hero, Vector3 target, float distance, Func<bool> arrived)
+    {
+        Vector3 from = target - Vector3.UnitZ * distance;
+        hero.rb!.Velocity = Vector3.Zero;
+        hero.Transform.SetPositionAndRotation(from + Vector3.UnitY * 0.2f, Quaternion.Identity);
+        Input input = Input.Of(_world);
+        input.SetAxis(InputAxis.Vertical, InputDevice.Script, 1f);
+        for (int i = 0; i < 60 * 8 && !arrived(); i++) _world.Frames(1);
+        input.SetAxis(InputAxis.Vertical, InputDevice.Script, 0f);
+    }
+
+    // Scenario: level 2 started; the hero walks onto the pick-up point, the pick-up button is pressed, and the hero walks the person into the hospital's spot / Expected: the button comes up on arrival, the person moves from the ground into the hero's arms with the carrying controller, the hospital spot shows, and reaching it with the person opens the level-complete dialog.
+    [Fact]
+    public void Picking_up_and_carrying_the_person_to_the_hospital_completes_the_level()
+    {
+        _world.Advance(12.5f);
+        HeroCtrl hero = Hero;
+        PickUpHandler pickUp = _world.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
+        GpUiManager hud = _world.FindAll<GpUiManager>().Single();
+        GameObject button = hud.rescueControls[0]!;
+        GameObject lying = pickUp.person!;
+        Assert.False(button.ActiveSelf);
+        Assert.True(lying.ActiveInHierarchy);
+        Assert.False(pickUp.finalSpot!.ActiveSelf);
+
+        WalkInto(hero, pickUp.Transform.Position, 6f, () => pickUp.once);
+        Assert.True(pickUp.once);
+        Assert.True(button.ActiveSelf);
+        Assert.True(pickUp.finalSpot.ActiveSelf);
+        _world.Advance(0.5f);
+
+        hud.pickUpButtonPressed();
+        _world.Advance(2f);
+        Assert.True(hero.isPersonInHand);
+        Assert.Same(hero.animCtrl.baseCWithPersonInHand, hero.a!.Controller);
+        Assert.False(lying.ActiveInHierarchy);
+        Assert.True(hero.personInHand!.ActiveInHierarchy);
+        Assert.Equal(lying.Name, hero.CarriedPersonName);
+        Assert.False(GameConstants.levelComplete);
+
+        FinalSpotHandler final = pickUp.finalSpot.GetComponent<FinalSpotHandler>()!;
+        WalkInto(hero, final.Transform.Position, 8f, () => final.once);
+        Assert.True(final.once);
+        _world.Advance(FinalSpotHandler.CompleteDelay + 0.2f);
+        Assert.True(GameConstants.levelComplete);
+    }
+
+    // Scenario: the hero reaches the hospital spot before it has the person / Expected: nothing happens: the spot waits and the level goes on.
+    [Fact]
+    public void Reaching_the_hospital_empty_handed_delivers_nobody()
+    {
+        _world.Advance(12.5f);
+        HeroCtrl hero = Hero;
+        PickUpHandler pickUp = _world.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
+        FinalSpotHandler final = pickUp.finalSpot!.GetComponent<FinalSpotHandler>()!;
+        pickUp.finalSpot.SetActive(true);
+
+        WalkInto(hero, final.Transform.Position, 8f, () => false);
+        _world.Advance(3f);
+        Assert.False(final.once);
+        Assert.True(hero.Enabled);
+        Assert.False(GameConstants.levelComplete);
+    }
+}
