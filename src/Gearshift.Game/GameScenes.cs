@@ -17,5 +17,6 @@ public static class GameScenes
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
         world.Scenes.Register(HeroStageScene.Name, HeroStageScene.Build);
+        world.Scenes.Register(HeroStageScene.CrocodileName, HeroStageScene.BuildWithCrocodile);
     }
 }

@@ -133,6 +133,8 @@ public class HeroCamera : Component, IDumpSource
         if (cam is null || hero is null) return;
         _input ??= Input.Of(World);
         _drawn?.Apply();
+        // Said every frame, so the camera of the character just switched on wins over the one just switched off.
+        HeroInput.WantPointerHeld(_input, _pointerHeld);
         if (waitForPlacement)
         {
             if (_drawn is null || _drawn.Placements == 0) return;

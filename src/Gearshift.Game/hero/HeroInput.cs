@@ -13,9 +13,25 @@ internal static class HeroInput
 
     public static float Vertical(Input input) => input.GetAxis(InputAxis.Vertical);
 
-    public static float LookX(Input input) => input.GetAxis(InputAxis.HorizontalTouch);
+    /// <summary>Stick deflections the window already treats as none; the look curve starts from there.</summary>
+    private const float StickDeadZone = 0.15f;
 
-    public static float LookY(Input input) => input.GetAxis(InputAxis.VerticalTouch);
+    public static float LookX(Input input) => Look(input, InputAxis.HorizontalTouch);
+
+    public static float LookY(Input input) => Look(input, InputAxis.VerticalTouch);
+
+    /// <summary>
+    /// The look axis with the right stick's share on a response curve: small deflections aim finely, full deflection
+    /// turns at full speed. The touch pad and the mouse stay linear (they report movement, not a rate).
+    /// </summary>
+    private static float Look(Input input, InputAxis axis)
+    {
+        float pad = input.GetAxisShare(axis, InputDevice.Gamepad);
+        float all = input.GetAxis(axis);
+        if (pad == 0f) return all;
+        float beyond = Math.Clamp((MathF.Abs(pad) - StickDeadZone) / (1f - StickDeadZone), 0f, 1f);
+        return Math.Clamp(all - pad + MathF.Sign(pad) * beyond * beyond, -1f, 1f);
+    }
 
     /// <summary>While held: no turning (Left Shift).</summary>
     public static bool TurnLocked(Input input) => input.GetAction(GameActions.Sprint);

@@ -38,6 +38,10 @@ public sealed class GamePlaySceneContentTests : IDisposable
     [InlineData(typeof(RobotSelectionHandler))]
     [InlineData(typeof(settings))]
     [InlineData(typeof(SoundManager))]
+    [InlineData(typeof(Gearshift.Game.Hud.GpUiManager))]
+    [InlineData(typeof(Gearshift.Game.Hud.HudInput))]
+    [InlineData(typeof(Gearshift.Game.Hud.PauseHandler))]
+    [InlineData(typeof(Gearshift.Game.Hud.ObjectiveDialogueHandler))]
     public void EveryReferenceIsSet(Type componentType)
     {
         List<Component> components = _world.FindAll<Component>().Where(c => c.GetType() == componentType).ToList();

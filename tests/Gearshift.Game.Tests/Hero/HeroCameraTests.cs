@@ -125,4 +125,39 @@ public class HeroCameraTests
     [InlineData(30f, -33.3f, 54.5f, 30f)]
     public void ClampAngle_wraps_once_then_clamps(float angle, float min, float max, float expected) =>
         Assert.Equal(expected, HeroCamera.ClampAngle(angle, min, max), 3);
+
+    // Scenario: the camera orbits for half a second by the right stick at several deflections, and by the touch pad / Expected: the stick follows a curve from its dead zone (a quarter speed at 0.575, full at 1), the touch pad stays linear.
+    [Theory]
+    [InlineData(InputDevice.Gamepad, 0.15f, 0f)]
+    [InlineData(InputDevice.Gamepad, 0.575f, 0.25f)]
+    [InlineData(InputDevice.Gamepad, 1f, 1f)]
+    [InlineData(InputDevice.Widget, 0.5f, 0.5f)]
+    public void The_stick_looks_on_a_curve(InputDevice device, float deflection, float effective)
+    {
+        var rig = new HeroRig(Vector3.Zero);
+        rig.Run(0.2f);
+        float before = rig.Camera.Yaw;
+        rig.Input.SetAxis(InputAxis.HorizontalTouch, device, deflection);
+        rig.World.Frames(30);
+
+        Assert.Equal(effective * rig.Camera.xSpeed * 0.02f * 30f, rig.Camera.Yaw - before, 2);
+    }
+
+    // Scenario: a turntable object with the look input held at 0.5, and at 3 (clamped to 1), for one second / Expected: it turns against the input at 40 degrees per second per unit, about the vertical only.
+    [Theory]
+    [InlineData(0.5f, 20f)]
+    [InlineData(3f, 40f)]
+    public void The_turntable_follows_the_look_input(float look, float degrees)
+    {
+        World world = TestWorld.Create();
+        StandardSystems.Add(world);
+        var table = new GameObject(world, "Turntable");
+        screenRotation turn = table.AddComponent<screenRotation>();
+        Input.Of(world).SetAxis(InputAxis.HorizontalTouch, InputDevice.Widget, look);
+        world.Advance(1f);
+
+        Assert.Equal(degrees, turn.angleH, 2);
+        Assert.Equal(360f - degrees, table.Transform.EulerAngles.Y, 1);
+        Assert.Equal(0f, table.Transform.EulerAngles.X, 3);
+    }
 }

@@ -5,29 +5,34 @@ using Gearshift.Game.State;
 
 namespace Gearshift.Game.Tests.Hero;
 
-/// <summary>The robot's health: damage, healing, the reported fraction, the hit sound, and the landing relay.</summary>
+/// <summary>The robot's health: damage, healing, the reported fraction, the hit sound; its weapon models, flight flames, and the relays of its motions (landing, picking up a person).</summary>
 public sealed class HeroHealthTests : IDisposable
 {
     private readonly List<float> _reports = new();
     private int _landings;
+    private int _pickUps;
 
     public HeroHealthTests()
     {
         GameConstants.ResetToInitial();
         HeroControllerExtension.NormalizedHealthLeft += Report;
         HeroControllerExtension.OnLandingEffect += Landed;
+        HeroControllerExtension.HasPickedUpPerson += PickedUp;
     }
 
     public void Dispose()
     {
         HeroControllerExtension.NormalizedHealthLeft -= Report;
         HeroControllerExtension.OnLandingEffect -= Landed;
+        HeroControllerExtension.HasPickedUpPerson -= PickedUp;
         GameConstants.ResetToInitial();
     }
 
     private void Report(float value) => _reports.Add(value);
 
     private void Landed() => _landings++;
+
+    private void PickedUp() => _pickUps++;
 
     private static HeroControllerExtension Health(float left, float total)
     {
@@ -94,5 +99,43 @@ public sealed class HeroHealthTests : IDisposable
         rig.Run(2f);
 
         Assert.Equal(1, _landings);
+    }
+
+    // Scenario: the robot as built, then the level's weapons brought out and the flight flames switched on and off / Expected: the two minigun housings and the launcher are hidden until shown; the flames follow the switch.
+    [Fact]
+    public void Weapons_and_flames_show_when_asked()
+    {
+        var rig = new HeroRig(Vector3.Zero);
+        string[] weapons = ["MiniGunHousingLeft", "MiniGunHousingRight", "RocketLauncher"];
+        Assert.All(weapons, w => Assert.False(rig.Hero.FindDescendant(w)!.ActiveSelf));
+        rig.Health.ShowWeaponary();
+        Assert.All(weapons, w => Assert.True(rig.Hero.FindDescendant(w)!.ActiveInHierarchy));
+
+        Assert.Equal(2, rig.Health.flyParticles.Length);
+        rig.Health.SetFlyParticles(true);
+        Assert.All(rig.Health.flyParticles, f => Assert.True(f.ActiveSelf));
+        rig.Health.SetFlyParticles(false);
+        Assert.All(rig.Health.flyParticles, f => Assert.False(f.ActiveSelf));
+    }
+
+    // Scenario: the pick-up button pressed on foot, then once more while carrying, then the person put down / Expected: the pick-up motion tells the hub once and swaps in the carrying controller; a second press does nothing; putting down goes back to the free-handed one.
+    [Fact]
+    public void Picking_up_a_person_relays_and_swaps_the_controllers()
+    {
+        var rig = new HeroRig(Vector3.Zero);
+        HeroCtrl.AnimControllers set = rig.Ctrl.animCtrl;
+        rig.Run(0.5f);
+        rig.Ctrl.PickUpPerson();
+        rig.Run(2f);
+
+        Assert.Equal(1, _pickUps);
+        Assert.True(rig.Ctrl.isPersonInHand);
+        Assert.Same(set.baseCWithPersonInHand, rig.Ctrl.a!.Controller);
+        rig.Ctrl.PickUpPerson();
+        rig.Run(2f);
+        Assert.Equal(1, _pickUps);
+        rig.Ctrl.GotoNormalMode();
+        Assert.False(rig.Ctrl.isPersonInHand);
+        Assert.Same(set.baseC, rig.Ctrl.a!.Controller);
     }
 }

@@ -177,4 +177,55 @@ public class HeroMovementTests
 
         Assert.Equal(1, evades);
     }
+
+    // Scenario: a jump from a full run, and one from standing / Expected: the running jump flies on at about the running speed while airborne; the standing one goes straight up.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void A_running_jump_carries_on(float stick)
+    {
+        var rig = new HeroRig(Vector3.Zero);
+        rig.Run(0.5f);
+        rig.Axis(InputAxis.Vertical, stick);
+        rig.Run(1f);
+        rig.Tap(Key.Space);
+        rig.World.Frames(3);
+        float from = rig.Position.Z;
+        int airborne = 0;
+        while (rig.Position.Y > 0.05f && airborne < 120)
+        {
+            rig.World.Frames(1);
+            airborne++;
+        }
+        float speed = (rig.Position.Z - from) / (airborne / 60f);
+
+        Assert.InRange(airborne, 30, 60);
+        if (stick > 0f) Assert.InRange(speed, HeroSpeeds.Run * 0.8f, HeroSpeeds.Run * 1.1f);
+        else Assert.InRange(MathF.Abs(speed), 0f, 0.05f);
+    }
+
+    // Scenario: the hub's punch and kick buttons pressed once each while standing / Expected: the hero fights for half a second, plays the first move of the combo and is back on foot afterwards with the attack flags cleared.
+    [Theory]
+    [InlineData(true, HeroAnim.Punch1)]
+    [InlineData(false, HeroAnim.Kick1)]
+    public void Punch_and_kick_play_their_combo_and_return(bool punch, string move)
+    {
+        var rig = new HeroRig(Vector3.Zero);
+        rig.Run(0.5f);
+        if (punch) rig.Ctrl.DoPunch();
+        else rig.Ctrl.DoKick();
+        bool played = false;
+        for (int i = 0; i < 25; i++)
+        {
+            rig.World.Frames(1);
+            played |= rig.Ctrl.CurrentState.IsName(move);
+            Assert.Equal(HeroCtrl.BaseState.Combat, rig.Ctrl.baseState);
+        }
+        rig.Run(1.2f);
+
+        Assert.True(played, $"never played {move}");
+        Assert.Equal(HeroCtrl.BaseState.Base, rig.Ctrl.baseState);
+        Assert.False(rig.Ctrl.a!.GetBool(punch ? HeroAnim.Attack1 : HeroAnim.Attack2));
+        Assert.Equal("MoveTree.TreeM", rig.State);
+    }
 }

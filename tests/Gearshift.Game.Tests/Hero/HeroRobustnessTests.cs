@@ -18,10 +18,42 @@ public class HeroRobustnessTests
         CityLayout layout = CityLayout.Shared;
         Vector3 start = layout.Site(1)!.Start.Position;
         var rig = new HeroRig(start, stage => CityBuilder.Build(stage.GameObject.World, layout, stage), flatGround: false);
-        var random = new GameRandom(seed);
         var faults = new List<string>();
+        Play(rig, seed, 60f, p =>
+        {
+            if (faults.Count >= 5) return;
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) faults.Add($"position {p}");
+            else if (layout.IsInsideSolid(p + new Vector3(0f, 0.1f, 0f), 0.02f)) faults.Add($"feet in the ground at {p}");
+            else if (layout.IsInsideSolid(p + new Vector3(0f, 1.2f, 0f), 0.05f)) faults.Add($"inside a building at {p}");
+        });
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(Vector3.Distance(start, rig.Position) > 5f, "the hero went somewhere");
+    }
+
+    // Scenario: the same seeded random play in two fresh yards, one after the other / Expected: exactly the same placement and state at the end, so nothing of one run (shared motions, controllers) leaks into the next.
+    [Fact]
+    public void The_same_play_repeats_exactly()
+    {
+        (Vector3, Quaternion, string, float) Once()
+        {
+            var rig = new HeroRig(Vector3.Zero, stage =>
+            {
+                HeroRig.Box(stage, "Kerb", new Vector3(0f, 0.1f, 8f), new Vector3(8f, 0.2f, 4f));
+                HeroRig.Box(stage, "Wall", new Vector3(5f, 2f, 0f), new Vector3(1f, 4f, 30f));
+            });
+            Play(rig, 99ul, 20f, _ => { });
+            return (rig.Position, rig.Hero.Transform.Rotation, rig.State, rig.Cam.Position.X);
+        }
+
+        Assert.Equal(Once(), Once());
+    }
+
+    private static void Play(HeroRig rig, ulong seed, float seconds, Action<Vector3> check)
+    {
+        var random = new GameRandom(seed);
         rig.Run(0.5f);
-        for (int frame = 0; frame < 60 * 60 && faults.Count < 5; frame++)
+        for (int frame = 0; frame < (int)(seconds * 60f); frame++)
         {
             if (frame % 20 == 0)
             {
@@ -34,14 +66,7 @@ public class HeroRobustnessTests
             if (tapped is Key k) rig.Key(k, true);
             rig.World.Frames(1);
             if (tapped is Key up) rig.Key(up, false);
-
-            Vector3 p = rig.Position;
-            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) faults.Add($"frame {frame}: position {p}");
-            else if (layout.IsInsideSolid(p + new Vector3(0f, 0.1f, 0f), 0.02f)) faults.Add($"frame {frame}: feet in the ground at {p}");
-            else if (layout.IsInsideSolid(p + new Vector3(0f, 1.2f, 0f), 0.05f)) faults.Add($"frame {frame}: inside a building at {p}");
+            check(rig.Position);
         }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.True(Vector3.Distance(start, rig.Position) > 5f, "the hero went somewhere");
     }
 }

@@ -72,6 +72,7 @@ public static class CrocodileHero
         hero.AddComponent<HeroCamera>(c =>
         {
             c.heroHeight = 1.4f;
+            c.headBone = skeleton.Head;
             c.heroDistance = 4.5f;
         });
         HeroBody.PutOnHeroLayer(hero.Transform);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gearshift.Engine;
 using Gearshift.Game.Content.Hero.Motions;
 using Gearshift.Game.Hero;
@@ -56,6 +57,23 @@ public static class HeroControllers
         return tree;
     }
 
+    /// <summary>
+    /// A one-pose blend over the movement axes: <paramref name="motion"/>'s pose everywhere, with a root velocity
+    /// that follows the stick, <paramref name="share"/> of the running speed at full deflection.
+    /// </summary>
+    private static Motion Carried(string name, ProceduralMotion motion, float share)
+    {
+        float speed = HeroSpeeds.Root(HeroSpeeds.Run) * share;
+        ProceduralMotion Moving(string direction, Vector3 velocity) =>
+            new(motion.Name + direction, motion.Length, motion.IsLooping, motion.PoseFunction) { RootVelocity = velocity };
+        return new BlendTree2D(name, AxisX, AxisY, motion.IsLooping)
+            .Add(motion, 0f, 0f)
+            .Add(Moving("Forward", new Vector3(0f, 0f, speed)), 0f, 1f)
+            .Add(Moving("Back", new Vector3(0f, 0f, -speed * HeroSpeeds.BackFactor)), 0f, -1f)
+            .Add(Moving("Left", new Vector3(-speed * HeroSpeeds.SideFactor, 0f, 0f)), -1f, 0f)
+            .Add(Moving("Right", new Vector3(speed * HeroSpeeds.SideFactor, 0f, 0f)), 1f, 0f);
+    }
+
     private static AnimatorController OnFoot(string name, HeroMotionSet m)
     {
         (AnimatorController c, AnimatorLayer l) = Declare(name);
@@ -67,9 +85,10 @@ public static class HeroControllers
         l.DefaultState = move;
         var gaits = new Gaits(move, walk, sprint, sneak);
 
-        AnimatorState jump = l.AddState("Jump", m.Jump).WithTag(TagJump);
-        AnimatorState fall = l.AddState("Fall", m.Fall).WithTag(TagFall);
-        AnimatorState land = l.AddState("Land", m.Land).WithTag(TagLand);
+        // In the air and on landing the stick keeps carrying the hero: a running jump flies on, a standing one goes straight up.
+        AnimatorState jump = l.AddState("Jump", Carried("Jump", m.Jump, 1f)).WithTag(TagJump);
+        AnimatorState fall = l.AddState("Fall", Carried("Fall", m.Fall, 1f)).WithTag(TagFall);
+        AnimatorState land = l.AddState("Land", Carried("Land", m.Land, 0.6f)).WithTag(TagLand);
         land.AddEvent(0.08f, "HandleLandingEffect");
         AnimatorState ledge = l.AddState("LedgeJump", m.LedgeJump).WithTag(TagLedgeJump);
 

@@ -71,11 +71,13 @@ public static class RobotHero
             x.miniGun = parts.MiniGunLeft;
             x.miniGun2 = parts.MiniGunRight;
             x.rocketLauncher = parts.RocketLauncher;
+            x.flyParticles = parts.FlyFlames;
             x.metalSound = metal;
         });
         hero.AddComponent<HeroCamera>(c =>
         {
             c.cam = camera;
+            c.headBone = parts.Skeleton.Head;
             // The look target sits over the robot's head, so the camera looks a little down past it.
             c.heroHeight = 2.5f;
         });

@@ -5,7 +5,7 @@ using static Gearshift.Engine.HumanoidSkeleton;
 namespace Gearshift.Game.Content.Hero;
 
 /// <summary>The parts of a built robot that other components reach: its skeleton and its weapon models.</summary>
-public sealed record RobotParts(GameObject Model, Skeleton Skeleton, GameObject MiniGunLeft, GameObject MiniGunRight, GameObject RocketLauncher);
+public sealed record RobotParts(GameObject Model, Skeleton Skeleton, GameObject MiniGunLeft, GameObject MiniGunRight, GameObject RocketLauncher, GameObject[] FlyFlames);
 
 /// <summary>
 /// The hero robot built of primitives on the 20-bone humanoid skeleton, 2.3 units tall: each part hangs on its
@@ -58,7 +58,7 @@ public static class RobotModel
     {
         var model = new GameObject("RobotModel", parent);
         model.Transform.LocalScale = new Vector3(Scale);
-        GameObject? gunLeft = null, gunRight = null, launcher = null;
+        GameObject? gunLeft = null, gunRight = null, launcher = null, flameLeft = null, flameRight = null;
         Skeleton skeleton = Skeleton.Build(model, HumanoidSkeleton.Create("Robot"), (bone, obj) =>
         {
             Transform t = obj.Transform;
@@ -76,6 +76,8 @@ public static class RobotModel
                     Part(t, "BackPack", Pack, Dark, new Vector3(0f, 0.16f, -0.22f));
                     Part(t, "JetLeft", Jet, Metal, new Vector3(-0.1f, 0f, -0.25f));
                     Part(t, "JetRight", Jet, Metal, new Vector3(0.1f, 0f, -0.25f));
+                    flameLeft = Flame(t, "FlyFlameLeft", new Vector3(-0.1f, -0.1f, -0.25f));
+                    flameRight = Flame(t, "FlyFlameRight", new Vector3(0.1f, -0.1f, -0.25f));
                     launcher = Launcher(t);
                     break;
                 case Neck:
@@ -122,7 +124,7 @@ public static class RobotModel
                     break;
             }
         });
-        return new RobotParts(model, skeleton, gunLeft!, gunRight!, launcher!);
+        return new RobotParts(model, skeleton, gunLeft!, gunRight!, launcher!, [flameLeft!, flameRight!]);
     }
 
     /// <summary>A minigun housing along the forearm, barrels forward past the fist. Hidden until the level's weapons come out.</summary>
@@ -151,6 +153,31 @@ public static class RobotModel
         Part(launcher.Transform, "Mouth", LauncherMouth, Metal, new Vector3(0f, 0f, 0.23f), along);
         launcher.SetActive(false);
         return launcher;
+    }
+
+    /// <summary>The flame under one back jet while the robot flies; off on foot.</summary>
+    private static GameObject Flame(Transform chest, string name, Vector3 position)
+    {
+        var flame = new GameObject(name, chest);
+        flame.Transform.LocalPosition = position;
+        flame.AddComponent<ParticleSystem>(p =>
+        {
+            p.EmissionRate = 40f;
+            p.Direction = -Vector3.UnitY;
+            p.ConeAngle = 12f;
+            p.SpeedMin = 3f;
+            p.SpeedMax = 5f;
+            p.LifetimeMin = 0.12f;
+            p.LifetimeMax = 0.25f;
+            p.SizeMin = 0.08f;
+            p.SizeMax = 0.14f;
+            p.EndSizeFactor = 0.2f;
+            p.StartColor = new Rgba(1f, 0.85f, 0.4f);
+            p.EndColor = new Rgba(1f, 0.3f, 0.05f, 0f);
+            p.Seed = 5;
+        });
+        flame.SetActive(false);
+        return flame;
     }
 
     private static void Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Quaternion? rotation = null) =>

@@ -7,15 +7,19 @@ namespace Gearshift.Game.Content.Scenes;
 /// <summary>
 /// A yard to try the hero in (<c>--scene HeroStage</c>): the robot on a street with a kerb, a ramp up to a deck,
 /// a flight of steps, a slope, walls to slide along and a gap to jump; the hero camera follows it. Also the stage
-/// the hero's benchmark runs on.
+/// the hero's benchmark runs on. <c>--scene CrocodileStage</c> puts the crocodile there instead.
 /// </summary>
 public static class HeroStageScene
 {
-    public const string Name = "HeroStage";
+    public const string Name = "HeroStage", CrocodileName = "CrocodileStage";
 
     public static readonly Vector3 Start = new(0f, 0f, -6f);
 
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, crocodile: false);
+
+    public static void BuildWithCrocodile(World world) => Build(world, crocodile: true);
+
+    private static void Build(World world, bool crocodile)
     {
         RenderEnvironment env = RenderSystem.Of(world).Environment;
         env.SunDirection = new Vector3(-0.45f, -1f, 0.6f);
@@ -56,6 +60,14 @@ public static class HeroStageScene
         camera.Transform.Position = Start + new Vector3(0f, 3f, -5f);
         camera.Transform.Rotation = Rotations.Euler(12f, 0f, 0f);
 
+        if (crocodile)
+        {
+            var croc = new GameObject(world, "CrocodileHero");
+            croc.Transform.Position = Start;
+            CrocodileHero.Dress(croc);
+            croc.GetComponent<Gearshift.Game.Hero.HeroCamera>()!.cam = camera.Transform;
+            return;
+        }
         var hero = new GameObject(world, "RobotHero");
         hero.Transform.Position = Start;
         var body = new Material("RobotBody", Rgba.White, new PatternTexture("RobotBodyPattern") { Kind = PatternKind.Panels, Base = new Rgba(0.62f, 0.64f, 0.68f), Accent = new Rgba(0.3f, 0.3f, 0.34f), Count = 3 });
