@@ -5,7 +5,6 @@ using Gearshift.Game.Hero;
 namespace Gearshift.Game.Tests.Hero;
 
 /// <summary>Take-off and landing through the fly requests, and the flight itself.</summary>
-[Collection(HeroStaticEvents.Name)]
 public class HeroFlightTests
 {
     private static int CountFlyingStopped(Action run)

@@ -3,39 +3,23 @@ using Gearshift.Engine;
 using Gearshift.Game.Hero;
 using Gearshift.Game.Hud;
 using Gearshift.Game.Missions;
-using Gearshift.Game.Platform;
-using Gearshift.Game.Services;
 using Gearshift.Game.State;
+using Gearshift.Game.Tests.Hub;
 
 namespace Gearshift.Game.Tests.Missions;
 
 /// <summary>A rescue level from its start to its end: reach the person, pick them up, carry them to the hospital.</summary>
-[Collection(Gearshift.Game.Tests.Hero.HeroStaticEvents.Name)]
 public sealed class RescueLevelTests : IDisposable
 {
     private const int RescueLevel = 2;
 
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "gearshift-rescue-" + Guid.NewGuid().ToString("N"));
-    private readonly World _world;
+    private readonly LevelWorld _level = new(RescueLevel);
 
-    public RescueLevelTests()
-    {
-        GameConstants.ResetToInitial();
-        GameConstants.PlayLevel = true;
-        GameConstants.currentLevel = RescueLevel;
-        _world = TestWorld.Create();
-        GameSetup.Configure(_world, _dir);
-        _world.Scenes.LoadNow(SceneNames.GamePlay);
-    }
+    private World World => _level.World;
 
-    public void Dispose()
-    {
-        GameServices.Reset();
-        GameConstants.ResetToInitial();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => _level.Dispose();
 
-    private HeroCtrl Hero => _world.FindAll<HeroCtrl>().Single(h => h.GameObject.ActiveInHierarchy && h.GetComponent<HeroControllerExtension>() is not null);
+    private HeroCtrl Hero => World.FindAll<HeroCtrl>().Single(h => h.GameObject.ActiveInHierarchy && h.GetComponent<HeroControllerExtension>() is not null);
 
     /// <summary>Puts the hero <paramref name="distance"/> units before <paramref name="target"/>, facing it, and walks it there.</summary>
     private void WalkInto(HeroCtrl hero, Vector3 target, float distance, Func<bool> arrived)
@@ -43,9 +27,9 @@ public sealed class RescueLevelTests : IDisposable
         Vector3 from = target - Vector3.UnitZ * distance;
         hero.rb!.Velocity = Vector3.Zero;
         hero.Transform.SetPositionAndRotation(from + Vector3.UnitY * 0.2f, Quaternion.Identity);
-        Input input = Input.Of(_world);
+        Input input = Input.Of(World);
         input.SetAxis(InputAxis.Vertical, InputDevice.Script, 1f);
-        for (int i = 0; i < 60 * 8 && !arrived(); i++) _world.Frames(1);
+        for (int i = 0; i < 60 * 8 && !arrived(); i++) World.Frames(1);
         input.SetAxis(InputAxis.Vertical, InputDevice.Script, 0f);
     }
 
@@ -53,10 +37,10 @@ public sealed class RescueLevelTests : IDisposable
     [Fact]
     public void Picking_up_and_carrying_the_person_to_the_hospital_completes_the_level()
     {
-        _world.Advance(12.5f);
+        World.Advance(12.5f);
         HeroCtrl hero = Hero;
-        PickUpHandler pickUp = _world.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
-        GpUiManager hud = _world.FindAll<GpUiManager>().Single();
+        PickUpHandler pickUp = World.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
+        GpUiManager hud = _level.Hud;
         GameObject button = hud.rescueControls[0]!;
         GameObject lying = pickUp.person!;
         Assert.False(button.ActiveSelf);
@@ -67,10 +51,10 @@ public sealed class RescueLevelTests : IDisposable
         Assert.True(pickUp.once);
         Assert.True(button.ActiveSelf);
         Assert.True(pickUp.finalSpot.ActiveSelf);
-        _world.Advance(0.5f);
+        World.Advance(0.5f);
 
         hud.pickUpButtonPressed();
-        _world.Advance(2f);
+        World.Advance(2f);
         Assert.True(hero.isPersonInHand);
         Assert.Same(hero.animCtrl.baseCWithPersonInHand, hero.a!.Controller);
         Assert.False(lying.ActiveInHierarchy);
@@ -81,7 +65,7 @@ public sealed class RescueLevelTests : IDisposable
         FinalSpotHandler final = pickUp.finalSpot.GetComponent<FinalSpotHandler>()!;
         WalkInto(hero, final.Transform.Position, 8f, () => final.once);
         Assert.True(final.once);
-        _world.Advance(FinalSpotHandler.CompleteDelay + 0.2f);
+        World.Advance(FinalSpotHandler.CompleteDelay + 0.2f);
         Assert.True(GameConstants.levelComplete);
     }
 
@@ -89,14 +73,14 @@ public sealed class RescueLevelTests : IDisposable
     [Fact]
     public void Reaching_the_hospital_empty_handed_delivers_nobody()
     {
-        _world.Advance(12.5f);
+        World.Advance(12.5f);
         HeroCtrl hero = Hero;
-        PickUpHandler pickUp = _world.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
+        PickUpHandler pickUp = World.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
         FinalSpotHandler final = pickUp.finalSpot!.GetComponent<FinalSpotHandler>()!;
         pickUp.finalSpot.SetActive(true);
 
         WalkInto(hero, final.Transform.Position, 8f, () => false);
-        _world.Advance(3f);
+        World.Advance(3f);
         Assert.False(final.once);
         Assert.True(hero.Enabled);
         Assert.False(GameConstants.levelComplete);
