@@ -51,13 +51,15 @@ public class HeroRagdollTests
         Assert.StartsWith("MoveTree", rig.State);
     }
 
-    // Scenario: a short hop off a 1.5-unit ledge / Expected: the hero lands on its feet; no ragdoll.
-    [Fact]
-    public void A_short_drop_does_not_go_limp()
+    // Scenario: drops of 1.5 units (a ledge) and 4 units (a landing from a hover) / Expected: the hero lands on its feet; no ragdoll.
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(4f)]
+    public void A_short_drop_does_not_go_limp(float height)
     {
-        var rig = new HeroRig(new Vector3(0f, 1.5f, 0f));
+        var rig = new HeroRig(new Vector3(0f, height, 0f));
         bool limp = false;
-        for (int i = 0; i < 120; i++)
+        for (int i = 0; i < 150; i++)
         {
             rig.World.Frames(1);
             limp |= rig.Ctrl.baseState == HeroCtrl.BaseState.PhysX;
