@@ -20,6 +20,12 @@ public partial class HeroCtrl
     /// <summary>Lets the hero fall loose: the animator lets go, the capsule stops and the skeleton's bodies take over with the hero's momentum.</summary>
     private void StartRagdoll()
     {
+        if (!HasRagdollBodies())
+        {
+            // A hero without a ragdoll (the crocodile) would hang frozen in the air: it just goes on falling.
+            startRagdoll = false;
+            return;
+        }
         startRagdoll = true;
         if (a is not null)
         {
@@ -147,6 +153,15 @@ public partial class HeroCtrl
 
     /// <summary>Along the body from the hips towards the feet, as the hips lie.</summary>
     private Vector3 RagdollFeetward() => -(rootBone?.Up ?? Transform.Up);
+
+    private bool HasRagdollBodies()
+    {
+        foreach (Transform bone in bones)
+        {
+            if (bone != Transform && TryBoneBody(bone, out _, out _)) return true;
+        }
+        return false;
+    }
 
     private bool TryBoneBody(Transform bone, out Rigidbody body, out Collider? collider)
     {

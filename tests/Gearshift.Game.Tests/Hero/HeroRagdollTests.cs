@@ -68,6 +68,22 @@ public class HeroRagdollTests
         Assert.True(rig.Ctrl.Grounded);
     }
 
+    // Scenario: the crocodile, which has no ragdoll, falls 25 units / Expected: it never goes limp, and lands on the ground on its feet.
+    [Fact]
+    public void A_hero_without_a_ragdoll_keeps_falling_and_lands()
+    {
+        var rig = new HeroRig(new Vector3(0f, 25f, 0f), crocodile: true);
+        bool limp = false;
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            rig.World.Frames(1);
+            limp |= rig.Ctrl.baseState == HeroCtrl.BaseState.PhysX;
+        }
+        Assert.False(limp);
+        Assert.True(rig.Ctrl.Grounded);
+        Assert.InRange(rig.Position.Y, -0.1f, 0.5f);
+    }
+
     // Scenario: the body lies face down, and on its back, and comes to rest / Expected: face down it gets up with the front motion (RandomM 1), on its back with the back motion (RandomM 0), turned to face the way the motion starts.
     [Theory]
     [InlineData(80f, "StandUp.Front")]
