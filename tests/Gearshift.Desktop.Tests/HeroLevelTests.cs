@@ -35,7 +35,7 @@ public class HeroLevelTests
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
-    // Scenario: level 1 from its start: the hero stands after being placed, runs forward for 3 s, then jumps / Expected: on the ground and in orbit when placed; about 3 s of running speed covered on the ground; the jump leaves the ground and lands again.
+    // Scenario: level 1 from its start: the hero stands after being placed; once the objective is read it runs forward for 3 s, then jumps / Expected: on the ground and in orbit when placed; about 3 s of running speed covered on the ground; the jump leaves the ground and lands again.
     [Fact]
     public void Placed_hero_runs_and_jumps()
     {
@@ -45,6 +45,9 @@ public class HeroLevelTests
             "expect hero.baseState == Base",
             "expect hero.animatorState == MoveTree.TreeM",
             "expect camera.mode == Orbit",
+            "wait 5",
+            "click ObjectiveOkButton",
+            "wait 0.2",
             "dump DUMP:placed.json",
             "axis Vertical 1",
             "wait 3",

@@ -14,6 +14,13 @@ public partial class HeroCtrl
     /// <summary>The ground contact that keeps the capsule on ramps, kerbs and steps; tuned by the hero's builder.</summary>
     public GroundMotor Motor => _motor;
 
+    /// <summary>
+    /// Asked once a physics step whether the player's controls reach the hero (a level says no before its objective
+    /// was read, under its dialogs and after its end); when it answers false the hero stands, as with no input.
+    /// Unset, the controls always reach it.
+    /// </summary>
+    public Func<bool>? controlsLive;
+
     protected override void Awake()
     {
         col = GetComponent<CapsuleCollider>();
@@ -59,7 +66,8 @@ public partial class HeroCtrl
     protected override void FixedUpdate()
     {
         _input ??= Input.Of(World);
-        ReadInput(_input);
+        if (controlsLive is null || controlsLive()) ReadInput(_input);
+        else ClearInput();
         if (a is null) return;
 
         ProbeGround();
@@ -106,6 +114,16 @@ public partial class HeroCtrl
         doPullLever = HeroInput.PressedThisStep(input, GameActions.PullLever);
         doPushButton = HeroInput.PressedThisStep(input, GameActions.PushButton);
         doThrow = HeroInput.PressedThisStep(input, GameActions.Throw);
+    }
+
+    private void ClearInput()
+    {
+        h = v = mX = 0f;
+        doLShift = doJumpDown = false;
+        doFwd = doBack = doLeft = doRight = false;
+        doNextWeapon = doClimb = doWalk = doSprint = doSneak = false;
+        doDance1 = doDance2 = doDance3 = false;
+        doPullLever = doPushButton = doThrow = false;
     }
 
     /// <summary>A ray from the capsule's centre height straight down along the hero's own axis.</summary>

@@ -222,6 +222,12 @@ public partial class GpUiManager : IDumpSource
         _filling = StartCoroutine(startFilling(0.1f));
     }
 
+    /// <summary>Shows or hides the whole HUD with its dialogs (a clear view of the level); the level runs on either way.</summary>
+    public void ShowHud(bool shown)
+    {
+        if (GetComponentInParent<Canvas>() is { } canvas) canvas.Enabled = shown;
+    }
+
     // ----- Control panels of the forms -----
 
     public void RobotControlsActive() => robotCanvas?.SetActive(true);
@@ -239,5 +245,6 @@ public partial class GpUiManager : IDumpSource
         dump.Set("hud.isGamePaused", isGamePaused);
         dump.Set("hud.isFlying", isFlying);
         dump.Set("hud.enemyCounter", criminalCount?.Text ?? "");
+        dump.Set("hud.gamepadLabels", HudInput.GamepadLastUsed(World));
     }
 }

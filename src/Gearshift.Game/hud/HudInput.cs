@@ -30,10 +30,10 @@ public sealed class HudInput : Component
         UiSystem ui = UiSystem.Of(World);
         LastDevice.Of(World).Observe(input);
 
-        if (input.GetActionDown(GameActions.Pause))
+        bool back = input.GetActionDown(GameActions.Back);
+        if (input.GetActionDown(GameActions.Pause) || (back && hud.CanPause && ui.Navigation.BackReachesScreens))
         {
-            // Escape is also the back action: in front of the pause dialog the navigator presses Resume for it.
-            bool back = input.GetActionDown(GameActions.Back);
+            // Escape and the pad's B are the back action: in front of the pause dialog the navigator presses Resume for them.
             if (hud.pauseDialogue is { ActiveSelf: true }) { if (!back) pause?.ResumeClicked(); }
             else if (hud.CanPause && (!back || ui.Navigation.BackReachesScreens)) hud.ShowPauseDialogue();
             return;
@@ -106,7 +106,8 @@ public sealed class HudInput : Component
 
         public void Observe(Input input)
         {
-            for (int i = 0; i < InputControl.PadCount; i++)
+            // The stick's four directions are buttons made from the movement axes, whoever moved them: the axes below tell.
+            for (int i = 0; i < (int)PadButton.LeftStickUp; i++)
             {
                 if (input.GetControlDown(new InputControl(ControlKind.Pad, i))) Gamepad = true;
             }

@@ -71,4 +71,13 @@ public sealed class LevelConfigContentTests : IDisposable
         Assert.NotNull(spawns);
         Assert.True(spawns.ChildCount >= points, $"level {level}: {spawns.ChildCount} spawn points");
     }
+
+    // Scenario: the level-complete and level-failed dialogs. / Expected: each knows the two front-end screens that Next after level 0 hides.
+    [Fact]
+    public void TheEndDialogsKnowTheScreensTheyHide()
+    {
+        var ends = _world.FindAll<Gearshift.Game.Hud.LevelEndHandler>();
+        Assert.Equal(2, ends.Count);
+        Assert.All(ends, e => Assert.True(e.LevelSelection is not null && e.RobotSelection is not null, e.Name));
+    }
 }

@@ -58,6 +58,30 @@ public sealed class LevelProgressTests
         Assert.Equal(1, GameConstants.reasonOfFailure);
     }
 
+    // Scenario: the movement axis held for a second, before and after the objective was read.
+    // Expected: the hero stays put before, and runs about a second's worth of its running speed after.
+    [Fact]
+    public void TheHeroWalksByTheMovementAxesOnceTheLevelRuns()
+    {
+        using var game = new LevelWorld(3);
+        game.World.Advance(9f);
+        Input.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 1f);
+        var before = game.Hub.myPlayer!.Transform.Position;
+        game.World.Advance(1f);
+        // Standing on the ground under physics: it may settle by a hair, not walk.
+        Assert.True(System.Numerics.Vector3.Distance(before, game.Hub.myPlayer.Transform.Position) < 0.01f);
+        Input.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 0f);
+        game.World.Advance(0.2f);
+        game.Single<ObjectiveDialogueHandler>().OkButtonClicked();
+        Input.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 1f);
+        before = game.Hub.myPlayer.Transform.Position;
+        game.World.Advance(1f);
+        Input.Of(game.World).ReleaseDevice(InputDevice.Script);
+        float walked = System.Numerics.Vector3.Distance(before, game.Hub.myPlayer.Transform.Position);
+        float run = Gearshift.Game.Content.Hero.Motions.HeroSpeeds.Run;
+        Assert.InRange(walked, run * 0.8f, run * 1.05f);
+    }
+
     // Scenario: stamina at 0.99 while on foot. / Expected: full (exactly 1) in the next frame.
     [Fact]
     public void StaminaNearlyFullTopsUp()

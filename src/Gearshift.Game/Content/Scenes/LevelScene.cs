@@ -29,7 +29,7 @@ public sealed record LevelObjects(
 /// </summary>
 public static class LevelScene
 {
-    public static LevelObjects Build(World world, GameObject? frontEndPreview)
+    public static LevelObjects Build(World world, GameObject? frontEndPreview, GameObject? levelSelection, GameObject? robotSelection)
     {
         GameObject environment = Off(world, "Environment");
         CityObjects city = CityBuilder.Build(world, CityLayout.Shared, environment.Transform);
@@ -42,6 +42,11 @@ public static class LevelScene
 
         HeroParts hero = HeroBuilder.Build(world);
         HudParts hud = HudBuilder.Build(world);
+        foreach (Gearshift.Game.Hud.LevelEndHandler end in hud.Root.Transform.Root.GameObject.GetComponentsInChildren<Gearshift.Game.Hud.LevelEndHandler>(includeInactive: true))
+        {
+            end.LevelSelection = levelSelection;
+            end.RobotSelection = robotSelection;
+        }
         LevelHandler levelHandler = LevelConfigBuilder.Build(world, CityLayout.Shared, hero.RobotHero.Transform, hero.CrocodileHero.Transform, hud.Fade);
         RescuePoints.Build(levelHandler, hud.Manager.rescueControls.Length > 0 ? hud.Manager.rescueControls[0] : null);
 
@@ -57,6 +62,8 @@ public static class LevelScene
         camera.AddComponent<ShakeCamera>();
         foreach (GameObject h in (GameObject[])[hero.RobotHero, hero.CrocodileHero])
         {
+            // The player drives the hero only while the level runs: not before the objective was read, under a dialog or after the end.
+            if (h.GetComponent<HeroCtrl>() is { } controller) controller.controlsLive = static () => GamePlayManager.instance?.gpUiManager is { isGamePaused: false };
             // The level's view of its mission stays until the hero is put at the level's start.
             if (h.GetComponent<HeroCamera>() is { } follow)
             {
