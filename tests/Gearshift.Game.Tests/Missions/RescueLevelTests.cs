@@ -37,7 +37,8 @@ public sealed class RescueLevelTests : IDisposable
     [Fact]
     public void Picking_up_and_carrying_the_person_to_the_hospital_completes_the_level()
     {
-        World.Advance(12.5f);
+        _level.PastObjective();
+        World.Advance(2.5f);
         HeroCtrl hero = Hero;
         PickUpHandler pickUp = World.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
         GpUiManager hud = _level.Hud;
@@ -73,7 +74,8 @@ public sealed class RescueLevelTests : IDisposable
     [Fact]
     public void Reaching_the_hospital_empty_handed_delivers_nobody()
     {
-        World.Advance(12.5f);
+        _level.PastObjective();
+        World.Advance(2.5f);
         HeroCtrl hero = Hero;
         PickUpHandler pickUp = World.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
         FinalSpotHandler final = pickUp.finalSpot!.GetComponent<FinalSpotHandler>()!;
