@@ -12,6 +12,7 @@ public partial class HeroCtrl
     {
         baseState = BaseState.Combat;
         doAtk1Down = doAtk1 = true;
+        LimbsForAttack();
         StartCoroutine(CombatTimer());
     }
 
@@ -20,6 +21,7 @@ public partial class HeroCtrl
     {
         baseState = BaseState.Combat;
         doAtk2Down = doAtk2 = true;
+        LimbsForAttack();
         StartCoroutine(CombatTimer());
     }
 
@@ -28,6 +30,7 @@ public partial class HeroCtrl
         yield return new WaitForSeconds(0.5f);
         doAtk1Down = doAtk1 = doAtk2Down = doAtk2 = false;
         baseState = BaseState.Base;
+        LimbsAtRest();
         yield return new WaitForSeconds(1f);
         GameObject? flash = Transform.ChildCount > 5 ? Transform.GetChild(5).GameObject : null;
         flash?.SetActive(true);

@@ -95,11 +95,11 @@ public partial class HeroCtrl
     private void ReleaseBones()
     {
         _bonesToRelease = false;
+        SetLimbColliders(true, solid: true);
         foreach (Transform bone in bones)
         {
-            if (bone == Transform || !TryBoneBody(bone, out Rigidbody body, out Collider? collider)) continue;
+            if (bone == Transform || !TryBoneBody(bone, out Rigidbody body, out _)) continue;
             body.IsKinematic = false;
-            if (collider is not null) collider.IsTrigger = false;
             body.Drag = 0f;
             body.Velocity = _ragdollLaunch;
         }
@@ -125,9 +125,8 @@ public partial class HeroCtrl
         if (rb is not null) rb.IsKinematic = false;
         foreach (Transform bone in bones)
         {
-            if (bone == Transform || !TryBoneBody(bone, out Rigidbody body, out Collider? collider)) continue;
+            if (bone == Transform || !TryBoneBody(bone, out Rigidbody body, out _)) continue;
             body.IsKinematic = true;
-            if (collider is not null) collider.IsTrigger = true;
         }
         // The get-up starts from the ground the body lies on, not from the hips' height above it.
         if (grounded) Transform.Position = new Vector3(Transform.Position.X, groundHit.Point.Y, Transform.Position.Z);
@@ -146,6 +145,7 @@ public partial class HeroCtrl
         st = default;
         endRagdoll = false;
         baseState = BaseState.Base;
+        LimbsAtRest();
     }
 
     /// <summary>The side of the body the chest faces, as the hips lie.</summary>

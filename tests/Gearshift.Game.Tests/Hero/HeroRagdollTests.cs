@@ -10,10 +10,11 @@ public class HeroRagdollTests
     private static Rigidbody[] BoneBodies(HeroRig rig) =>
         rig.Hero.GetComponentsInChildren<Rigidbody>().Where(b => b != rig.Ctrl.rb).ToArray();
 
-    // Scenario: the robot steps off into a 25-unit drop / Expected: it goes limp in the air (bodies released, capsule kinematic), comes to rest with no bone under the ground and none torn away, and stands up with a get-up motion on the ground.
+    // Scenario: the robot steps off into a 25-unit drop / Expected: it goes limp in the air (bodies released, capsule kinematic), comes to rest with no bone under the ground and none torn away, and stands up with a get-up motion on the ground, logging nothing amiss.
     [Fact]
     public void A_long_fall_goes_limp_and_the_hero_gets_up_on_the_ground()
     {
+        using var log = new LogCapture();
         var rig = new HeroRig(new Vector3(0f, 25f, 0f));
         bool wentLimp = false;
         float lowestBone = float.MaxValue, deepestEver = float.MaxValue, widest = 0f;
@@ -49,6 +50,7 @@ public class HeroRagdollTests
         Assert.InRange(rig.Position.Y, -0.05f, 0.4f);
         Assert.All(BoneBodies(rig), b => Assert.True(b.IsKinematic));
         Assert.StartsWith("MoveTree", rig.State);
+        Assert.Equal(0, log.Errors + log.Warnings);
     }
 
     // Scenario: drops of 1.5 units (a ledge) and 4 units (a landing from a hover) / Expected: the hero lands on its feet; no ragdoll.

@@ -9,8 +9,9 @@ namespace Gearshift.Game.Content.Hero;
 /// The bodies and joints on a humanoid skeleton that let a figure fall loose: eleven bodies (hips, chest, head,
 /// upper and lower arms and legs), each with a collider around its part and a ball joint to its parent bone with a
 /// swing limit. Hands and feet ride on the lower limbs, whose colliders reach over them (so fists and boots are
-/// the tips of the hero's melee triggers). Everything starts kinematic and as triggers: the controller releases
-/// the bodies when a ragdoll starts. Sizes are in the skeleton's own units (a figure 1.8 tall).
+/// the tips of the hero's melee triggers, each reporting its contacts to the controller). Everything starts
+/// kinematic, the colliders as switched-off triggers: the controller switches them on for an attack's window and
+/// releases the bodies when a ragdoll starts. Sizes are in the skeleton's own units (a figure 1.8 tall).
 /// </summary>
 public static class RobotRagdoll
 {
@@ -80,6 +81,7 @@ public static class RobotRagdoll
                     c.Size = part.Size;
                     c.Center = part.Centre;
                     c.IsTrigger = true;
+                    c.Enabled = false;
                 });
                 break;
             case Shape.Sphere:
@@ -88,6 +90,7 @@ public static class RobotRagdoll
                     c.Radius = part.Size.X;
                     c.Center = part.Centre;
                     c.IsTrigger = true;
+                    c.Enabled = false;
                 });
                 break;
             default:
@@ -98,6 +101,7 @@ public static class RobotRagdoll
                     c.Direction = CapsuleAxis.Y;
                     c.Center = part.Centre;
                     c.IsTrigger = true;
+                    c.Enabled = false;
                 });
                 break;
         }
