@@ -45,4 +45,19 @@ public class PickUpHandler : Component
         foreach (GameObject control in showOnArrival) control.SetActive(true);
         OnPickingPosition?.Invoke();
     }
+
+    /// <summary>
+    /// While the hero stays at the spot with the person still lying here, the pick-up control stays offered: a press
+    /// the hero could not act on (it was flying) hides the button, and the person must not be left out of reach.
+    /// </summary>
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!once || person is null || !person.ActiveInHierarchy || !other.GameObject.CompareTag(Tags.Player)) return;
+        HeroCtrl? hero = other.GameObject.GetComponent<HeroCtrl>();
+        if (hero is null || hero.isPersonInHand) return;
+        foreach (GameObject control in showOnArrival)
+        {
+            if (!control.ActiveSelf) control.SetActive(true);
+        }
+    }
 }

@@ -70,6 +70,37 @@ public sealed class RescueLevelTests : IDisposable
         Assert.True(GameConstants.levelComplete);
     }
 
+    // Scenario: the hero flies onto the pick-up point and the pick-up button is pressed in the air, then the hero lands and it is pressed again / Expected: the press in the air does nothing but the button comes back while the hero stays at the spot; on foot the press lifts the person.
+    [Fact]
+    public void A_pick_up_pressed_in_flight_can_be_pressed_again_on_foot()
+    {
+        _level.PastObjective();
+        World.Advance(2.5f);
+        HeroCtrl hero = Hero;
+        PickUpHandler pickUp = World.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
+        GameObject button = _level.Hud.rescueControls[0]!;
+        hero.Transform.Position = pickUp.Transform.Position + new Vector3(0f, 0f, -4f);
+        hero.StartFlying();
+        World.Advance(0.5f);
+        hero.Transform.Position = pickUp.Transform.Position + new Vector3(0f, 0.5f, 0f);
+        World.Advance(0.2f);
+        Assert.True(pickUp.once);
+        Assert.True(hero.PlayerState());
+
+        _level.Hud.pickUpButtonPressed();
+        World.Advance(0.2f);
+        Assert.False(hero.isPersonInHand);
+        Assert.True(button.ActiveSelf);
+
+        hero.StopFlying();
+        World.Advance(1.5f);
+        _level.Hud.pickUpButtonPressed();
+        World.Advance(2f);
+        Assert.True(hero.isPersonInHand);
+        Assert.Equal(pickUp.person!.Name, hero.CarriedPersonName);
+        Assert.False(button.ActiveSelf);
+    }
+
     // Scenario: the hero reaches the hospital spot before it has the person / Expected: nothing happens: the spot waits and the level goes on.
     [Fact]
     public void Reaching_the_hospital_empty_handed_delivers_nobody()
