@@ -19,13 +19,13 @@ public static class RescuePoints
     /// <summary>How far ahead of the pick-up point the person lies, so the hero put at the point faces them, units.</summary>
     public const float PersonAhead = 1.1f;
 
-    private static readonly Vector3 PickUpVolume = new(4f, 3f, 4f);
+    private static readonly Vector3 PickUpVolume = new(6f, 3f, 6f);
     private static readonly Vector3 FinalVolume = new(8f, 6f, 8f);
 
     private static readonly Material PickUpGlow = new("RescuePickUpGlow", new Rgba(1f, 0.8f, 0.2f)) { Unlit = true };
     private static readonly Material FinalGlow = new("RescueFinalGlow", new Rgba(0.3f, 1f, 0.45f)) { Unlit = true };
     private static readonly PrimitiveMesh Beacon = PrimitiveMesh.Cylinder(0.35f, 30f);
-    private static readonly PrimitiveMesh Ring = PrimitiveMesh.Cylinder(1.6f, 0.04f);
+    private static readonly PrimitiveMesh Ring = PrimitiveMesh.Cylinder(2.6f, 0.04f);
 
     /// <summary>Dresses the rescue levels under <paramref name="levelHandler"/>; <paramref name="pickUpControl"/> is the HUD's pick-up button.</summary>
     public static void Build(LevelHandler levelHandler, GameObject? pickUpControl)
