@@ -12,10 +12,13 @@ public static class GameScenes
 
     public static void Register(World world)
     {
+        EnemyShowcaseScene.Register(world);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
+        world.Scenes.Register(CrowdScene.Name, CrowdScene.Build);
+        world.Scenes.Register(CrowdScene.BareName, CrowdScene.BuildBare);
         world.Scenes.Register(HeroStageScene.Name, HeroStageScene.Build);
         world.Scenes.Register(HeroStageScene.CrocodileName, HeroStageScene.BuildWithCrocodile);
     }
