@@ -36,7 +36,7 @@ public sealed class GameObject : EngineObject
     public string Name { get; set; }
 
     /// <summary>"Untagged" unless set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>Physics layer, 0..31.</summary>
     public int Layer
@@ -62,8 +62,6 @@ public sealed class GameObject : EngineObject
     /// <summary>False while the object's scene or template is still being built.</summary>
     internal bool Live { get; set; }
 
-    internal bool DestroyQueued { get; set; }
-
     public IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -71,6 +69,7 @@ public sealed class GameObject : EngineObject
     /// <summary>
     /// Switches the object on or off. Switching on runs, at once, the creation and enable callbacks of its
     /// components and of its active descendants: parent first, children in order. Switching off runs disable callbacks.
+    /// Works on an object destroyed this frame until its removal at the end of the frame; ignored after it.
     /// </summary>
     public void SetActive(bool value)
     {
@@ -96,6 +95,8 @@ public sealed class GameObject : EngineObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {typeof(T).Name} to destroyed object '{Name}'.");
         component.Attach(this);
+        // A part added to an object on its way out goes with it at the end of the frame.
+        if (IsBeingDestroyed) component.IsBeingDestroyed = true;
         _components.Add(component);
         if (Live && ActiveInHierarchy) World.ActivateComponent(component);
         return component;
@@ -217,7 +218,7 @@ public sealed class GameObject : EngineObject
     {
         if (!Live) return;
         bool parentActive = Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy;
-        bool nowActive = _activeSelf && parentActive && !DestroyQueued;
+        bool nowActive = _activeSelf && parentActive && !IsDestroyed;
         if (nowActive == wasActive) return;
         if (nowActive) World.ActivateHierarchy(this);
         else World.DeactivateHierarchy(this);

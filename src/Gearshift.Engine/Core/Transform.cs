@@ -233,6 +233,8 @@ public sealed class Transform
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
         MarkDirty();
+        // Whatever is put under an object on its way out goes with it at the end of the frame.
+        if (parent is not null && parent.GameObject.IsBeingDestroyed && !GameObject.IsBeingDestroyed) GameObject.World.MarkBeingDestroyed(GameObject);
         GameObject.OnHierarchyChanged(wasActive);
     }
 

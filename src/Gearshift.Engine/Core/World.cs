@@ -128,7 +128,7 @@ public sealed class World
         {
             Component c = _pendingStarts[i];
             c.StartQueued = false;
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabledState) continue;
+            if (c.Started || c.IsBeingDestroyed || !c.IsActiveAndEnabledState) continue;
             c.Started = true;
             Call(c, Callback.Start);
         }
@@ -225,7 +225,7 @@ public sealed class World
         {
             if (!obj.ActiveInHierarchy) return;
             GameObject child = children[i].GameObject;
-            if (child.ActiveSelf && !child.ActiveInHierarchy && !child.DestroyQueued) ActivateHierarchy(child);
+            if (child.ActiveSelf && !child.ActiveInHierarchy && !child.IsDestroyed) ActivateHierarchy(child);
         }
     }
 
@@ -292,6 +292,8 @@ public sealed class World
 
     private void AddSlots(Component c)
     {
+        // Something on its way out gets no more frame callbacks, even when code switches it on again.
+        if (c.IsBeingDestroyed) return;
         if ((c.Callbacks & CallbackMask.Update) != 0 && c.UpdateSlot < 0) { c.UpdateSlot = _updates.Count; _updates.Add(c); UpdateCount++; }
         if ((c.Callbacks & CallbackMask.FixedUpdate) != 0 && c.FixedSlot < 0) { c.FixedSlot = _fixedUpdates.Count; _fixedUpdates.Add(c); }
         if ((c.Callbacks & CallbackMask.LateUpdate) != 0 && c.LateSlot < 0) { c.LateSlot = _lateUpdates.Count; _lateUpdates.Add(c); }
@@ -398,17 +400,18 @@ public sealed class World
     // ----- Destruction -----
 
     /// <summary>
-    /// Destroys an object and its descendants: they count as absent and get no callbacks from now on;
-    /// their disable and destroy callbacks run at the end of the frame.
+    /// Destroys an object and its descendants at the end of this frame. Until then they stay fully usable by code,
+    /// but get no more Start, Update, FixedUpdate, LateUpdate, trigger or contact callbacks and physics leaves them
+    /// out; at the end of the frame their OnDisable and OnDestroy run and they are removed.
     /// </summary>
     public void Destroy(GameObject? obj)
     {
-        if (obj is null || obj.IsDestroyed) return;
-        MarkDestroyed(obj);
+        if (obj is null || obj.IsBeingDestroyed) return;
+        MarkBeingDestroyed(obj);
         _destroyQueue.Add(obj);
     }
 
-    /// <summary>Destroys after <paramref name="seconds"/> of game time.</summary>
+    /// <summary>Destroys after <paramref name="seconds"/> of game time (at once, deferred to the frame's end, for 0 or less).</summary>
     public void Destroy(GameObject? obj, float seconds)
     {
         if (obj is null) return;
@@ -416,43 +419,62 @@ public sealed class World
         Timers.Schedule(null, () => Destroy(obj), seconds, null);
     }
 
-    /// <summary>Destroys one component; its disable and destroy callbacks run at the end of the frame.</summary>
+    /// <summary>Destroys one component at the end of this frame; it gets no more frame callbacks from now on.</summary>
     public void Destroy(Component? component)
     {
-        if (component is null || component.IsDestroyed) return;
-        component.IsDestroyed = true;
+        if (component is null || component.IsBeingDestroyed) return;
+        component.IsBeingDestroyed = true;
         RemoveSlots(component);
         _componentDestroyQueue.Add(component);
     }
 
-    private void MarkDestroyed(GameObject obj)
+    internal void MarkBeingDestroyed(GameObject obj)
     {
-        obj.IsDestroyed = true;
-        obj.DestroyQueued = true;
+        obj.IsBeingDestroyed = true;
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            components[i].IsDestroyed = true;
+            components[i].IsBeingDestroyed = true;
             RemoveSlots(components[i]);
         }
         List<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i].GameObject);
+        for (int i = 0; i < children.Count; i++) MarkBeingDestroyed(children[i].GameObject);
     }
 
-    /// <summary>Finishes the destruction of everything destroyed this frame.</summary>
+    private static void MarkRemoved(GameObject obj)
+    {
+        obj.IsBeingDestroyed = true;
+        obj.IsDestroyed = true;
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].IsBeingDestroyed = true;
+            components[i].IsDestroyed = true;
+        }
+        List<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkRemoved(children[i].GameObject);
+    }
+
+    /// <summary>Finishes the destruction of everything destroyed this frame; destroys made by its callbacks finish too.</summary>
     internal void FlushDestroyed()
     {
         for (int i = 0; i < _componentDestroyQueue.Count; i++)
         {
             Component c = _componentDestroyQueue[i];
+            if (c.IsDestroyed) continue;
             FinishComponent(c);
+            c.IsDestroyed = true;
             if (!c.GameObject.IsDestroyed) c.GameObject.RemoveComponent(c);
         }
         _componentDestroyQueue.Clear();
         for (int i = 0; i < _destroyQueue.Count; i++)
         {
             GameObject obj = _destroyQueue[i];
+            if (obj.IsDestroyed) continue;
+            // Every callback of the tree runs before any of it counts as removed, so OnDestroy still finds its parts.
+            MarkBeingDestroyed(obj);
             FinishObject(obj);
+            MarkRemoved(obj);
             obj.DetachFromScene();
         }
         _destroyQueue.Clear();
@@ -470,6 +492,7 @@ public sealed class World
 
     private void FinishComponent(Component c)
     {
+        RemoveSlots(c);
         if (c.IsActiveAndEnabledState)
         {
             c.IsActiveAndEnabledState = false;
@@ -491,8 +514,10 @@ public sealed class World
         {
             foreach (GameObject root in roots)
             {
-                if (!root.IsDestroyed) MarkDestroyed(root);
+                if (root.IsDestroyed) continue;
+                MarkBeingDestroyed(root);
                 FinishObject(root);
+                MarkRemoved(root);
                 root.DetachFromScene();
             }
         }

@@ -72,7 +72,7 @@ public abstract class Collider : Component
     internal Vector3 BuiltScale;
 
     /// <summary>True while the collider takes part in contacts, triggers and casts.</summary>
-    internal bool IsLive => Shape is not null && IsActiveAndEnabledState && !IsDestroyed;
+    internal bool IsLive => Shape is not null && IsActiveAndEnabledState && !IsBeingDestroyed;
 
     protected override void OnEnable()
     {

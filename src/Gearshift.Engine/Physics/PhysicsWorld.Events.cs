@@ -203,12 +203,12 @@ public sealed partial class PhysicsWorld
 
     private void DeliverTo(GameObject obj, PhysicsEventKind kind, Collider other)
     {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        if (obj.IsBeingDestroyed || !obj.ActiveInHierarchy) return;
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
-            if (c.IsDestroyed) continue;
+            if (c.IsBeingDestroyed) continue;
             try
             {
                 switch (kind)
@@ -224,7 +224,7 @@ public sealed partial class PhysicsWorld
                 Log.Error($"{kind} of {c} failed: {ex}");
             }
             // A callback may have switched the object off.
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+            if (obj.IsBeingDestroyed || !obj.ActiveInHierarchy) return;
         }
     }
 }

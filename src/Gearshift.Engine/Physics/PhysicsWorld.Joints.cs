@@ -33,10 +33,10 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _joints.Count; i++)
         {
             Joint j = _joints[i];
-            Rigidbody? own = j.IsDestroyed ? null : j.GameObject.GetComponent<Rigidbody>();
+            Rigidbody? own = j.IsBeingDestroyed ? null : j.GameObject.GetComponent<Rigidbody>();
             Rigidbody? other = j.ConnectedBody;
             bool ownIn = own?.Jitter is not null;
-            bool otherIn = other is null || (other.Jitter is not null && !other.IsDestroyed);
+            bool otherIn = other is null || (other.Jitter is not null && !other.IsBeingDestroyed);
             bool simulated = (own is not null && !own.IsKinematic) || (other is not null && !other.IsKinematic);
             bool want = ownIn && otherIn && simulated && own != other;
             if (j.Socket is not null && (!want || j.Body != own || j.JoinedTo != other)) DropJoint(j);

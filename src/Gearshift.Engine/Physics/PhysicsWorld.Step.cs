@@ -37,13 +37,13 @@ public sealed partial class PhysicsWorld
         DispatchEvents();
     }
 
-    /// <summary>Scenery moved or rescaled by code follows its transform; destroyed scenery leaves at once.</summary>
+    /// <summary>Scenery moved or rescaled by code follows its transform; scenery being destroyed leaves at once.</summary>
     private void SyncStatics()
     {
         for (int i = _statics.Count - 1; i >= 0; i--)
         {
             Collider c = _statics[i];
-            if (c.IsDestroyed)
+            if (c.IsBeingDestroyed)
             {
                 Detach(c);
                 continue;
@@ -73,7 +73,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody rb = _bodies[i];
-            if (rb.IsDestroyed)
+            if (rb.IsBeingDestroyed)
             {
                 _scratchBodies.Add(rb);
                 continue;
@@ -99,7 +99,7 @@ public sealed partial class PhysicsWorld
             if (rb.IsKinematic) PrepareKinematic(rb, jb);
             else PrepareDynamic(rb, jb);
         }
-        // Destroyed bodies leave now rather than at the end of the frame, so this step no longer sees them.
+        // Bodies being destroyed leave now rather than at the end of the frame, so this step no longer sees them.
         foreach (Rigidbody rb in _scratchBodies) RemoveBody(rb);
         _scratchBodies.Clear();
     }
@@ -134,7 +134,7 @@ public sealed partial class PhysicsWorld
         _sweepBody = rb;
         foreach (Collider c in rb.Colliders)
         {
-            if (c.BuiltAsTrigger || c.IsDestroyed) continue;
+            if (c.BuiltAsTrigger || c.IsBeingDestroyed) continue;
             _sweepLayer = c.GameObject.Layer;
             RigidBodyShape shape = c.Shape!;
             _sweepShape = shape;
@@ -183,7 +183,7 @@ public sealed partial class PhysicsWorld
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
             Collider c = colliders[i];
-            if (c.IsDestroyed)
+            if (c.IsBeingDestroyed)
             {
                 Detach(c);
                 continue;

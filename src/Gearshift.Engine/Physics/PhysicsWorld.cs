@@ -185,7 +185,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     private void ProcessBody(Rigidbody rb)
     {
         rb.Pending = false;
-        bool want = rb.IsActiveAndEnabledState && !rb.IsDestroyed;
+        bool want = rb.IsActiveAndEnabledState && !rb.IsBeingDestroyed;
         if (want && rb.Jitter is null) AddBody(rb);
         else if (!want && rb.Jitter is not null) RemoveBody(rb);
     }
@@ -237,7 +237,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
     private void ProcessCollider(Collider c)
     {
         c.Pending = false;
-        bool want = c.IsActiveAndEnabledState && !c.IsDestroyed;
+        bool want = c.IsActiveAndEnabledState && !c.IsBeingDestroyed;
         Rigidbody? body = want ? FindBody(c) : null;
         if (c.Shape is not null && (!want || c.ShapeDirty || body != c.Body)) Detach(c);
         c.ShapeDirty = false;
@@ -412,7 +412,7 @@ public sealed partial class PhysicsWorld : EngineSystem, IDisposable
 
     internal bool ShouldCollide(Collider a, Collider b)
     {
-        if (a.BuiltAsTrigger || b.BuiltAsTrigger || a.IsDestroyed || b.IsDestroyed) return false;
+        if (a.BuiltAsTrigger || b.BuiltAsTrigger || a.IsBeingDestroyed || b.IsBeingDestroyed) return false;
         if (!LayersCollide(a.GameObject.Layer, b.GameObject.Layer)) return false;
         Rigidbody? ra = a.Body, rb = b.Body;
         if (ra is not null && rb is not null && ra != rb && ra.NoCollide.Count > 0 && ra.NoCollide.Contains(rb)) return false;

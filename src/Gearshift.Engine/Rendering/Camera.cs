@@ -9,7 +9,7 @@ namespace Gearshift.Engine;
 /// </summary>
 public sealed class Camera : Component, IRenderListed
 {
-    public const string MainCameraTag = "MainCamera";
+    public const string MainCameraTag = Tags.MainCamera;
 
     private float _fieldOfView = 60f;
     private float _near = 0.1f;

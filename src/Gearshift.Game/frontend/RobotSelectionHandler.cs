@@ -14,6 +14,14 @@ public sealed class RobotSelectionHandler : Component, IDumpSource
     public const int RobotCount = 4;
     private const float ButtonRestScale = 0.8f;
 
+    /// <summary>Callback type of <see cref="OnBackPressed"/>.</summary>
+    public delegate void BackPressed();
+
+#pragma warning disable CS0067 // raised once the component's behaviour is filled in
+    /// <summary>Declared for screens that want to hear the back button; nothing raises it, nothing listens.</summary>
+    public static event BackPressed? OnBackPressed;
+#pragma warning restore CS0067
+
     // ----- Settings: scene references and robot data -----
 
     public Image? stamina, health, energy, power;

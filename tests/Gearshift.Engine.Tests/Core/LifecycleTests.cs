@@ -71,8 +71,8 @@ public class LifecycleTests
     }
 
     // Scenario: during one frame a component destroys another object that comes later in the update order.
-    // Expected: the destroyed object gets no more callbacks that frame, counts as absent at once, and its
-    // OnDisable/OnDestroy run at the end of the frame, after every LateUpdate.
+    // Expected: the destroyed object gets no more frame callbacks that frame, and its OnDisable/OnDestroy run at
+    // the end of the frame, after every LateUpdate; then it is gone.
     [Fact]
     public void DestroyDuringCallbackStopsCallbacksAtOnceAndFinishesAtEndOfFrame()
     {

@@ -1,3 +1,5 @@
+using Gearshift.Engine;
+
 namespace Gearshift.Game.Content.City;
 
 /// <summary>The object names by which the hero's climbing recognises climbable surfaces; exact spelling matters.</summary>
@@ -11,7 +13,7 @@ public static class ClimbNames
     public const string Area = "climbArea";
 
     /// <summary>The physics layer that holds every climbable surface.</summary>
-    public const int Layer = 9;
+    public const int Layer = Layers.Climbable;
 
     /// <summary>The object name of a climbable surface of this kind.</summary>
     public static string Of(ClimbKind kind) => kind switch
