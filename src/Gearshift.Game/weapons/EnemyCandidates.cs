@@ -9,6 +9,6 @@ public static class EnemyCandidates
     public static void Collect(World world, List<GameObject> results)
     {
         results.Clear();
-        results.AddRange(world.FindAllWithTag(HomingTargetTracker.EnemyTag));
+        results.AddRange(world.FindAllWithTag(Tags.Enemy));
     }
 }

@@ -10,8 +10,8 @@ namespace Gearshift.Game.Weapons;
 /// </summary>
 public sealed class HomingTargetTracker : Component
 {
-    public const string TargetTag = "Target";
-    public const string EnemyTag = "Enemy";
+    // Rockets in flight never block the view, or a rocket would end up homing on its own nose.
+    private static readonly int SightMask = Layers.AllBut(WeaponLayers.Rockets);
 
     // ----- Settings: set by the content -----
 
@@ -41,7 +41,7 @@ public sealed class HomingTargetTracker : Component
     /// <summary>The enemy the target sits on, or null when it marks the point ahead.</summary>
     public GameObject? CurrentEnemy { get; private set; }
 
-    protected override void Awake() => GameObject.Tag = TargetTag;
+    protected override void Awake() => GameObject.Tag = Tags.Target;
 
     protected override void OnEnable() => _nextRefresh = 0;
 
@@ -85,19 +85,19 @@ public sealed class HomingTargetTracker : Component
     {
         Vector3 direction = Flat(forward);
         if (direction == Vector3.Zero) direction = Vector3.UnitZ;
-        if (World.Physics.Raycast(eye, direction, out RaycastHit hit, aheadDistance, ignore: hero!.GameObject)) return hit.Point;
+        if (World.Physics.Raycast(eye, direction, out RaycastHit hit, aheadDistance, SightMask, hero!.GameObject)) return hit.Point;
         return eye + direction * aheadDistance;
     }
 
     private bool InView(Vector3 eye, Vector3 aim, GameObject enemy)
     {
-        if (!World.Physics.Linecast(eye, aim, out RaycastHit hit, ignore: hero!.GameObject)) return true;
+        if (!World.Physics.Linecast(eye, aim, out RaycastHit hit, SightMask, hero!.GameObject)) return true;
         // The ray may stop on the enemy itself (or a part of it): that is in view.
         Transform? struck = hit.Transform;
         return struck is not null && (struck == enemy.Transform || struck.IsChildOf(enemy.Transform));
     }
 
-    private static bool IsLiveEnemy(GameObject enemy) => enemy.IsAlive() && enemy.ActiveInHierarchy && enemy.CompareTag(EnemyTag);
+    private static bool IsLiveEnemy(GameObject enemy) => enemy.IsAlive() && enemy.ActiveInHierarchy && enemy.CompareTag(Tags.Enemy);
 
     private static Vector3 Flat(Vector3 v)
     {

@@ -1,13 +1,101 @@
+using System.Collections;
+using System.Numerics;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Weapons;
 
-/// <summary>Shakes the camera rig it sits on, for gunfire and hard landings.</summary>
+/// <summary>
+/// Shakes the camera rig it sits on, for gunfire, explosions and hard landings. A shake starts at
+/// <see cref="shakeIntensity"/> and loses <see cref="shakeDecay"/> every 1/60 s until it is spent; the loss is
+/// scaled by the frame's length, so a shake lasts as long at any frame rate.
+/// </summary>
 public class ShakeCamera : Component
 {
+    private const float ReferenceFrameRate = 60f;
+
+    // ----- Settings: set by the scene -----
+
+    /// <summary>Shake the position.</summary>
+    public bool shakePosition;
+
+    /// <summary>Shake the rotation.</summary>
+    public bool shakeRotation;
+
     /// <summary>Starting strength of the next shake; callers set it before <see cref="DoShake"/>.</summary>
     public float shakeIntensity = 0.5f;
 
-    /// <summary>Starts a shake at <see cref="shakeIntensity"/>.</summary>
-    public virtual void DoShake() { }
+    /// <summary>Strength lost per 1/60 s.</summary>
+    public float shakeDecay = 0.02f;
+
+    // ----- Runtime state -----
+
+    /// <summary>Position when the shake started.</summary>
+    public Vector3 OriginalPos;
+
+    /// <summary>Rotation when the shake started.</summary>
+    public Quaternion OriginalRot = new(0f, 0f, 0f, 0f);
+
+    /// <summary>A shake is in progress.</summary>
+    public bool isShakeRunning;
+
+    private float _strength;
+    private float _kick;
+
+    /// <summary>Strength of the running shake, or 0.</summary>
+    public float CurrentStrength => isShakeRunning ? _strength : 0f;
+
+    /// <summary>Starts a shake at <see cref="shakeIntensity"/> from where the rig is now; ignored while one runs.</summary>
+    public virtual void DoShake()
+    {
+        OriginalPos = Transform.Position;
+        OriginalRot = Transform.Rotation;
+        StartCoroutine(nameof(ProcessShake));
+    }
+
+    /// <summary>
+    /// A jolt of at least <paramref name="intensity"/> (explosions): raises a running shake to it, or starts one.
+    /// Unlike <see cref="DoShake"/> it is not lost while the gunfire's faint shake runs.
+    /// </summary>
+    public void Kick(float intensity)
+    {
+        if (isShakeRunning)
+        {
+            _kick = MathF.Max(_kick, intensity);
+            return;
+        }
+        shakeIntensity = intensity;
+        DoShake();
+    }
+
+    private IEnumerator ProcessShake()
+    {
+        if (isShakeRunning) yield break;
+        isShakeRunning = true;
+        _strength = shakeIntensity;
+        _kick = 0f;
+        GameRandom random = World.Random;
+        while (_strength > 0f)
+        {
+            float c = _strength;
+            if (shakePosition) Transform.Position = OriginalPos + random.InsideUnitSphere * c;
+            if (shakeRotation)
+            {
+                // Each component nudged on its own and left unnormalised, as the rig's look has always shaken.
+                Transform.Rotation = new Quaternion(
+                    OriginalRot.X + random.Range(-c, c) * 0.2f,
+                    OriginalRot.Y + random.Range(-c, c) * 0.2f,
+                    OriginalRot.Z + random.Range(-c, c) * 0.2f,
+                    OriginalRot.W + random.Range(-c, c) * 0.2f);
+            }
+            _strength -= shakeDecay * Time.DeltaTime * ReferenceFrameRate;
+            if (_kick > _strength)
+            {
+                _strength = _kick;
+                _kick = 0f;
+            }
+            yield return null;
+        }
+        _strength = 0f;
+        isShakeRunning = false;
+    }
 }
