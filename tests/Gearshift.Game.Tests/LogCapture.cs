@@ -1,19 +1,17 @@
-using Gearshift.Engine;
-
 namespace Gearshift.Game.Tests;
 
-/// <summary>Collects the log lines written while it is alive.</summary>
+/// <summary>Collects the log lines this test writes while it is alive (the engine's scoped capture, under the name these tests use).</summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly List<string> _lines = new();
+    private readonly Gearshift.Engine.LogCapture _capture = new();
 
-    public LogCapture() => Log.LineWritten += OnLine;
+    public IReadOnlyList<string> Lines => _capture.Lines;
 
-    public IReadOnlyList<string> Lines => _lines;
+    public int Errors => _capture.Errors;
 
-    public int Count(string fragment) => _lines.Count(l => l.Contains(fragment, StringComparison.Ordinal));
+    public int Warnings => _capture.Warnings;
 
-    public void Dispose() => Log.LineWritten -= OnLine;
+    public int Count(string fragment) => _capture.Count(fragment);
 
-    private void OnLine(LogLevel level, string line) => _lines.Add(line);
+    public void Dispose() => _capture.Dispose();
 }

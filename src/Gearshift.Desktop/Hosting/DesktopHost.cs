@@ -5,13 +5,13 @@ using Raylib_cs;
 namespace Gearshift.Desktop;
 
 /// <summary>
-/// Runs the game in its window. Each frame: every module's BeforeFrame; the engine frame (the wall-clock
-/// duration, or <see cref="DesktopContext.FixedFrameSeconds"/> when a module set it, with the frame rate then
-/// uncapped); the 3D view; every module's DrawOverlay; the F3 readout; present; every module's AfterFrame.
-/// Closing the window is a quit: the quit notification runs and the store is saved.
+/// Runs the game in its window, on the shared <see cref="HostLoop"/>. Each frame: every module's BeforeFrame; the
+/// engine frame (the wall-clock duration, or <see cref="DesktopContext.FixedFrameSeconds"/> when a module set it, with
+/// the frame rate then uncapped); the 3D view; every module's DrawOverlay; the F3 readout; present; every module's
+/// AfterFrame. Closing the window is a quit: the quit notification runs and the store is saved.
 /// F3 shows the readout, F11 toggles full screen, F12 saves a screenshot into the data folder.
 /// </summary>
-public sealed class DesktopHost
+public sealed class DesktopHost : IHostFrame
 {
     /// <summary>Exit code when the window cannot be opened.</summary>
     public const int ExitNoWindow = 5;
@@ -21,18 +21,11 @@ public sealed class DesktopHost
     private readonly FrameStatistics? _stats;
     private readonly RenderSystem _render;
     private readonly DebugOverlay _overlay = new();
+    private SceneRenderer? _renderer;
     private string? _pendingScreenshot;
     private bool _vsync;
     private double _overlayFrameMs;
-
-    private enum Phase
-    {
-        Attach,
-        BeforeFrame,
-        DrawOverlay,
-        AfterFrame,
-        Detach,
-    }
+    private int _framesShown;
 
     public DesktopHost(World world, LaunchOptions options, string dataDir, IReadOnlyList<IDesktopModule> modules, FrameStatistics? stats)
     {
@@ -59,64 +52,59 @@ public sealed class DesktopHost
     public int Run(Task? sceneBuilding = null)
     {
         LaunchOptions options = Context.Options;
+        using IDisposable clock = Log.UseClock(() => _world.Time.TimeExact);
         _vsync = WantsVSync();
         bool opened = GameWindow.Open(options, _vsync);
         sceneBuilding?.Wait();
         if (!opened) return ExitNoWindow;
         var renderer = new SceneRenderer();
+        _renderer = renderer;
         try
         {
             renderer.Prepare(_render);
-            CallModules(Phase.Attach);
-            Loop(renderer, options.Frames ?? int.MaxValue);
+            ModuleCalls.Call(_modules, ModulePhase.Attach, _world, Context);
+            HostLoop.Run(_world, this, options.Frames ?? int.MaxValue);
             if (options.ScreenshotPath is string last) DrawFrame(renderer, last);
             Log.Info($"Quit after {_world.Time.FrameCount} frames.");
             _world.Application.NotifyQuit();
-            CallModules(Phase.Detach);
+            ModuleCalls.Call(_modules, ModulePhase.Detach, _world, Context);
         }
         finally
         {
+            _renderer = null;
             renderer.Dispose();
             GameWindow.Close();
         }
         return Context.ExitCode ?? 0;
     }
 
-    private void Loop(SceneRenderer renderer, int frameLimit)
+    bool IHostFrame.KeepRunning => !Raylib.WindowShouldClose() && Context.ExitCode is null;
+
+    float IHostFrame.FrameSeconds(double wallSeconds) => Context.FixedFrameSeconds ?? (float)wallSeconds;
+
+    void IHostFrame.BeforeFrame()
     {
-        long previous = Stopwatch.GetTimestamp();
-        int frames = 0;
-        while (!Raylib.WindowShouldClose())
+        HandleHostKeys();
+        ModuleCalls.Call(_modules, ModulePhase.BeforeFrame, _world, Context);
+    }
+
+    void IHostFrame.Draw()
+    {
+        DrawFrame(_renderer!, _pendingScreenshot);
+        _pendingScreenshot = null;
+    }
+
+    void IHostFrame.AfterFrame(double updateMs, double drawMs)
+    {
+        ModuleCalls.Call(_modules, ModulePhase.AfterFrame, _world, Context);
+        if (++_framesShown == 1) NoteFirstFrame();
+        _stats?.Record(updateMs, drawMs, _renderer!.DrawCalls);
+        _overlayFrameMs = updateMs + drawMs;
+        bool vsync = WantsVSync();
+        if (vsync != _vsync)
         {
-            long start = Stopwatch.GetTimestamp();
-            double wallSeconds = frames == 0 ? 1.0 / 60.0 : Stopwatch.GetElapsedTime(previous, start).TotalSeconds;
-            previous = start;
-            HandleHostKeys();
-
-            CallModules(Phase.BeforeFrame);
-            float? fixedFrame = Context.FixedFrameSeconds;
-            _world.RunFrame(fixedFrame ?? (float)wallSeconds);
-            long updated = Stopwatch.GetTimestamp();
-
-            DrawFrame(renderer, _pendingScreenshot);
-            _pendingScreenshot = null;
-            long drawn = Stopwatch.GetTimestamp();
-
-            CallModules(Phase.AfterFrame);
-            frames++;
-            if (frames == 1) NoteFirstFrame();
-            double updateMs = Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds;
-            double renderMs = Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds;
-            _stats?.Record(updateMs, renderMs, renderer.DrawCalls);
-            _overlayFrameMs = updateMs + renderMs;
-
-            if (frames >= frameLimit || _world.Application.QuitRequested || Context.ExitCode is not null) break;
-            bool vsync = WantsVSync();
-            if (vsync != _vsync)
-            {
-                _vsync = vsync;
-                GameWindow.SetVSync(vsync);
-            }
+            _vsync = vsync;
+            GameWindow.SetVSync(vsync);
         }
     }
 
@@ -125,7 +113,7 @@ public sealed class DesktopHost
         (int width, int height) = GameWindow.RenderSize;
         Raylib.BeginDrawing();
         renderer.Draw(_render, width, height);
-        CallModules(Phase.DrawOverlay);
+        ModuleCalls.Call(_modules, ModulePhase.DrawOverlay, _world, Context);
         _overlay.Draw(_overlayFrameMs, renderer.DrawCalls);
         if (screenshot is not null) Screenshots.Capture(screenshot);
         Raylib.EndDrawing();
@@ -148,29 +136,5 @@ public sealed class DesktopHost
         using (var self = Process.GetCurrentProcess()) seconds = (DateTime.Now - self.StartTime).TotalSeconds;
         if (_stats is not null) _stats.StartupSeconds = seconds;
         Log.Info($"First frame presented {seconds:0.000} s after start.");
-    }
-
-    /// <summary>Calls one step of every module; a failing module is logged and the others still run.</summary>
-    private void CallModules(Phase phase)
-    {
-        for (int i = 0; i < _modules.Count; i++)
-        {
-            IDesktopModule m = _modules[i];
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Attach: m.Attach(_world, Context); break;
-                    case Phase.BeforeFrame: m.BeforeFrame(); break;
-                    case Phase.DrawOverlay: m.DrawOverlay(); break;
-                    case Phase.AfterFrame: m.AfterFrame(); break;
-                    case Phase.Detach: m.Detach(); break;
-                }
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{phase} of module {m.GetType().Name} failed: {e}");
-            }
-        }
     }
 }

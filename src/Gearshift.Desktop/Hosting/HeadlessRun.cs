@@ -1,13 +1,12 @@
-using System.Diagnostics;
 using Gearshift.Engine;
 
 namespace Gearshift.Desktop;
 
 /// <summary>
-/// The windowless run (<c>--headless</c>): the engine's <see cref="HeadlessHost"/> advances a fixed 1/60 s per
-/// frame, and the modules get the same calls as in the window except drawing.
+/// The windowless run (<c>--headless</c>): the shared <see cref="HostLoop"/>, each frame a fixed 1/60 s of game time
+/// run as fast as the machine allows; the modules get the same calls as in the window except drawing.
 /// </summary>
-public sealed class HeadlessRun
+public sealed class HeadlessRun : IHostFrame
 {
     /// <summary>Frames a headless run lasts when nothing else ends it: ten seconds of game time.</summary>
     public const int DefaultFrames = 600;
@@ -15,13 +14,13 @@ public sealed class HeadlessRun
     /// <summary>Upper bound for scripted runs without --frames: an hour of game time.</summary>
     public const int ScriptedFrameLimit = 60 * 60 * 60;
 
-    private readonly HeadlessHost _host;
+    private readonly World _world;
     private readonly IReadOnlyList<IDesktopModule> _modules;
     private readonly FrameStatistics? _stats;
 
     public HeadlessRun(World world, LaunchOptions options, string dataDir, IReadOnlyList<IDesktopModule> modules, FrameStatistics? stats)
     {
-        _host = new HeadlessHost(world);
+        _world = world;
         _modules = modules;
         _stats = stats;
         Context = new DesktopContext
@@ -40,20 +39,26 @@ public sealed class HeadlessRun
     {
         LaunchOptions options = Context.Options;
         int limit = options.Frames ?? (options.ScriptPath is null ? DefaultFrames : ScriptedFrameLimit);
-        foreach (IDesktopModule m in _modules) m.Attach(_host.World, Context);
-        int frames = 0;
-        while (frames < limit && !_host.World.Application.QuitRequested && Context.ExitCode is null)
-        {
-            long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < _modules.Count; i++) _modules[i].BeforeFrame();
-            _host.Run(1);
-            for (int i = 0; i < _modules.Count; i++) _modules[i].AfterFrame();
-            _stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0, 0);
-            frames++;
-        }
-        Log.Info($"Quit after {_host.World.Time.FrameCount} frames.");
-        _host.Shutdown();
-        foreach (IDesktopModule m in _modules) m.Detach();
+        using IDisposable clock = Log.UseClock(() => _world.Time.TimeExact);
+        ModuleCalls.Call(_modules, ModulePhase.Attach, _world, Context);
+        HostLoop.Run(_world, this, limit);
+        Log.Info($"Quit after {_world.Time.FrameCount} frames.");
+        _world.Application.NotifyQuit();
+        ModuleCalls.Call(_modules, ModulePhase.Detach, _world, Context);
         return Context.ExitCode ?? 0;
+    }
+
+    bool IHostFrame.KeepRunning => Context.ExitCode is null;
+
+    float IHostFrame.FrameSeconds(double wallSeconds) => Context.FixedFrameSeconds ?? HostLoop.FixedFrameSeconds;
+
+    void IHostFrame.BeforeFrame() => ModuleCalls.Call(_modules, ModulePhase.BeforeFrame, _world, Context);
+
+    void IHostFrame.Draw() { }
+
+    void IHostFrame.AfterFrame(double updateMs, double drawMs)
+    {
+        ModuleCalls.Call(_modules, ModulePhase.AfterFrame, _world, Context);
+        _stats?.Record(updateMs, 0, 0);
     }
 }

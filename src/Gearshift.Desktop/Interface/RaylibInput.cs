@@ -1,13 +1,18 @@
 using System.Numerics;
 using Gearshift.Engine;
 using Raylib_cs;
+using EngineMouse = Gearshift.Engine.MouseButton;
+using RaylibMouse = Raylib_cs.MouseButton;
 
 namespace Gearshift.Desktop;
 
 /// <summary>
 /// Reads the keyboard, the mouse, the first gamepad and touches before every frame and feeds them to the input
-/// service and to the interface's pointers. The left mouse button is pointer 0; moving the mouse with the right
-/// button held turns the look axes, as the touch pad does.
+/// service and to the interface's pointers. The left mouse button is pointer 0 for the widgets; a press over a
+/// widget is the interface's, elsewhere it is the game's. Mouse look: while the game wants the pointer
+/// (<see cref="Input.PointerCaptureWanted"/>) and no dialog is open, the pointer is hidden and locked and every
+/// movement turns the look axes; otherwise moving the mouse with the right button held does, as the touch pad does.
+/// Under a script the real mouse is left out, so a scripted run repeats exactly whatever the desk's mouse does.
 /// </summary>
 public sealed class RaylibInput : IDesktopModule
 {
@@ -17,16 +22,37 @@ public sealed class RaylibInput : IDesktopModule
     /// <summary>Stick deflections below this count as none.</summary>
     public float StickDeadZone = 0.15f;
 
+    /// <summary>Stick or trigger travel past which it also counts as a pressed button (menus, bindings).</summary>
+    public float PressThreshold = 0.5f;
+
     private static readonly (KeyboardKey From, Key To)[] Keys =
     [
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
         (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.X, Key.X), (KeyboardKey.V, Key.V),
         (KeyboardKey.H, Key.H), (KeyboardKey.J, Key.J), (KeyboardKey.K, Key.K), (KeyboardKey.L, Key.L),
-        (KeyboardKey.P, Key.P), (KeyboardKey.G, Key.G), (KeyboardKey.LeftShift, Key.LeftShift),
-        (KeyboardKey.One, Key.Alpha1), (KeyboardKey.Two, Key.Alpha2), (KeyboardKey.Three, Key.Alpha3),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.P, Key.P), (KeyboardKey.G, Key.G), (KeyboardKey.F, Key.F), (KeyboardKey.R, Key.R),
+        (KeyboardKey.Z, Key.Z), (KeyboardKey.C, Key.C), (KeyboardKey.T, Key.T), (KeyboardKey.B, Key.B),
+        (KeyboardKey.I, Key.I), (KeyboardKey.M, Key.M), (KeyboardKey.N, Key.N), (KeyboardKey.O, Key.O),
+        (KeyboardKey.U, Key.U), (KeyboardKey.Y, Key.Y),
+        (KeyboardKey.Zero, Key.Alpha0), (KeyboardKey.One, Key.Alpha1), (KeyboardKey.Two, Key.Alpha2), (KeyboardKey.Three, Key.Alpha3),
+        (KeyboardKey.Four, Key.Alpha4), (KeyboardKey.Five, Key.Alpha5), (KeyboardKey.Six, Key.Alpha6), (KeyboardKey.Seven, Key.Alpha7),
+        (KeyboardKey.Eight, Key.Alpha8), (KeyboardKey.Nine, Key.Alpha9),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+        (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl), (KeyboardKey.LeftAlt, Key.LeftAlt),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.Up, Key.UpArrow), (KeyboardKey.Down, Key.DownArrow), (KeyboardKey.Left, Key.LeftArrow), (KeyboardKey.Right, Key.RightArrow),
-        (KeyboardKey.Enter, Key.Return),
+        (KeyboardKey.Enter, Key.Return), (KeyboardKey.KpEnter, Key.Return),
+    ];
+
+    private static readonly (GamepadButton From, PadButton To)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, PadButton.A), (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X), (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LeftBumper), (GamepadButton.RightTrigger1, PadButton.RightBumper),
+        (GamepadButton.MiddleLeft, PadButton.Select), (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.LeftThumb, PadButton.LeftStickPress), (GamepadButton.RightThumb, PadButton.RightStickPress),
+        (GamepadButton.LeftFaceUp, PadButton.DPadUp), (GamepadButton.LeftFaceDown, PadButton.DPadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DPadLeft), (GamepadButton.LeftFaceRight, PadButton.DPadRight),
     ];
 
     private const int TouchIdBase = 100;
@@ -34,7 +60,10 @@ public sealed class RaylibInput : IDesktopModule
 
     private Input? _input;
     private UiSystem? _ui;
+    private bool _useMouse = true;
     private bool _padWasThere;
+    private bool _cursorHeld;
+    private readonly PointerCaptureRule _capture = new();
     private readonly int[] _touchIds = new int[MaxTouches];
     private readonly Vector2[] _touchPositions = new Vector2[MaxTouches];
     private int _touchCount;
@@ -45,6 +74,8 @@ public sealed class RaylibInput : IDesktopModule
     {
         _input = Input.Of(world);
         _ui = UiSystem.Of(world);
+        _useMouse = context.Options.ScriptPath is null;
+        _input.Bindings.LoadFrom(world.Store);
     }
 
     public void BeforeFrame()
@@ -53,15 +84,18 @@ public sealed class RaylibInput : IDesktopModule
         _ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadKeys(_input);
         ReadGamepad(_input);
-        ReadMouse(_input, _ui);
-        ReadTouches(_ui);
+        if (_useMouse)
+        {
+            ReadMouse(_input, _ui);
+            ReadTouches(_ui);
+        }
     }
 
     public void DrawOverlay() { }
 
     public void AfterFrame() { }
 
-    public void Detach() { }
+    public void Detach() => HoldCursor(false);
 
     private static void ReadKeys(Input input)
     {
@@ -83,25 +117,69 @@ public sealed class RaylibInput : IDesktopModule
             return;
         }
         _padWasThere = true;
-        input.SetAxis(InputAxis.Horizontal, InputDevice.Gamepad, Stick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX)));
-        input.SetAxis(InputAxis.Vertical, InputDevice.Gamepad, -Stick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
-        input.SetAxis(InputAxis.HorizontalTouch, InputDevice.Gamepad, Stick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX)));
-        input.SetAxis(InputAxis.VerticalTouch, InputDevice.Gamepad, -Stick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
-        input.SetKey(Key.Space, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown), InputDevice.Gamepad);
-        input.SetKey(Key.Escape, Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight), InputDevice.Gamepad);
-        input.SetKey(Key.LeftShift, Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger1), InputDevice.Gamepad);
+        float lx = Stick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX));
+        float ly = -Stick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        input.SetAxis(InputAxis.Horizontal, InputDevice.Gamepad, lx);
+        input.SetAxis(InputAxis.Vertical, InputDevice.Gamepad, ly);
+        input.SetAxis(InputAxis.HorizontalTouch, InputDevice.Gamepad, LookCurve(Stick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX))));
+        input.SetAxis(InputAxis.VerticalTouch, InputDevice.Gamepad, LookCurve(-Stick(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY))));
+        foreach ((GamepadButton from, PadButton to) in PadButtons) input.SetControl(to, Raylib.IsGamepadButtonDown(pad, from), InputDevice.Gamepad);
+
+        // Triggers rest at -1 and read 1 fully pulled.
+        float lt = Trigger(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger));
+        float rt = Trigger(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger));
+        input.SetAxis(InputAxis.LeftTrigger, InputDevice.Gamepad, lt);
+        input.SetAxis(InputAxis.RightTrigger, InputDevice.Gamepad, rt);
+        input.SetControl(PadButton.LeftTrigger, lt > PressThreshold || Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftTrigger2), InputDevice.Gamepad);
+        input.SetControl(PadButton.RightTrigger, rt > PressThreshold || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightTrigger2), InputDevice.Gamepad);
+
+        input.SetControl(PadButton.LeftStickUp, ly > PressThreshold, InputDevice.Gamepad);
+        input.SetControl(PadButton.LeftStickDown, ly < -PressThreshold, InputDevice.Gamepad);
+        input.SetControl(PadButton.LeftStickLeft, lx < -PressThreshold, InputDevice.Gamepad);
+        input.SetControl(PadButton.LeftStickRight, lx > PressThreshold, InputDevice.Gamepad);
     }
 
-    private float Stick(float v) => MathF.Abs(v) < StickDeadZone ? 0f : v;
+    // Rescaled past the dead zone, so the smallest push past it starts from zero rather than jumping.
+    private float Stick(float v)
+    {
+        float a = MathF.Abs(v);
+        if (a < StickDeadZone) return 0f;
+        return MathF.Sign(v) * MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));
+    }
+
+    // Fine aim near the centre, full speed at the rim.
+    private static float LookCurve(float v) => v * MathF.Abs(v);
+
+    private static float Trigger(float v) => Math.Clamp((v + 1f) * 0.5f, 0f, 1f);
 
     private void ReadMouse(Input input, UiSystem ui)
     {
+        bool clicked = Raylib.IsMouseButtonPressed(RaylibMouse.Left);
+        bool dialogOpen = ui.BlockingDialog is not null;
+        bool captured = _capture.Update(input.PointerCaptureWanted, Raylib.IsWindowFocused(), dialogOpen, clicked);
+        HoldCursor(captured);
+        input.SetPointerCaptured(captured);
+
         Vector2 position = Raylib.GetMousePosition();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ui.FeedPointer(0, position, down: true, hovers: true);
-        ui.FeedPointer(0, position, Raylib.IsMouseButtonDown(MouseButton.Left), hovers: true);
+        // While captured the pointer is nowhere on the interface: every press is the game's.
+        bool overWidget = !captured && ui.IsPointerOverWidget(position);
+        input.SetPointer(position, overWidget || _capture.SwallowClick);
+        if (captured)
+        {
+            ui.FeedPointer(0, new Vector2(-1e6f, -1e6f), down: false, hovers: true);
+        }
+        else
+        {
+            if (clicked) ui.FeedPointer(0, position, down: true, hovers: true);
+            ui.FeedPointer(0, position, Raylib.IsMouseButtonDown(RaylibMouse.Left), hovers: true);
+        }
+        FeedButton(input, RaylibMouse.Left, EngineMouse.Left);
+        FeedButton(input, RaylibMouse.Right, EngineMouse.Right);
+        FeedButton(input, RaylibMouse.Middle, EngineMouse.Middle);
+        input.AddWheel(Raylib.GetMouseWheelMove());
 
         float lookX = 0f, lookY = 0f;
-        if (Raylib.IsMouseButtonDown(MouseButton.Right))
+        if (captured || Raylib.IsMouseButtonDown(RaylibMouse.Right))
         {
             Vector2 delta = Raylib.GetMouseDelta();
             float scale = Canvas.ScaleFor(ui.ScreenSize, new Vector2(1280f, 720f));
@@ -111,6 +189,20 @@ public sealed class RaylibInput : IDesktopModule
         }
         input.SetAxis(InputAxis.HorizontalTouch, InputDevice.Mouse, lookX);
         input.SetAxis(InputAxis.VerticalTouch, InputDevice.Mouse, lookY);
+    }
+
+    private static void FeedButton(Input input, RaylibMouse from, EngineMouse to)
+    {
+        if (Raylib.IsMouseButtonPressed(from)) input.SetControl(to, true, InputDevice.Mouse);
+        input.SetControl(to, Raylib.IsMouseButtonDown(from), InputDevice.Mouse);
+    }
+
+    private void HoldCursor(bool hold)
+    {
+        if (hold == _cursorHeld || !Raylib.IsWindowReady()) return;
+        _cursorHeld = hold;
+        if (hold) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
     }
 
     private void ReadTouches(UiSystem ui)

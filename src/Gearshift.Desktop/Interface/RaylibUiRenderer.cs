@@ -68,7 +68,25 @@ public sealed unsafe class RaylibUiRenderer : IDesktopModule, ITextMeasurer
             }
             drawn++;
         }
+        DrawFocusFrame(_ui.Navigation);
         DrawnLastFrame = drawn;
+    }
+
+    // A bright rounded frame just outside the focused widget, with a dark rim so it reads on light and dark
+    // buttons alike; it breathes gently so the eye finds it.
+    private static void DrawFocusFrame(UiNavigator navigation)
+    {
+        if (!navigation.FrameVisible || navigation.Focused is not { } focused || focused.RectTransform is not { } rt) return;
+        float scale = rt.CanvasScale;
+        UiRect r = rt.ScreenRect;
+        float pad = 6f * scale;
+        var outer = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2f * pad, r.Height + 2f * pad);
+        float shortest = MathF.Min(outer.Width, outer.Height);
+        if (shortest <= 0f) return;
+        float roundness = Math.Clamp(2f * 14f * scale / shortest, 0f, 1f);
+        float breathe = 0.75f + 0.25f * MathF.Sin((float)Raylib.GetTime() * 5f);
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, 6f * scale, new RColor(20, 20, 30, 200));
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, 4f * scale, new RColor((byte)255, (byte)(190 + 50 * breathe), (byte)40, (byte)255));
     }
 
     public void AfterFrame() { }

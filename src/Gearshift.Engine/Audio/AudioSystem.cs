@@ -9,6 +9,8 @@ namespace Gearshift.Engine;
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Audio;
+
     public const int MaxVoices = 32;
 
     private readonly Voice[] _voices = new Voice[MaxVoices];

@@ -1,11 +1,14 @@
 namespace Gearshift.Engine;
 
 /// <summary>
-/// A world-wide service stepped by the frame loop, such as physics or animation.
-/// Systems run in the order they were added.
+/// A world-wide service stepped by the frame loop, such as physics or animation. Systems run in the order of their
+/// <see cref="Order"/>, a place from <see cref="SystemOrder"/>, whatever order they were added in.
 /// </summary>
 public abstract class EngineSystem
 {
+    /// <summary>This system's place among the world's systems, from <see cref="SystemOrder"/>; lower runs first in every phase.</summary>
+    public abstract int Order { get; }
+
     /// <summary>
     /// Once per frame, at its very start: after the clock advanced, before pending Start calls and the fixed steps.
     /// Input takes the frame's view of the devices here and the interface handles pointers.

@@ -179,7 +179,12 @@ public sealed class GameObject : EngineObject
     /// <summary>The first descendant with this name (depth first), active or not.</summary>
     public GameObject? FindDescendant(string name) => Transform.FindDescendant(name)?.GameObject;
 
-    /// <summary>Calls the parameterless method <paramref name="methodName"/> on every enabled component of this object that has one.</summary>
+    /// <summary>
+    /// Calls the parameterless method <paramref name="methodName"/> on every enabled component of this object that
+    /// has one (animation events come this way). A method that is a timed sequence (returns an
+    /// <see cref="System.Collections.IEnumerator"/>) is started as one, by that name, so StopCoroutine(name) ends it.
+    /// A receiver that throws is logged and the others still get the call. True when any component had the method.
+    /// </summary>
     public bool SendMessage(string methodName)
     {
         bool any = false;
@@ -189,8 +194,16 @@ public sealed class GameObject : EngineObject
             if (c.IsDestroyed || !c.IsActiveAndEnabledState) continue;
             MethodInfo? m = MethodCache.Find(c.GetType(), methodName);
             if (m is null) continue;
-            m.Invoke(c, null);
             any = true;
+            try
+            {
+                if (typeof(System.Collections.IEnumerator).IsAssignableFrom(m.ReturnType)) c.StartCoroutine(methodName);
+                else m.Invoke(c, null);
+            }
+            catch (TargetInvocationException e)
+            {
+                Log.Error($"{c}.{methodName} failed: {e.InnerException ?? e}");
+            }
         }
         return any;
     }

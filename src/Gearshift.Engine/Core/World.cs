@@ -8,6 +8,10 @@ namespace Gearshift.Engine;
 /// system's AfterUpdate; timed sequences and delayed calls; every LateUpdate; each system's AfterLateUpdate;
 /// the removal of objects destroyed during the frame; the store's autosave; then a pending scene load.
 /// </para>
+/// <para>
+/// Within each phase the systems run in the order of <see cref="SystemOrder"/>: input, interface, animation,
+/// physics, services, audio, rendering, whichever was added first.
+/// </para>
 /// An exception thrown by a callback is logged and the frame goes on, as a missing reference only fails that step.
 /// </summary>
 public sealed class World
@@ -19,6 +23,7 @@ public sealed class World
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<EngineSystem> _systems = new();
+    private EngineSystem[] _systemPass = [];
     private readonly List<GameObject> _buildCreated = new();
     private bool _slotsHaveHoles;
     private bool _unloadingScene;
@@ -36,7 +41,6 @@ public sealed class World
         Application = new ApplicationService(this, options.UrlOpener);
         Scenes = new SceneManager(this);
         ActiveScene = new Scene("Untitled");
-        Log.UseClock(() => Time.TimeExact);
     }
 
     public GameTime Time { get; }
@@ -65,12 +69,21 @@ public sealed class World
 
     // ----- Systems -----
 
+    /// <summary>
+    /// Adds a system at the place its <see cref="EngineSystem.Order"/> declares (after any of the same place), so the
+    /// frame's order never depends on which code touched a system first. Added during a phase, it joins the next one.
+    /// </summary>
     public T AddSystem<T>(T system) where T : EngineSystem
     {
-        _systems.Add(system);
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Order > system.Order) at--;
+        _systems.Insert(at, system);
+        // Phases walk a copy, so a system added by a callback neither runs twice nor pushes another out of the pass.
+        _systemPass = _systems.ToArray();
         return system;
     }
 
+    /// <summary>The first system of type <typeparamref name="T"/>, or null.</summary>
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (EngineSystem s in _systems)
@@ -79,6 +92,9 @@ public sealed class World
         }
         return null;
     }
+
+    /// <summary>The world's systems in the order they run (see <see cref="SystemOrder"/>).</summary>
+    public IReadOnlyList<EngineSystem> Systems => _systems;
 
     // ----- The frame -----
 
@@ -163,11 +179,10 @@ public sealed class World
     private void RunSystems(SystemPhase phase)
     {
         // Called directly rather than through a delegate: one made per system per frame would be garbage.
-        // Indexed up to the count at entry, so a system added by a callback waits for the next pass.
-        int count = _systems.Count;
-        for (int i = 0; i < count; i++)
+        EngineSystem[] pass = _systemPass;
+        for (int i = 0; i < pass.Length; i++)
         {
-            EngineSystem system = _systems[i];
+            EngineSystem system = pass[i];
             try
             {
                 switch (phase)

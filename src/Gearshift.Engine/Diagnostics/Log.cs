@@ -4,8 +4,9 @@ using System.Text;
 namespace Gearshift.Engine;
 
 /// <summary>
-/// The debug log: plain text lines stamped with the game time, written to standard error and,
-/// once <see cref="OpenFile"/> was called, to a log file that rotates at <see cref="MaxFileBytes"/>.
+/// The debug log: plain text lines stamped with the game time of the clock the host bound (<see cref="UseClock"/>),
+/// written to standard error and, once <see cref="OpenFile"/> was called, to a log file that rotates at
+/// <see cref="MaxFileBytes"/>. Tests read what they caused through a <see cref="LogCapture"/>.
 /// </summary>
 public static class Log
 {
@@ -24,15 +25,40 @@ public static class Log
     /// <summary>Lowest level written; Info by default.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
-    /// <summary>Lines written since start, per level (lets tests and stats see that something was reported).</summary>
-    public static int ErrorCount { get; private set; }
-
-    public static int WarningCount { get; private set; }
-
-    /// <summary>Raised for every line written (after the level filter).</summary>
+    /// <summary>Raised for every line written (after the level filter), from any thread; tests use <see cref="LogCapture"/>.</summary>
     public static event Action<LogLevel, string>? LineWritten;
 
-    internal static void UseClock(Func<double> clock) => _clock = clock;
+    /// <summary>
+    /// Stamps lines with <paramref name="clock"/> (seconds, usually a world's game time) until the returned handle is
+    /// disposed, when the clock before it comes back. The host that runs a world binds it; lines written with no
+    /// clock bound are stamped 0.
+    /// </summary>
+    public static IDisposable UseClock(Func<double> clock)
+    {
+        Func<double>? previous;
+        lock (Gate)
+        {
+            previous = _clock;
+            _clock = clock;
+        }
+        return new ClockBinding(clock, previous);
+    }
+
+    private sealed class ClockBinding(Func<double> mine, Func<double>? previous) : IDisposable
+    {
+        private bool _disposed;
+
+        public void Dispose()
+        {
+            if (_disposed) return;
+            _disposed = true;
+            lock (Gate)
+            {
+                // A later binding still in force keeps its clock.
+                if (_clock == mine) _clock = previous;
+            }
+        }
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -79,12 +105,10 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        double t = _clock?.Invoke() ?? 0;
+        double t = _clock is { } clock ? clock() : 0;
         string line = string.Create(CultureInfo.InvariantCulture, $"[{t,9:0.000}] {Prefix(level)}{message}");
         lock (Gate)
         {
-            if (level == LogLevel.Error) ErrorCount++;
-            else if (level == LogLevel.Warning) WarningCount++;
             if (WriteToStandardError) Console.Error.WriteLine(line);
             if (_file is not null)
             {
@@ -106,6 +130,7 @@ public static class Log
                 }
             }
         }
+        LogCapture.Take(level, line);
         LineWritten?.Invoke(level, line);
     }
 

@@ -45,6 +45,7 @@ public static class StateDump
         UiSystem? ui = world.GetSystem<UiSystem>();
         dump.Set("screens", ui is null ? [] : ui.ActiveScreens.Where(s => s.IsActiveAndEnabled).Select(s => s.Name));
         dump.Set("dialogs", ui is null ? [] : ui.ActiveDialogs.Where(d => d.IsActiveAndEnabled).Select(d => d.Name));
+        dump.Set("focus", ui?.Navigation.Focused is { } focused && ui.Navigation.FrameVisible ? focused.Name : "");
 
         IDumpSource[] globals;
         lock (Sources) globals = Sources.ToArray();

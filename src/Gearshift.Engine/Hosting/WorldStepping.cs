@@ -1,19 +1,18 @@
 namespace Gearshift.Engine;
 
-/// <summary>Runs a world forward by whole frames, for tests, benchmarks and scripted runs.</summary>
+/// <summary>
+/// Runs a world forward by whole fixed frames, as a headless run does, for tests and benchmarks. Seconds become
+/// frames by the same rule as everywhere (<see cref="HostLoop.FramesFor"/>).
+/// </summary>
 public static class WorldStepping
 {
     /// <summary>Runs frames of 1/60 s until <paramref name="seconds"/> (unscaled) have passed.</summary>
-    public static void Advance(this World world, float seconds)
-    {
-        int frames = (int)MathF.Round(seconds * 60f);
-        for (int i = 0; i < frames; i++) world.RunFrame(HeadlessHost.FrameSeconds);
-    }
+    public static void Advance(this World world, float seconds) => world.Frames(HostLoop.FramesFor(seconds));
 
     /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
     public static void Frames(this World world, int frames)
     {
-        for (int i = 0; i < frames; i++) world.RunFrame(HeadlessHost.FrameSeconds);
+        for (int i = 0; i < frames; i++) world.RunFrame(HostLoop.FixedFrameSeconds);
     }
 
     /// <summary>Runs frames of exactly one fixed step (0.02 s) each: one FixedUpdate and one physics step per frame.</summary>

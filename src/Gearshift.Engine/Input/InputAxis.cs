@@ -14,6 +14,12 @@ public enum InputAxis
 
     /// <summary>"Vertical_Touch": up positive. Touch pad drag, mouse movement with the right button held, the right stick.</summary>
     VerticalTouch,
+
+    /// <summary>"LeftTrigger": how far the gamepad's left trigger is pulled, 0..1.</summary>
+    LeftTrigger,
+
+    /// <summary>"RightTrigger": how far the gamepad's right trigger is pulled, 0..1.</summary>
+    RightTrigger,
 }
 
 /// <summary>Where an input comes from. Each device keeps its own share of a key or an axis, so two devices never undo each other.</summary>
@@ -33,14 +39,16 @@ public static class InputNames
     public const string Vertical = "Vertical";
     public const string HorizontalTouch = "Horizontal_Touch";
     public const string VerticalTouch = "Vertical_Touch";
+    public const string LeftTrigger = "LeftTrigger";
+    public const string RightTrigger = "RightTrigger";
 
-    /// <summary>The button "Jump" (Space).</summary>
+    /// <summary>The button "Jump" (the action <see cref="GameActions.Jump"/>).</summary>
     public const string Jump = "Jump";
 
-    /// <summary>The device back key (Escape); "Cancel" is accepted too.</summary>
+    /// <summary>The device back key (the action <see cref="GameActions.Back"/>); "Cancel" is accepted too.</summary>
     public const string Back = "Back";
 
-    public const int AxisCount = (int)InputAxis.VerticalTouch + 1;
+    public const int AxisCount = (int)InputAxis.RightTrigger + 1;
     public const int DeviceCount = (int)InputDevice.Script + 1;
 
     /// <summary>Reads an axis name exactly as spelled above.</summary>
@@ -52,19 +60,9 @@ public static class InputNames
             case Vertical: axis = InputAxis.Vertical; return true;
             case HorizontalTouch: axis = InputAxis.HorizontalTouch; return true;
             case VerticalTouch: axis = InputAxis.VerticalTouch; return true;
+            case LeftTrigger: axis = InputAxis.LeftTrigger; return true;
+            case RightTrigger: axis = InputAxis.RightTrigger; return true;
             default: axis = default; return false;
-        }
-    }
-
-    /// <summary>The key behind a button name, or false for an unknown button.</summary>
-    public static bool TryParseButton(string name, out Key key)
-    {
-        switch (name)
-        {
-            case Jump: key = Key.Space; return true;
-            case Back:
-            case "Cancel": key = Key.Escape; return true;
-            default: key = default; return false;
         }
     }
 }

@@ -25,6 +25,8 @@ namespace Gearshift.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem, IDisposable
 {
+    public override int Order => SystemOrder.Physics;
+
     /// <summary>A layer mask with every layer.</summary>
     public const int AllLayers = -1;
 

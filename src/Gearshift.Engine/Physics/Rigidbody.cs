@@ -148,7 +148,10 @@ public sealed class Rigidbody : Component
 
     // ----- Runtime -----
 
-    /// <summary>Velocity in units per second, world space. Zero while the body sleeps or is kinematic.</summary>
+    /// <summary>
+    /// Velocity in units per second, world space. Zero while the body sleeps or is kinematic. Set before the body
+    /// has joined the physics world, it is the body's velocity when it joins.
+    /// </summary>
     public Vector3 Velocity
     {
         get
@@ -251,7 +254,8 @@ public sealed class Rigidbody : Component
     /// <summary>
     /// Pushes the body through its centre. <see cref="ForceMode.Force"/> and <see cref="ForceMode.Acceleration"/>
     /// act over the next fixed step only (call each step for a lasting force); the others act at once.
-    /// Kinematic bodies ignore it.
+    /// A push given before the body has joined the physics world (by a script created with it, even one listed
+    /// before it) is kept and acts in its first step. Kinematic bodies ignore it.
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
@@ -260,7 +264,7 @@ public sealed class Rigidbody : Component
             Log.Error($"{this}: AddForce needs a finite vector, got {force}.");
             return;
         }
-        if (_isKinematic || !IsActiveAndEnabled) return;
+        if (_isKinematic) return;
         Vector3 deltaV = mode switch
         {
             ForceMode.Force => force / _mass * GameTime.FixedStep,

@@ -126,6 +126,53 @@ internal sealed class StaticRayGrid
         }
     }
 
+    /// <summary>
+    /// Adds to <paramref name="found"/> (grown when full) every solid scenery collider on <paramref name="mask"/> whose
+    /// world box meets the box from <paramref name="min"/> to <paramref name="max"/>, each once.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Collect(List<Collider> statics, Vector3 min, Vector3 max, int mask, ref Collider[] found, ref int count)
+    {
+        if (_dirty) Rebuild(statics);
+        if (++_stamp == int.MaxValue)
+        {
+            _stamp = 1;
+            Array.Clear(_stamps);
+        }
+        int stamp = _stamp;
+        for (int i = 0; i < _largeCount; i++) CollectEntry(_large[i], stamp, min, max, mask, ref found, ref count);
+        if (_countX == 0) return;
+        int x0 = (int)MathF.Floor((min.X - _minX) / _cellSize), x1 = (int)MathF.Floor((max.X - _minX) / _cellSize);
+        int z0 = (int)MathF.Floor((min.Z - _minZ) / _cellSize), z1 = (int)MathF.Floor((max.Z - _minZ) / _cellSize);
+        if (x1 < 0 || z1 < 0 || x0 >= _countX || z0 >= _countZ) return;
+        x0 = Math.Max(x0, 0);
+        z0 = Math.Max(z0, 0);
+        x1 = Math.Min(x1, _countX - 1);
+        z1 = Math.Min(z1, _countZ - 1);
+        for (int z = z0; z <= z1; z++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                int cell = z * _countX + x;
+                int end = _cellStart[cell + 1];
+                for (int i = _cellStart[cell]; i < end; i++) CollectEntry(_items[i], stamp, min, max, mask, ref found, ref count);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void CollectEntry(int e, int stamp, Vector3 min, Vector3 max, int mask, ref Collider[] found, ref int count)
+    {
+        ref int seen = ref _stamps[e];
+        if (seen == stamp) return;
+        seen = stamp;
+        ref Entry entry = ref _entries[e];
+        if ((entry.LayerBit & mask) == 0) return;
+        if (entry.Min.X > max.X || entry.Min.Y > max.Y || entry.Min.Z > max.Z || entry.Max.X < min.X || entry.Max.Y < min.Y || entry.Max.Z < min.Z) return;
+        if (count == found.Length) Array.Resize(ref found, found.Length * 2);
+        found[count++] = entry.Collider;
+    }
+
     /// <summary>Tests one entry: its world box, the layer, then the exact shape; lowers <paramref name="best"/> on a nearer accepted hit.</summary>
     // Kept out of the walk, so the box tests inline here.
     [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]

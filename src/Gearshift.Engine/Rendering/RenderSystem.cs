@@ -8,6 +8,8 @@ namespace Gearshift.Engine;
 /// </summary>
 public sealed class RenderSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Rendering;
+
     private readonly World _world;
     private readonly RenderRegistry<MeshRenderer> _dynamic = new();
     private readonly RenderRegistry<MeshRenderer> _static = new();

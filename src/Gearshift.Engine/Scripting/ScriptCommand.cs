@@ -8,6 +8,10 @@ public enum ScriptVerb
     Press,
     Release,
     Key,
+    Action,
+    Mouse,
+    Wheel,
+    Pointer,
     Axis,
     Slider,
     Screenshot,
@@ -25,13 +29,20 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb)
     /// <summary>Frames to run for wait and frames; the value for axis and slider.</summary>
     public double Number { get; init; }
 
-    /// <summary>down, up or tap for key; the operator for expect.</summary>
+    /// <summary>down, up or tap for key, pad, action and mouse; the operator for expect.</summary>
     public string Mode { get; init; } = "";
 
     /// <summary>The expected value for expect.</summary>
     public string Value { get; init; } = "";
 
-    public Key Key { get; init; }
+    /// <summary>The control of key, pad and mouse lines.</summary>
+    public InputControl Control { get; init; }
+
+    /// <summary>The action of action lines.</summary>
+    public InputAction? Action { get; init; }
+
+    /// <summary>The second number of pointer lines (Y).</summary>
+    public double Number2 { get; init; }
 
     public InputAxis Axis { get; init; }
 }

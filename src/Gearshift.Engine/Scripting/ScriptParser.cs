@@ -9,7 +9,7 @@ namespace Gearshift.Engine;
 public static class ScriptParser
 {
     /// <summary>Frames of a scripted run per second (each advances exactly 1/60 s).</summary>
-    public const int FramesPerSecond = 60;
+    public const int FramesPerSecond = HostLoop.FixedFramesPerSecond;
 
     public static readonly string[] Operators = ["==", "!=", "<", "<=", ">", ">=", "contains", "!contains"];
 
@@ -43,6 +43,13 @@ public static class ScriptParser
             return v;
         }
 
+        string Mode(string word)
+        {
+            string mode = word.ToLowerInvariant();
+            if (mode is not ("down" or "up" or "tap")) throw Bad($"'{word}' is not down, up or tap");
+            return mode;
+        }
+
         switch (w[0].ToLowerInvariant())
         {
             case "wait":
@@ -50,7 +57,7 @@ public static class ScriptParser
                 Args(1, "wait SECONDS");
                 double s = Number(w[1], "seconds");
                 if (s < 0) throw Bad("seconds cannot be negative");
-                int frames = (int)Math.Ceiling(s * FramesPerSecond - 1e-6);
+                int frames = HostLoop.FramesFor(s);
                 return new ScriptCommand(line, text, ScriptVerb.Wait) { Number = frames };
             }
             case "frames":
@@ -72,9 +79,42 @@ public static class ScriptParser
             {
                 Args(2, "key NAME down|up|tap");
                 if (!KeyNames.TryParse(w[1], out Key key)) throw Bad($"no key named '{w[1]}'");
-                string mode = w[2].ToLowerInvariant();
-                if (mode is not ("down" or "up" or "tap")) throw Bad($"'{w[2]}' is not down, up or tap");
-                return new ScriptCommand(line, text, ScriptVerb.Key) { Name = w[1], Key = key, Mode = mode };
+                return new ScriptCommand(line, text, ScriptVerb.Key) { Name = w[1], Control = key, Mode = Mode(w[2]) };
+            }
+            case "pad":
+            {
+                Args(2, "pad BUTTON down|up|tap");
+                if (!InputControl.TryParse("Pad." + w[1], out InputControl? pad)) throw Bad($"no pad button named '{w[1]}' ({string.Join(" ", Enum.GetNames<PadButton>())})");
+                return new ScriptCommand(line, text, ScriptVerb.Key) { Name = w[1], Control = pad.Value, Mode = Mode(w[2]) };
+            }
+            case "action":
+            {
+                Args(2, "action NAME down|up|tap");
+                InputAction action = GameActions.Find(w[1]) ?? throw Bad($"no action named '{w[1]}'");
+                return new ScriptCommand(line, text, ScriptVerb.Action) { Name = w[1], Action = action, Mode = Mode(w[2]) };
+            }
+            case "mouse":
+            {
+                Args(2, "mouse left|right|middle down|up|tap");
+                MouseButton? button = w[1].ToLowerInvariant() switch
+                {
+                    "left" => MouseButton.Left,
+                    "right" => MouseButton.Right,
+                    "middle" => MouseButton.Middle,
+                    _ => null,
+                };
+                if (button is null) throw Bad($"'{w[1]}' is not left, right or middle");
+                return new ScriptCommand(line, text, ScriptVerb.Mouse) { Name = w[1], Control = button.Value, Mode = Mode(w[2]) };
+            }
+            case "wheel":
+            {
+                Args(1, "wheel NOTCHES");
+                return new ScriptCommand(line, text, ScriptVerb.Wheel) { Number = Number(w[1], "wheel notches") };
+            }
+            case "pointer":
+            {
+                Args(2, "pointer X Y");
+                return new ScriptCommand(line, text, ScriptVerb.Pointer) { Number = Number(w[1], "x in window pixels"), Number2 = Number(w[2], "y in window pixels") };
             }
             case "axis":
             {

@@ -16,7 +16,14 @@ public sealed class ScriptPlayer
     private readonly World _world;
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly IScriptHost _host;
-    private readonly List<Key> _tapped = new();
+    private readonly List<InputControl> _tapped = new();
+    private readonly List<InputAction> _tappedActions = new();
+    private readonly List<MouseButton> _tappedMouse = new();
+
+    // The script's own mouse: where it points (window pixels, the window's middle until moved) and whether the left button is down.
+    private System.Numerics.Vector2 _pointer;
+    private bool _pointerPlaced;
+    private bool _leftDown;
     private int _next;
     private int _framesLeft;
 
@@ -41,8 +48,12 @@ public sealed class ScriptPlayer
     {
         if (Finished) return;
         Input input = Input.Of(_world);
-        foreach (Key k in _tapped) input.SetKey(k, false, InputDevice.Script);
+        foreach (InputControl k in _tapped) input.SetControl(k, false, InputDevice.Script);
+        foreach (InputAction a in _tappedActions) input.SetAction(a, false, InputDevice.Script);
+        foreach (MouseButton b in _tappedMouse) SetMouse(input, b, false);
         _tapped.Clear();
+        _tappedActions.Clear();
+        _tappedMouse.Clear();
         if (_framesLeft > 0 && --_framesLeft > 0) return;
 
         while (_next < _commands.Count)
@@ -85,8 +96,27 @@ public sealed class ScriptPlayer
                 return false;
             }
             case ScriptVerb.Key:
-                if (c.Mode == "tap") _tapped.Add(c.Key);
-                input.SetKey(c.Key, c.Mode != "up", InputDevice.Script);
+                if (c.Mode == "tap") _tapped.Add(c.Control);
+                input.SetControl(c.Control, c.Mode != "up", InputDevice.Script);
+                return false;
+            case ScriptVerb.Action:
+                if (c.Mode == "tap") _tappedActions.Add(c.Action!);
+                input.SetAction(c.Action!, c.Mode != "up", InputDevice.Script);
+                return false;
+            case ScriptVerb.Mouse:
+            {
+                var button = (MouseButton)c.Control.Code;
+                if (c.Mode == "tap") _tappedMouse.Add(button);
+                SetMouse(input, button, c.Mode != "up");
+                return false;
+            }
+            case ScriptVerb.Wheel:
+                input.AddWheel((float)c.Number);
+                return false;
+            case ScriptVerb.Pointer:
+                _pointer = new System.Numerics.Vector2((float)c.Number, (float)c.Number2);
+                _pointerPlaced = true;
+                MovePointer(input);
                 return false;
             case ScriptVerb.Axis:
                 input.SetAxis(c.Axis, InputDevice.Script, (float)c.Number);
@@ -115,12 +145,34 @@ public sealed class ScriptPlayer
         }
     }
 
+    // The script's mouse is the pointer the widgets see (id 0, as the desk's mouse) and the game's mouse buttons;
+    // a press is judged over a widget or not where the pointer is when it goes down.
+    private void SetMouse(Input input, MouseButton button, bool down)
+    {
+        UiSystem ui = UiSystem.Of(_world);
+        if (!_pointerPlaced) _pointer = ui.ScreenSize * 0.5f;
+        input.SetPointer(_pointer, ui.IsPointerOverWidget(_pointer));
+        input.SetControl(button, down, InputDevice.Script);
+        if (button != MouseButton.Left) return;
+        _leftDown = down;
+        ui.FeedPointer(0, _pointer, down, hovers: true);
+    }
+
+    private void MovePointer(Input input)
+    {
+        UiSystem ui = UiSystem.Of(_world);
+        input.SetPointer(_pointer, ui.IsPointerOverWidget(_pointer));
+        ui.FeedPointer(0, _pointer, _leftDown, hovers: true);
+    }
+
     private void End(int exitCode, string? failure)
     {
         Finished = true;
         ExitCode = exitCode;
         Failure = failure;
         Input.Of(_world).ReleaseDevice(InputDevice.Script);
+        if (_leftDown) UiSystem.Of(_world).FeedPointer(0, _pointer, down: false, hovers: true);
+        _leftDown = false;
         if (failure is not null) Log.Error(failure);
         _host.Finish(exitCode);
     }

@@ -1,20 +1,20 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 
 namespace Gearshift.Engine;
 
 /// <summary>
-/// The store kept in a human-readable JSON file (<c>prefs.json</c> in the data folder):
-/// <code>{ "version": 1, "ints": { "coins": 100 }, "floats": { "musicValue": 0.6 }, "texts": { ... } }</code>
+/// The store kept in a human-readable JSON file (<c>prefs.json</c> in the data folder; layout in
+/// <see cref="StoreFileFormat"/>), guarded by a checksum of its values.
 /// Saving is atomic: a temporary file in the same folder is written and flushed to disk, then swapped in
-/// with the previous file kept as <c>prefs.json.bak</c>. A damaged file never stops the game and is never
-/// lost: it is kept aside under a new name, the backup (or the defaults) is used instead, and the log says so once.
+/// with the previous file kept as <c>prefs.json.bak</c>; a temporary file left by a save cut short is removed at open.
+/// A damaged file (unreadable in any way, or with a checksum that does not match) never stops the game and is
+/// never lost: it is kept aside under a new name, the backup (or the defaults) is used instead, and the log says
+/// so in one line. A file without a checksum is a hand edit and is read as it stands; a value of the wrong type
+/// in it is taken from the backup when the backup holds that key.
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
     public const string FileName = "prefs.json";
-    private const int FormatVersion = 1;
 
     private FileKeyValueStore(string folder)
     {
@@ -29,13 +29,17 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     public string BackupPath { get; }
     private string TempPath { get; }
 
-    /// <summary>What happened at load, for tests and the log: "fresh", "loaded", "backup", "defaults".</summary>
+    /// <summary>
+    /// What happened at open, for tests and the log: "fresh" (no save yet), "loaded" (the save, possibly hand-edited
+    /// or with wrong-typed values filled from the backup), "backup" (the save was missing or damaged),
+    /// "defaults" (the save and the backup were both unusable).
+    /// </summary>
     public string LoadOutcome { get; private set; } = "fresh";
 
-    /// <summary>Where a damaged file was kept, if one was.</summary>
+    /// <summary>Where a damaged or partly unreadable save was kept, if one was.</summary>
     public string? KeptAsidePath { get; private set; }
 
-    /// <summary>Opens the store in <paramref name="folder"/>, creating the folder when it is missing.</summary>
+    /// <summary>Opens the store in <paramref name="folder"/>, creating the folder when it is missing. Never throws for a bad file.</summary>
     public static FileKeyValueStore Open(string folder)
     {
         var store = new FileKeyValueStore(folder);
@@ -53,50 +57,90 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         {
             Log.Error($"Data folder '{Folder}' cannot be created ({e.Message}); progress will not be saved.");
         }
+        RemoveLeftoverTemp();
 
-        bool mainExists = File.Exists(FilePath);
-        if (mainExists)
+        if (!File.Exists(FilePath))
         {
-            ParseResult main = TryRead(FilePath, Values);
-            if (main == ParseResult.Ok)
-            {
-                LoadOutcome = "loaded";
-                return;
-            }
-            if (main == ParseResult.SomeValuesBad)
-            {
-                // Keep what can be read, and a copy of the file as it was, for the player or a bug report.
-                KeptAsidePath = KeepAside(FilePath, "bad", copy: true);
-                Log.Warning($"Some saved values in '{FilePath}' had the wrong type and were ignored; the file as it was is kept as '{KeptAsidePath}'.");
-                LoadOutcome = "loaded";
-                IsDirty = true;
-                return;
-            }
+            if (File.Exists(BackupPath)) RestoreBackup($"Saved data '{FilePath}' was missing");
+            return;
+        }
+
+        StoreFileReading main = ReadFile(FilePath);
+        if (main.Verdict == StoreFileVerdict.Damaged)
+        {
             KeptAsidePath = KeepAside(FilePath, "corrupt", copy: false);
+            RestoreBackup($"Saved data '{FilePath}' was damaged: {main.Problem} (kept as '{KeptAsidePath}')");
+            return;
         }
 
-        if (File.Exists(BackupPath))
-        {
-            var fromBackup = new StoreValues();
-            if (TryRead(BackupPath, fromBackup) != ParseResult.Unreadable)
-            {
-                Values.CopyFrom(fromBackup);
-                LoadOutcome = "backup";
-                IsDirty = true;
-                Log.Warning(mainExists
-                    ? $"Saved data '{FilePath}' was damaged (kept as '{KeptAsidePath}'); restored the previous save from '{BackupPath}'."
-                    : $"Saved data '{FilePath}' was missing; restored the previous save from '{BackupPath}'.");
-                return;
-            }
-            string aside = KeepAside(BackupPath, "corrupt", copy: false);
-            Log.Warning($"The backup '{BackupPath}' was damaged too (kept as '{aside}').");
-        }
+        Values.CopyFrom(main.Values);
+        LoadOutcome = "loaded";
+        if (main.HasWrongTypes) FillWrongTypesFromBackup(main);
+        else if (main.Verdict == StoreFileVerdict.Unguarded) Log.Info($"Saved data '{FilePath}' has no checksum (edited by hand); read as it stands.");
+    }
 
-        Values.Clear();
-        if (mainExists)
+    /// <summary>Takes the backup's values in place of a missing or damaged save; <paramref name="why"/> starts the log line.</summary>
+    private void RestoreBackup(string why)
+    {
+        if (!File.Exists(BackupPath))
         {
             LoadOutcome = "defaults";
-            Log.Warning($"Saved data '{FilePath}' was damaged (kept as '{KeptAsidePath}') and there is no usable backup; starting from defaults.");
+            Log.Warning($"{why}, and there is no backup; starting from defaults.");
+            return;
+        }
+        StoreFileReading backup = ReadFile(BackupPath);
+        if (backup.Verdict == StoreFileVerdict.Damaged)
+        {
+            string aside = KeepAside(BackupPath, "corrupt", copy: false);
+            LoadOutcome = "defaults";
+            Log.Warning($"{why}, and the backup '{BackupPath}' was damaged too: {backup.Problem} (kept as '{aside}'); starting from defaults.");
+            return;
+        }
+        Values.CopyFrom(backup.Values);
+        LoadOutcome = "backup";
+        IsDirty = true;
+        Log.Warning($"{why}; restored the previous save from '{BackupPath}'.");
+    }
+
+    /// <summary>
+    /// A hand-edited save with values of the wrong type: the good values stay, each bad one is taken from the backup
+    /// when the backup holds that key, and the file as it was is kept aside for the player.
+    /// </summary>
+    private void FillWrongTypesFromBackup(StoreFileReading main)
+    {
+        IsDirty = true;
+        KeptAsidePath = KeepAside(FilePath, "bad", copy: true);
+        var restored = new List<string>();
+        string backupNote = "";
+        StoreFileReading? backup = File.Exists(BackupPath) ? ReadFile(BackupPath) : null;
+        if (backup is { Verdict: StoreFileVerdict.Damaged })
+        {
+            // The next save would turn this file into the backup, so the damaged one is kept aside first.
+            backupNote = $"; the backup was damaged: {backup.Problem} (kept as '{KeepAside(BackupPath, "corrupt", copy: false)}')";
+        }
+        else if (backup is not null)
+        {
+            foreach (string key in main.WrongTypeKeys.Concat(main.BrokenSections.SelectMany(backup.Values.KeysIn)))
+            {
+                if (!Values.Contains(key) && backup.Values.CopyKeyTo(key, Values)) restored.Add(key);
+            }
+            if (restored.Count > 0) backupNote = $"; taken from the backup: {string.Join(", ", restored)}";
+        }
+        string bad = string.Join(", ", main.WrongTypeKeys.Concat(main.BrokenSections.Select(s => $"section '{s}'")).Distinct());
+        Log.Warning($"Saved data '{FilePath}' had values of the wrong type ({bad}){backupNote}; the file as it was is kept as '{KeptAsidePath}'.");
+    }
+
+    private void RemoveLeftoverTemp()
+    {
+        if (!File.Exists(TempPath)) return;
+        try
+        {
+            File.Delete(TempPath);
+            Log.Info($"Removed '{TempPath}', left over from a save that was cut short.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the leftover '{TempPath}': {e.Message}");
         }
     }
 
@@ -107,7 +151,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
             Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                WriteJson(stream);
+                StoreFileFormat.Write(stream, Values);
                 stream.Flush(flushToDisk: true);
             }
             if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
@@ -121,92 +165,20 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
     }
 
-    private void WriteJson(Stream stream)
+    private static StoreFileReading ReadFile(string path)
     {
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        json.WriteStartObject();
-        json.WriteNumber("version", FormatVersion);
-        json.WriteStartObject("ints");
-        foreach (var kv in Values.Ints.OrderBy(kv => kv.Key, StringComparer.Ordinal)) json.WriteNumber(kv.Key, kv.Value);
-        json.WriteEndObject();
-        json.WriteStartObject("floats");
-        foreach (var kv in Values.Floats.OrderBy(kv => kv.Key, StringComparer.Ordinal))
-        {
-            if (float.IsFinite(kv.Value)) json.WriteNumber(kv.Key, kv.Value);
-            else json.WriteString(kv.Key, kv.Value.ToString(CultureInfo.InvariantCulture));
-        }
-        json.WriteEndObject();
-        json.WriteStartObject("texts");
-        foreach (var kv in Values.Texts.OrderBy(kv => kv.Key, StringComparer.Ordinal)) json.WriteString(kv.Key, kv.Value);
-        json.WriteEndObject();
-        json.WriteEndObject();
-    }
-
-    private enum ParseResult { Ok, SomeValuesBad, Unreadable }
-
-    private static ParseResult TryRead(string path, StoreValues into)
-    {
-        into.Clear();
         byte[] bytes;
         try
         {
+            long length = new FileInfo(path).Length;
+            if (length > StoreFileFormat.MaxFileBytes) return new StoreFileReading().Damage($"it is {length} bytes long, far more than a save");
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"'{path}' cannot be read: {e.Message}");
-            return ParseResult.Unreadable;
+            return new StoreFileReading().Damage($"it cannot be opened ({e.Message})");
         }
-        try
-        {
-            using JsonDocument doc = JsonDocument.Parse(bytes);
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return ParseResult.Unreadable;
-            bool bad = false;
-            if (root.TryGetProperty("ints", out JsonElement ints))
-            {
-                if (ints.ValueKind != JsonValueKind.Object) bad = true;
-                else
-                {
-                    foreach (JsonProperty p in ints.EnumerateObject())
-                    {
-                        if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) into.PutInt(p.Name, v);
-                        else bad = true;
-                    }
-                }
-            }
-            if (root.TryGetProperty("floats", out JsonElement floats))
-            {
-                if (floats.ValueKind != JsonValueKind.Object) bad = true;
-                else
-                {
-                    foreach (JsonProperty p in floats.EnumerateObject())
-                    {
-                        if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out float v) && float.IsFinite(v)) into.PutFloat(p.Name, v);
-                        else if (p.Value.ValueKind == JsonValueKind.String && float.TryParse(p.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float named)) into.PutFloat(p.Name, named);
-                        else bad = true;
-                    }
-                }
-            }
-            if (root.TryGetProperty("texts", out JsonElement texts))
-            {
-                if (texts.ValueKind != JsonValueKind.Object) bad = true;
-                else
-                {
-                    foreach (JsonProperty p in texts.EnumerateObject())
-                    {
-                        if (p.Value.ValueKind == JsonValueKind.String) into.PutText(p.Name, p.Value.GetString()!);
-                        else bad = true;
-                    }
-                }
-            }
-            return bad ? ParseResult.SomeValuesBad : ParseResult.Ok;
-        }
-        catch (JsonException)
-        {
-            into.Clear();
-            return ParseResult.Unreadable;
-        }
+        return StoreFileFormat.Read(bytes);
     }
 
     private static string KeepAside(string path, string why, bool copy)

@@ -44,6 +44,27 @@ public class StoreValues
         Texts[key] = value;
     }
 
+    internal bool Contains(string key) => Ints.ContainsKey(key) || Floats.ContainsKey(key) || Texts.ContainsKey(key);
+
+    /// <summary>Copies the value of <paramref name="key"/>, with its type, into <paramref name="target"/>; false when absent.</summary>
+    internal bool CopyKeyTo(string key, StoreValues target)
+    {
+        if (Ints.TryGetValue(key, out int i)) target.PutInt(key, i);
+        else if (Floats.TryGetValue(key, out float f)) target.PutFloat(key, f);
+        else if (Texts.TryGetValue(key, out string? t)) target.PutText(key, t);
+        else return false;
+        return true;
+    }
+
+    /// <summary>The keys kept in one file section: "ints", "floats" or "texts".</summary>
+    internal IEnumerable<string> KeysIn(string section) => section switch
+    {
+        "ints" => Ints.Keys,
+        "floats" => Floats.Keys,
+        "texts" => Texts.Keys,
+        _ => [],
+    };
+
     internal IEnumerable<KeyValuePair<string, object>> All()
     {
         foreach (var kv in Ints) yield return new(kv.Key, kv.Value);

@@ -3,17 +3,19 @@ namespace Gearshift.Engine;
 /// <summary>A call scheduled after a delay of game time; cancel it with <see cref="Cancel"/>.</summary>
 public sealed class DelayedCall
 {
-    internal DelayedCall(Component? owner, Action action, double dueAt, string? name)
+    internal DelayedCall(Component? owner, Action action, double dueAt, long dueFrame, string? name)
     {
         Owner = owner;
         Action = action;
         DueAt = dueAt;
+        DueFrame = dueFrame;
         Name = name;
     }
 
     internal Component? Owner { get; }
     internal Action Action { get; }
     internal double DueAt { get; }
+    internal long DueFrame { get; }
     internal string? Name { get; }
 
     public bool IsCancelled { get; private set; }
@@ -25,7 +27,10 @@ public sealed class DelayedCall
     public void Cancel() => IsCancelled = true;
 }
 
-/// <summary>Runs delayed calls once their game time has come, in the same frame phase as timed sequences.</summary>
+/// <summary>
+/// Runs delayed calls once their game time has come, in the same frame phase as timed sequences (after them).
+/// A call never runs in the frame that made it: one of 0 s runs in the next frame, even while the clock is paused.
+/// </summary>
 public sealed class DelayedCallScheduler
 {
     private readonly List<DelayedCall> _calls = new();
@@ -35,10 +40,13 @@ public sealed class DelayedCallScheduler
 
     public int Count => _calls.Count;
 
-    /// <summary>Schedules <paramref name="action"/>; with an owner, the call is dropped when the owner is destroyed.</summary>
+    /// <summary>
+    /// Schedules <paramref name="action"/> after <paramref name="seconds"/> of game time (0: the next frame); with an
+    /// owner, the call is dropped when the owner is removed.
+    /// </summary>
     public DelayedCall Schedule(Component? owner, Action action, float seconds, string? name)
     {
-        var call = new DelayedCall(owner, action, _time.TimeExact + Math.Max(0f, seconds), name);
+        var call = new DelayedCall(owner, action, _time.TimeExact + Math.Max(0f, seconds), _time.FrameCount + 1, name);
         _calls.Add(call);
         return call;
     }
@@ -89,7 +97,7 @@ public sealed class DelayedCallScheduler
             DelayedCall c = _calls[i];
             if (!c.IsPending) { anyDone = true; continue; }
             if (c.Owner is not null && c.Owner.IsDestroyed) { c.Cancel(); anyDone = true; continue; }
-            if (_time.TimeExact < c.DueAt - 1e-9) continue;
+            if (_time.FrameCount < c.DueFrame || _time.TimeExact < c.DueAt - 1e-9) continue;
             c.HasRun = true;
             anyDone = true;
             try

@@ -9,6 +9,9 @@ namespace Gearshift.Engine;
 /// </summary>
 public sealed class Joystick : Selectable
 {
+    /// <summary>Driven by drags only; keyboard and gamepad focus passes it by.</summary>
+    public override bool AcceptsFocus => false;
+
     /// <summary>The knob: a child anchored at the joystick's centre.</summary>
     public RectTransform? Handle;
 

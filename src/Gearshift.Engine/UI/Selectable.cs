@@ -45,10 +45,19 @@ public abstract class Selectable : Component
     /// <summary>True while the mouse is over this widget.</summary>
     public bool IsHovered { get; private set; }
 
+    /// <summary>True while keyboard or gamepad focus is on this widget and its frame is shown (see <see cref="UiNavigator"/>).</summary>
+    public bool IsFocused { get; private set; }
+
+    /// <summary>Set false for a widget keyboard and gamepad focus should pass by (a lock that only clicks a sound).</summary>
+    public bool Focusable = true;
+
+    /// <summary>Whether keyboard and gamepad focus can land here; the joystick and the touch pad never take it.</summary>
+    public virtual bool AcceptsFocus => Focusable;
+
     public SelectionState State =>
         !_interactable ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
-        : IsHovered ? SelectionState.Highlighted
+        : IsHovered || IsFocused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     /// <summary>The widget's layout, if its object has one.</summary>
@@ -70,6 +79,7 @@ public abstract class Selectable : Component
     {
         CancelPress();
         IsHovered = false;
+        IsFocused = false;
         RefreshLook();
     }
 
@@ -111,6 +121,44 @@ public abstract class Selectable : Component
         IsPressed = false;
         RefreshLook();
         OnPointerUp(e, over);
+    }
+
+    internal void SetFocusLook(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        RefreshLook();
+    }
+
+    // ----- Keyboard and gamepad, called by UiNavigator -----
+
+    /// <summary>The submit key (Enter, the pad's A) went down on the focused widget: a button is pressed as by a finger at its middle.</summary>
+    internal void SubmitDown()
+    {
+        if (!SubmitPresses) return;
+        PointerDown(CentreEvent());
+    }
+
+    /// <summary>The submit key went up: the press ends over the widget, so a button clicks and a toggle flips.</summary>
+    internal void SubmitUp()
+    {
+        if (!IsPressed) return;
+        PointerUp(CentreEvent(), over: true);
+    }
+
+    /// <summary>Whether the submit key presses this widget like a pointer; a slider says no (the arrows move it instead).</summary>
+    protected virtual bool SubmitPresses => true;
+
+    /// <summary>
+    /// A direction key while focused: true when the widget used it itself (a slider steps along its track), false to
+    /// let focus move. <paramref name="dx"/> and <paramref name="dy"/> are -1, 0 or 1, y growing downwards.
+    /// </summary>
+    protected internal virtual bool Nudge(int dx, int dy) => false;
+
+    private PointerEvent CentreEvent()
+    {
+        System.Numerics.Vector2 at = RectTransform?.ScreenRect.Center ?? System.Numerics.Vector2.Zero;
+        return new PointerEvent(-100, at, System.Numerics.Vector2.Zero, 0f);
     }
 
     /// <summary>A pointer went down on the widget (it is interactable).</summary>

@@ -58,6 +58,23 @@ public sealed class Slider : Selectable
         Set(_value, notify: false);
     }
 
+    /// <summary>Fraction of the range one arrow press moves a focused slider (at least 1 for whole numbers).</summary>
+    public float KeyStep = 0.1f;
+
+    protected override bool SubmitPresses => false;
+
+    protected internal override bool Nudge(int dx, int dy)
+    {
+        bool horizontal = Direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft;
+        int along = horizontal ? dx : -dy;
+        if (along == 0) return false;
+        if (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom) along = -along;
+        float step = MathF.Abs(MaxValue - MinValue) * KeyStep;
+        if (WholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value = _value + MathF.Sign(MaxValue - MinValue == 0f ? 1f : MaxValue - MinValue) * along * step;
+        return true;
+    }
+
     protected override void OnPointerDown(in PointerEvent e) => SetFromPointer(e.Position);
 
     protected override void OnPointerHeld(in PointerEvent e) => SetFromPointer(e.Position);

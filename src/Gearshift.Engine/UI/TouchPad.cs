@@ -8,6 +8,9 @@ namespace Gearshift.Engine;
 /// </summary>
 public sealed class TouchPad : Selectable
 {
+    /// <summary>Driven by drags only; keyboard and gamepad focus passes it by.</summary>
+    public override bool AcceptsFocus => false;
+
     /// <summary>Axis value per reference pixel dragged in a sixtieth of a second.</summary>
     public float Sensitivity = 0.05f;
 

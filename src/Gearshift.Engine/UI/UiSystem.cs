@@ -15,11 +15,14 @@ namespace Gearshift.Engine;
 /// </summary>
 public sealed class UiSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Interface;
+
     public const int MaxPointers = 12;
 
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();
     private readonly List<UiDrawItem> _drawList = new(256);
+    private readonly List<Selectable> _seenSelectables = new(64);
     private readonly Pointer[] _pointers = new Pointer[MaxPointers];
     private int _blockedBelow;
     private int _pass;
@@ -33,7 +36,14 @@ public sealed class UiSystem : EngineSystem
     {
         _world = world;
         for (int i = 0; i < _pointers.Length; i++) _pointers[i] = new Pointer();
+        Navigation = new UiNavigator(this, world);
     }
+
+    /// <summary>Keyboard and gamepad focus and the back key of dialogs; runs in <see cref="BeginFrame"/> after the pointers.</summary>
+    public UiNavigator Navigation { get; }
+
+    /// <summary>The widgets found in the last layout pass, in draw order.</summary>
+    internal List<Selectable> SeenSelectables => _seenSelectables;
 
     /// <summary>The interface service of <paramref name="world"/>, added on first use.</summary>
     public static UiSystem Of(World world) => world.GetSystem<UiSystem>() ?? world.AddSystem(new UiSystem(world));
@@ -65,13 +75,20 @@ public sealed class UiSystem : EngineSystem
 
     // ----- Frame -----
 
+    /// <summary>Start of every frame, after the input service took its view: layout, pointers, then keyboard and gamepad navigation.</summary>
     public override void BeginFrame()
     {
         Layout();
         ProcessPointers();
+        Navigation.Update();
     }
 
-    public override void AfterLateUpdate() => Layout();
+    /// <summary>After every LateUpdate: the layout the backend draws, and focus moved off anything the frame switched off.</summary>
+    public override void AfterLateUpdate()
+    {
+        Layout();
+        Navigation.FollowTheFront();
+    }
 
     public override void SceneUnloaded()
     {
@@ -82,8 +99,10 @@ public sealed class UiSystem : EngineSystem
             if (p.Scripted) p.Used = false;
         }
         _drawList.Clear();
+        _seenSelectables.Clear();
         _blockedBelow = 0;
         _blockingDialog = null;
+        Navigation.SceneUnloaded();
     }
 
     internal void Register(Canvas canvas)
@@ -102,6 +121,7 @@ public sealed class UiSystem : EngineSystem
     {
         _pass++;
         _drawList.Clear();
+        _seenSelectables.Clear();
         _blockedBelow = 0;
         _blockingDialog = null;
         SortCanvases();
@@ -182,6 +202,7 @@ public sealed class UiSystem : EngineSystem
                 case Selectable s:
                     s.SeenInPass = _pass;
                     s.DrawIndex = _drawList.Count;
+                    _seenSelectables.Add(s);
                     break;
             }
         }
@@ -216,6 +237,16 @@ public sealed class UiSystem : EngineSystem
         }
         blocked = _blockedBelow > 0;
         return null;
+    }
+
+    /// <summary>
+    /// True when something of the interface catches a pointer at <paramref name="screenPosition"/>: a graphic that
+    /// catches the pointer, or a modal dialog in front. A mouse press there belongs to the interface, not to the game.
+    /// </summary>
+    public bool IsPointerOverWidget(Vector2 screenPosition)
+    {
+        HitTest(screenPosition, out bool blocked);
+        return blocked;
     }
 
     /// <summary>The widget at a point, or null (see the other overload).</summary>
@@ -254,6 +285,10 @@ public sealed class UiSystem : EngineSystem
         return true;
     }
 
+    /// <summary>As <see cref="IsUsable"/>, without the reason (allocation-free, for focus navigation).</summary>
+    internal bool CanUse(Selectable widget) =>
+        widget.IsAlive() && widget.IsActiveAndEnabled && widget.Interactable && widget.SeenInPass == _pass && widget.DrawIndex >= _blockedBelow;
+
     // ----- Pointers -----
 
     /// <summary>
@@ -272,6 +307,8 @@ public sealed class UiSystem : EngineSystem
             p.Reset(id, scripted: false, position);
             p.Hovers = hovers;
         }
+        // The mouse moved or clicked: the player left the keys for the mouse.
+        if (hovers && (position != p.Position || (down && !p.Down))) Navigation.MouseUsed();
         p.Position = position;
         if (down && !p.Down) p.WentDown = true;
         if (!down && p.Down) p.WentUp = true;

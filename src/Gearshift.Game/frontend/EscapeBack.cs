@@ -3,7 +3,7 @@ using Gearshift.Engine;
 namespace Gearshift.Game.Frontend;
 
 /// <summary>
-/// The desktop habit: Escape does what the screen's back button does. Ignored while one of the
+/// The desktop habit: Escape (or the pad's B) does what the screen's back button does. Ignored while one of the
 /// <see cref="blockers"/> (a dialog on top) is open, or while the back button itself is not usable.
 /// </summary>
 public sealed class EscapeBack : Component
@@ -16,12 +16,19 @@ public sealed class EscapeBack : Component
     public Button? backButton;
 
     private Input? _input;
+    private UiSystem? _ui;
 
-    protected override void OnEnable() => _input = Input.Of(World);
+    protected override void OnEnable()
+    {
+        _input = Input.Of(World);
+        _ui = UiSystem.Of(World);
+    }
 
     protected override void Update()
     {
-        if (_input is null || !_input.GetKeyDown(Key.Escape) || onBack is null) return;
+        if (_input is null || !_input.GetActionDown(GameActions.Back) || onBack is null) return;
+        // A modal dialog in front (the rewarded video, a shop question) takes the back key for itself.
+        if (_ui is not null && !_ui.Navigation.BackReachesScreens) return;
         foreach (GameObject blocker in blockers)
         {
             if (blocker is { ActiveInHierarchy: true }) return;

@@ -26,6 +26,8 @@ public sealed class LevelSelectionScript : Component, IDumpSource
     // ----- Runtime state -----
 
     private int levelNo;
+    // A watch-video button of this screen started the video now playing: only then is the unlock this screen's.
+    private bool _videoAsked;
 
     /// <summary>The level last chosen by a card or a watch-video button.</summary>
     public int LevelNo => levelNo;
@@ -34,7 +36,11 @@ public sealed class LevelSelectionScript : Component, IDumpSource
 
     protected override void OnEnable() => AdsUtility.OnRewardedVideoCompleted += RewardedVideoComplete;
 
-    protected override void OnDisable() => AdsUtility.OnRewardedVideoCompleted -= RewardedVideoComplete;
+    protected override void OnDisable()
+    {
+        AdsUtility.OnRewardedVideoCompleted -= RewardedVideoComplete;
+        _videoAsked = false;
+    }
 
     public void LevelCardClicked(int levelNumber)
     {
@@ -60,6 +66,7 @@ public sealed class LevelSelectionScript : Component, IDumpSource
     public void watchVideoToPlay(int value)
     {
         levelNo = value;
+        _videoAsked = true;
         AdsUtility.showRewardedVideo();
         CustomAnalytics.logDesignEvent("User Clicked RewardedVideo for unlocklevel");
     }
@@ -115,9 +122,15 @@ public sealed class LevelSelectionScript : Component, IDumpSource
         }
     }
 
-    /// <summary>The reward of a watched video: the chosen level (and every one below it) opens.</summary>
+    /// <summary>The reward of a watched video: the chosen level (and every one below it) opens, when this screen asked for the video.</summary>
     public void RewardedVideoComplete()
     {
+        if (!_videoAsked)
+        {
+            Log.Info("Level selection: a rewarded video this screen did not ask for ended; nothing unlocked.");
+            return;
+        }
+        _videoAsked = false;
         GameConstants.isWatchVideoLevel = true;
         GameConstants.currentLevel = levelNo;
         MyPlayerPrefs.OpenLevelByVideo(World.Store, levelNo);

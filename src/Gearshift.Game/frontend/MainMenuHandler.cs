@@ -24,10 +24,12 @@ public sealed class MainMenuHandler : Component
 
     private bool _started;
     private Input? _input;
+    private UiSystem? _ui;
 
     protected override void OnEnable()
     {
         _input = Input.Of(World);
+        _ui = UiSystem.Of(World);
         if (_started) return;
         _started = true;
         ShowRateUsDialogue();
@@ -37,11 +39,11 @@ public sealed class MainMenuHandler : Component
 
     protected override void Update()
     {
-        if (_input is null || !_input.GetKey(Key.Escape) || once) return;
-        // A dialog open on top takes the back key for itself.
+        if (_input is null || !_input.GetAction(GameActions.Back) || once) return;
+        // A dialog open on top (settings, rate-us, consent, the exit dialog...) takes the back key for itself,
+        // and the press that closed one must not open the exit dialog while it is still held.
         if (IsOpen(settingsDialogue) || IsOpen(aboutUsDialogue) || IsOpen(rateUsDialogue) || IsOpen(dailyAwardDialogue)) return;
-        // The exit dialog closes on Escape itself; the press that closed it must not open it again.
-        if (ExitDialog.HoldsBackKey(World)) return;
+        if (_ui is not null && !_ui.Navigation.BackReachesScreens) return;
         once = true;
         AdsUtility.showExitAd();
         StartCoroutine(EnableExitAd());

@@ -46,6 +46,8 @@ public sealed class RobotSelectionHandler : Component, IDumpSource
     private int currentRobot;
     private int totalCoins;
     private bool isShowingTutorial;
+    // This screen's watch-video button started the video now playing: only then is the reward this screen's.
+    private bool _videoAsked;
 
     public int CurrentRobot => currentRobot;
     public bool IsShowingTutorial => isShowingTutorial;
@@ -68,7 +70,11 @@ public sealed class RobotSelectionHandler : Component, IDumpSource
         }
     }
 
-    protected override void OnDisable() => AdsUtility.OnRewardedVideoCompleted -= RewardedVideoComplete;
+    protected override void OnDisable()
+    {
+        AdsUtility.OnRewardedVideoCompleted -= RewardedVideoComplete;
+        _videoAsked = false;
+    }
 
     // ----- Display -----
 
@@ -213,12 +219,20 @@ public sealed class RobotSelectionHandler : Component, IDumpSource
     public void watchVideoToGetCoins()
     {
         SoundManager.instance?.PlayButtonClickSound();
+        _videoAsked = true;
         AdsUtility.showRewardedVideo();
         CustomAnalytics.logDesignEvent("User Clicked Rewarded video for Adding coins");
     }
 
+    /// <summary>A rewarded video ended: 100 coins, when this screen's button asked for that video.</summary>
     public void RewardedVideoComplete()
     {
+        if (!_videoAsked)
+        {
+            Log.Info("Robot selection: a rewarded video this screen did not ask for ended; no coins here.");
+            return;
+        }
+        _videoAsked = false;
         MyPlayerPrefs.AddCoins(World.Store, 100);
         SetTotalCoins();
     }

@@ -13,7 +13,7 @@ public static class GameSetup
     public static LocalAdsService Configure(World world, string dataFolder, IScreenMetrics? screen = null, bool showAds = false)
     {
         StandardSystems.Add(world);
-        // Before physics, so a body moved by root motion moves within the same step.
+        // Each system runs at its place in SystemOrder (animation before physics), whatever the order here.
         AnimationSystem.Of(world);
         PhysicsWorld.Of(world);
         LocalAdsService ads = GameServices.Install(world, dataFolder, screen, showAds);

@@ -12,6 +12,8 @@ namespace Gearshift.Game.Services;
 /// </summary>
 public sealed class LocalAdsService : EngineSystem, IAdsService
 {
+    public override int Order => SystemOrder.Services;
+
     /// <summary>Length of a stand-in rewarded video, in seconds of unscaled time.</summary>
     public const float RewardedVideoSeconds = 5f;
 

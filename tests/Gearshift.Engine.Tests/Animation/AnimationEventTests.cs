@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Gearshift.Engine.Tests.Animation;
 
 public class AnimationEventTests
@@ -36,5 +38,50 @@ public class AnimationEventTests
         world.Advance(0.9f);
 
         Assert.Equal(2, rec.Pings);
+    }
+
+    /// <summary>A component whose animation-event methods are timed sequences, as the flight handlers' are.</summary>
+    private sealed class SequenceReceiver : Component
+    {
+        public readonly List<string> Steps = new();
+
+        public IEnumerator flyHandler()
+        {
+            Steps.Add($"start {Time.Time:0.00}");
+            yield return new WaitForSeconds(0.5f);
+            Steps.Add($"after wait {Time.Time:0.00}");
+        }
+    }
+
+    // Scenario: an event of an animator state and one of a clip each name a method that is a timed sequence.
+    // Expected: the event starts the sequence: its first step runs at the event, the rest after its wait.
+    [Theory]
+    [InlineData("animator")]
+    [InlineData("clip")]
+    public void Event_naming_a_sequence_starts_it(string source)
+    {
+        World world = TestWorld.Create();
+        GameObject obj;
+        if (source == "animator")
+        {
+            var c = new AnimatorController("Test");
+            c.AddLayer("Base").AddState("S", AnimationRig.Motion("s", 1f, false)).AddEvent(0.2f, "flyHandler");
+            obj = AnimationRig.Character(world, c, AnimatorUpdateMode.Normal).GameObject;
+        }
+        else
+        {
+            obj = new GameObject(world, "Dummy");
+            ClipPlayer player = obj.AddComponent<ClipPlayer>();
+            player.AddClip(new AnimationClip("jet", 1f, ClipWrap.Once).AddEvent(0.2f, "flyHandler"));
+            player.Play("jet");
+        }
+        SequenceReceiver receiver = obj.AddComponent<SequenceReceiver>();
+
+        world.Advance(0.5f);
+        Assert.Single(receiver.Steps);
+        Assert.StartsWith("start 0.2", receiver.Steps[0]);
+        world.Advance(0.5f);
+        Assert.Equal(2, receiver.Steps.Count);
+        Assert.StartsWith("after wait 0.7", receiver.Steps[1]);
     }
 }

@@ -156,20 +156,14 @@ public class StateMachineTests
         c.AddLayer("Base").AddState("PickUp", AnimationRig.Motion("pick", 0.5f, loop: false)).AddEvent(0.5f, nameof(Swapper.SwapIn));
         Animator animator = AnimationRig.Character(world, c);
         animator.GameObject.AddComponent<Swapper>().Next = carrying;
-        int warnings = 0;
-        void Count(LogLevel level, string line)
-        {
-            if (level == LogLevel.Warning && line.Contains("NoSuchFlag")) warnings++;
-        }
-        Log.LineWritten += Count;
+        using var log = new LogCapture();
 
         world.Steps(20);
         for (int i = 0; i < 5; i++) animator.SetBool("NoSuchFlag", true);
-        Log.LineWritten -= Count;
 
         Assert.Same(carrying, animator.Controller);
         Assert.True(animator.GetCurrentStateInfo(0).IsName("CarryIdle"));
-        Assert.Equal(1, warnings);
+        Assert.Equal(1, log.Lines.Count(l => l.Contains("warning: ") && l.Contains("NoSuchFlag")));
     }
 
     public sealed class Swapper : Component

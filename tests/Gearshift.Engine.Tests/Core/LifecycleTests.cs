@@ -168,9 +168,9 @@ public class LifecycleTests
             if (what == "Update") throw new NullReferenceException("missing reference");
         };
         Add(new GameObject(world, "Good"), journal, "good");
-        int errors = Log.ErrorCount;
+        using var log = new LogCapture();
         world.Frames(2);
-        Assert.True(Log.ErrorCount > errors);
+        Assert.Equal(2, log.Count("missing reference"));
         Assert.Equal(2, journal.Count(e => e == "good.LateUpdate"));
     }
 }

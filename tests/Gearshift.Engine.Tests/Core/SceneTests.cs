@@ -76,11 +76,11 @@ public class SceneTests
         world.Frames(1);
         Assert.Equal("B", world.Scenes.ActiveSceneName);
 
-        int errors = Log.ErrorCount;
+        using var log = new LogCapture();
         Assert.False(world.Scenes.LoadScene("Nowhere"));
         world.Frames(1);
         Assert.Equal("B", world.Scenes.ActiveSceneName);
-        Assert.True(Log.ErrorCount > errors);
+        Assert.True(log.Errors > 0);
     }
 
     // Scenario: a background load from a splash scene.

@@ -27,6 +27,19 @@ public class TimeAndSequenceTests
         }
     }
 
+    /// <summary>Runs a queued action once, in its next Update.</summary>
+    private sealed class OnceInUpdate : Component
+    {
+        public Action? Next;
+
+        protected override void Update()
+        {
+            Action? next = Next;
+            Next = null;
+            next?.Invoke();
+        }
+    }
+
     private static Host MakeHost(World world) => new GameObject(world, "Host").AddComponent<Host>();
 
     // Scenario: frames of various lengths, a long stall, and a paused clock.
@@ -147,6 +160,33 @@ public class TimeAndSequenceTests
         world.Destroy(b.GameObject);
         world.Advance(1f);
         Assert.Equal((1, 0, 0), (ran, cancelled, orphaned));
+    }
+
+    // Scenario: calls delayed by 0 s, made from a frame's update, from another delayed call, and with the clock
+    // all but paused; and one of 0.05 s.
+    // Expected: a 0 s call runs in the next frame, never the frame that made it; the 0.05 s one after 0.05 s.
+    [Theory]
+    [InlineData("update", 1f, 0f, 1)]
+    [InlineData("delayed call", 1f, 0f, 1)]
+    [InlineData("paused", 0.00001f, 0f, 1)]
+    [InlineData("update", 1f, 0.05f, 3)]
+    public void ZeroDelayRunsInTheNextFrame(string from, float timeScale, float delay, int framesLater)
+    {
+        World world = TestWorld.Create();
+        Host host = MakeHost(world);
+        OnceInUpdate caller = host.GameObject.AddComponent<OnceInUpdate>();
+        world.Frames(1);
+        world.Time.TimeScale = timeScale;
+        long madeIn = -1, ranIn = -1;
+        void Make()
+        {
+            madeIn = world.Time.FrameCount;
+            host.Invoke(() => ranIn = world.Time.FrameCount, delay);
+        }
+        // Either straight from an Update, or from a 0 s call made in an Update.
+        caller.Next = from == "delayed call" ? () => host.Invoke(Make, 0f) : Make;
+        world.Frames(8);
+        Assert.Equal(framesLater, ranIn - madeIn);
     }
 
     // Scenario: the same seed twice, and the ranges the game uses.

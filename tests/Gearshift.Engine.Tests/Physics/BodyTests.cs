@@ -27,6 +27,47 @@ public class BodyTests
         protected override void FixedUpdate() => Transform.Position += PerStep;
     }
 
+    /// <summary>Pushes its object's body when created, as a shell does when it leaves the barrel.</summary>
+    private sealed class PushAtCreation : Component
+    {
+        public string How = "";
+
+        protected override void Awake()
+        {
+            Rigidbody? rb = GetComponent<Rigidbody>();
+            if (rb is null) return;
+            if (How == "velocity") rb.Velocity = new Vector3(10f, 0f, 0f);
+            else rb.AddForce(new Vector3(10f, 0f, 0f), How == "impulse" ? ForceMode.Impulse : ForceMode.VelocityChange);
+        }
+    }
+
+    // Scenario: a template whose script, listed before or after its body, gives the body a velocity, an impulse or a
+    // velocity change while the body has not yet joined the physics world.
+    // Expected: the push is kept: after 0.5 s without gravity the 1 kg body has moved 5 units along X.
+    [Theory]
+    [InlineData("velocity", true)]
+    [InlineData("impulse", true)]
+    [InlineData("change", true)]
+    [InlineData("impulse", false)]
+    public void PushGivenBeforeJoiningIsKept(string how, bool scriptFirst)
+    {
+        World world = TestWorld.Create();
+        var template = new ObjectTemplate("Shell", w =>
+        {
+            var obj = new GameObject(w, "Shell");
+            obj.AddComponent<SphereCollider>(c => c.Radius = 0.1f);
+            if (scriptFirst) obj.AddComponent<PushAtCreation>(p => p.How = how);
+            obj.AddComponent<Rigidbody>(rb => rb.UseGravity = false);
+            if (!scriptFirst) obj.AddComponent<PushAtCreation>(p => p.How = how);
+            return obj;
+        });
+        GameObject shell = world.Instantiate(template);
+
+        world.Steps(25);
+
+        Assert.Equal(5f, shell.Transform.Position.X, 0.05f);
+    }
+
     // Scenario: a frozen-rotation hero capsule kept awake on the floor and on top of a box, zeroing its horizontal velocity every step.
     // Expected: after 10 simulated minutes it stands where it settled (within a centimetre) and upright.
     [Theory]

@@ -172,9 +172,9 @@ public class EffectsTests
         line.SetPositions([Vector3.Zero, Vector3.UnitZ * 5f]);
         line.PositionCount = 3;
         line.SetPosition(2, Vector3.UnitX);
-        int warnings = Log.WarningCount;
+        using var log = new LogCapture();
         line.SetPosition(7, Vector3.One);
-        Assert.True(Log.WarningCount > warnings);
+        Assert.True(log.Warnings > 0);
         Assert.Equal(new[] { Vector3.Zero, Vector3.UnitZ * 5f, Vector3.UnitX }, line.Positions.ToArray());
     }
 }

@@ -69,10 +69,10 @@ public class PrimitiveMeshTests
     [InlineData(PrimitiveShape.Cylinder, float.NaN, 1f, 1f)]
     public void Invalid_sizes_build_nothing(PrimitiveShape shape, float x, float y, float z)
     {
-        int warnings = Log.WarningCount;
+        using var log = new LogCapture();
         MeshData mesh = PrimitiveMeshBuilder.Build(new PrimitiveMesh(shape, new Vector3(x, y, z)));
         Assert.Equal(0, mesh.IndexCount);
-        Assert.True(Log.WarningCount > warnings);
+        Assert.True(log.Warnings > 0);
     }
 
     // Scenario: a box merged once plainly and once through a mirroring (negative) scale with a non-uniform stretch.

@@ -37,8 +37,13 @@ public class ScriptTests
     [InlineData("wait", "wait SECONDS")]
     [InlineData("wait -1", "negative")]
     [InlineData("frames 1.5", "whole number")]
-    [InlineData("key Z down", "no key")]
+    [InlineData("key F13 down", "no key")]
     [InlineData("key W sideways", "down, up or tap")]
+    [InlineData("action Teleport tap", "no action")]
+    [InlineData("pad Z tap", "no pad button")]
+    [InlineData("mouse back down", "left, right or middle")]
+    [InlineData("wheel many", "not a number")]
+    [InlineData("pointer 10", "pointer X Y")]
     [InlineData("axis Sideways 1", "no axis")]
     [InlineData("axis Horizontal 2", "-1..1")]
     [InlineData("expect time ~ 3", "is not one of")]
@@ -136,6 +141,32 @@ public class ScriptTests
         Assert.Equal((1, 1), (counter!.FramesHeld, counter.FramesWentDown));
         Assert.Equal(-0.25f, axisDuringRun);
         Assert.Equal(0f, Input.Of(world).GetAxis(InputAxis.Vertical));
+    }
+
+    private sealed class ActionRecorder : Component
+    {
+        public readonly List<string> Seen = new();
+
+        protected override void Update()
+        {
+            Input input = Input.Of(World);
+            if (input.GetActionDown(GameActions.Fire)) Seen.Add($"fire@{Time.FrameCount}");
+            if (input.GetActionDown(GameActions.Kick)) Seen.Add($"kick@{Time.FrameCount}");
+            if (input.GetActionDown(GameActions.Punch)) Seen.Add($"punch@{Time.FrameCount}");
+            if (input.MouseWheel != 0f) Seen.Add($"wheel{input.MouseWheel}@{Time.FrameCount}");
+        }
+    }
+
+    // Scenario: the script's mouse clicks the PlayButton in the window's middle, then clicks away from it; taps an action, a pad button and turns the wheel. / Expected: the first click presses the button and does not fire; the second fires; the rest each act once.
+    [Fact]
+    public void MouseActionPadAndWheelLines()
+    {
+        ActionRecorder? recorder = null;
+        (World world, Host host, _) = Run("frames 1\nmouse left tap\nframes 2\npointer 50 50\nmouse left tap\naction Kick tap\npad X tap\nwheel -1\nframes 2\nquit",
+            (w, _) => recorder = new GameObject(w, "Recorder").AddComponent<ActionRecorder>());
+        Assert.Equal(0, host.ExitCode);
+        Assert.Equal(1, world.Store.GetInt("plays"));
+        Assert.Equal(["fire@4", "kick@4", "punch@4", "wheel-1@4"], recorder!.Seen);
     }
 
     // Scenario: comparisons as expect makes them. / Expected: numbers compare numerically with a small tolerance, texts exactly, lists by membership.

@@ -11,10 +11,10 @@ public class ShowcaseScenesTests
     {
         World world = TestWorld.Create();
         GameScenes.Register(world);
-        int errors = Log.ErrorCount;
+        using var log = new LogCapture();
         world.Scenes.LoadNow(scene);
         world.Frames(3);
-        Assert.Equal(errors, Log.ErrorCount);
+        Assert.Equal(0, log.Errors);
         return world;
     }
 

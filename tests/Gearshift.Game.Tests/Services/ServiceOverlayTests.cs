@@ -189,7 +189,7 @@ public sealed class ServiceOverlayTests
 
         h.World.Scenes.LoadNow("Empty");
         Assert.All(events, e => Assert.Equal(0, OverlayHarness.Subscribers(e.Source, e.Event)));
-        Assert.False(ExitDialog.HoldsBackKey(h.World));
+        Assert.True(h.Ui.Navigation.BackReachesScreens);
     }
 
     private sealed class ApproxVector(float tolerance) : IEqualityComparer<Vector4>

@@ -3,11 +3,13 @@ namespace Gearshift.Engine;
 /// <summary>
 /// Steps every enabled <see cref="Animator"/>: those in <see cref="AnimatorUpdateMode.AnimatePhysics"/> once a fixed
 /// step (after every FixedUpdate, by <see cref="GameTime.FixedStep"/>), the others once a frame after every Update
-/// (by the frame's scaled or unscaled duration). Add it when the world is made, before the physics system, so root
-/// motion reaches the bodies in the same step; an animator adds it itself when it is missing.
+/// (by the frame's scaled or unscaled duration). Its place, before physics (<see cref="SystemOrder.Animation"/>), lets
+/// root motion reach the bodies in the same step; an animator adds it itself when it is missing.
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
+    public override int Order => SystemOrder.Animation;
+
     private readonly World _world;
     private readonly List<Animator?> _physics = new();
     private readonly List<Animator?> _frame = new();

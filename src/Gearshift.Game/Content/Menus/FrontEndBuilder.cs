@@ -46,8 +46,7 @@ public static class FrontEndBuilder
         AddEscape(levels.GameObject, levels.backButtonPressed, FindButton(levels.GameObject, "BackButton"));
         AddEscape(robots.GameObject, robots.BackClicked, robots.backButton?.GetComponent<Button>(),
             robots.confirmationDialogue, robots.purchaseSuccessfulDialogue, robots.notEnoughCoinsDialogue);
-        AddEscape(settingsDialog, settingsDialog.GetComponent<settings>()!.BackButtonClicked, FindButton(settingsDialog, "BackButton"));
-        AddEscape(aboutDialog, aboutDialog.GetComponent<AboutUsHandler>()!.BackButtonClicked, FindButton(aboutDialog, "BackButton"));
+        // The dialogs' own back buttons answer Escape through the interface (a modal dialog takes the back key).
 
         return new FrontEndParts(mainMenu.GameObject, levels.GameObject, robots.GameObject);
     }

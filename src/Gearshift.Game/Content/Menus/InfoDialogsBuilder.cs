@@ -48,8 +48,10 @@ public static class InfoDialogsBuilder
         var component = dialog.AddComponent<RateUsHandler>();
         Widgets.Text(box, "Question", "Would you rate Gearshift City? It helps a lot.", 26f, Anchor.Top, new Vector2(0f, 110f), new Vector2(580f, 70f), Palette.DimText);
         Widgets.Button(box, "RateUsButton", "Rate now", Anchor.Bottom, new Vector2(-200f, -40f), new Vector2(180f, 66f), Palette.Primary, component.RateUsClicked, 24f);
-        Widgets.Button(box, "NotNowButton", "Not now", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(180f, 66f), Palette.Neutral, component.NotNowClicked, 24f);
+        Button notNow = Widgets.Button(box, "NotNowButton", "Not now", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(180f, 66f), Palette.Neutral, component.NotNowClicked, 24f);
         Widgets.Button(box, "NeverButton", "Never", Anchor.Bottom, new Vector2(200f, -40f), new Vector2(180f, 66f), Palette.Neutral, component.NeverClicked, 24f);
+        // Backing out of the prompt is the polite answer: ask again later.
+        dialog.GetComponent<UiDialog>()!.BackButton = notNow;
         return dialog;
     }
 
@@ -63,8 +65,11 @@ public static class InfoDialogsBuilder
             25f, Anchor.Top, new Vector2(0f, 100f), new Vector2(660f, 100f), Palette.DimText);
         Widgets.Button(box, "PrivacyPolicyButton", "Privacy policy", Anchor.Top, new Vector2(-130f, 220f), new Vector2(220f, 50f), Palette.Neutral, component.openPrivacyPolicy, 22f);
         Widgets.Button(box, "TermsButton", "Terms", Anchor.Top, new Vector2(130f, 220f), new Vector2(220f, 50f), Palette.Neutral, component.openTermPolicy, 22f);
-        Widgets.Button(box, "ConsentYesButton", "Yes", Anchor.Bottom, new Vector2(-130f, -36f), new Vector2(220f, 70f), Palette.Success, component.Yes);
+        Button yes = Widgets.Button(box, "ConsentYesButton", "Yes", Anchor.Bottom, new Vector2(-130f, -36f), new Vector2(220f, 70f), Palette.Success, component.Yes);
         Widgets.Button(box, "ConsentNoButton", "No", Anchor.Bottom, new Vector2(130f, -36f), new Vector2(220f, 70f), Palette.Neutral, component.No);
+        // The question must be answered; the back key neither answers it nor reaches the menu under it.
+        dialog.GetComponent<UiDialog>()!.IgnoresBack = true;
+        dialog.GetComponent<UiDialog>()!.FirstFocus = yes;
         dialog.SetActive(true);
         return dialog;
     }
@@ -75,7 +80,9 @@ public static class InfoDialogsBuilder
         var component = dialog.AddComponent<DailyAwardHandler>();
         Widgets.Text(box, "Amount", "+50 coins", 56f, Anchor.Top, new Vector2(0f, 110f), new Vector2(500f, 80f), Palette.Gold);
         Widgets.Text(box, "Note", "Come back tomorrow for more.", 24f, Anchor.Top, new Vector2(0f, 195f), new Vector2(500f, 40f), Palette.DimText);
-        Widgets.Button(box, "ClaimAwardButton", "Claim", Anchor.Bottom, new Vector2(0f, -36f), new Vector2(240f, 72f), Palette.Primary, component.ClaimAwardClicked);
+        Button claim = Widgets.Button(box, "ClaimAwardButton", "Claim", Anchor.Bottom, new Vector2(0f, -36f), new Vector2(240f, 72f), Palette.Primary, component.ClaimAwardClicked);
+        // The award was counted when the dialog opened; closing it any other way would lose it.
+        dialog.GetComponent<UiDialog>()!.BackButton = claim;
         return dialog;
     }
 }

@@ -55,6 +55,8 @@ public static class LevelSelectionBuilder
         Button card = Widgets.Button(grid, $"LevelCard{level}", "", Anchor.Center, offset, CardSize, Palette.CardBack, () => script.LevelCardClicked(level));
 
         Button lockShade = Widgets.Button(card.Transform, $"Lock{level}", "", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.LockShade, script.LockClicked);
+        // Keys and the pad go straight to the card's watch-video button; the shade only answers a tap.
+        lockShade.Focusable = false;
         lockShade.GetComponent<RectTransform>()!.Fill();
         Widgets.Text(lockShade.Transform, "LockText", "LOCKED", 16f, Anchor.TopLeft, new Vector2(10f, 8f), new Vector2(90f, 22f), Palette.DimText, TextAlignment.Left);
         Widgets.Button(card.Transform, $"WatchVideoButton{level}", "Watch video", Anchor.Bottom, new Vector2(0f, -10f), new Vector2(160f, 40f), Palette.Primary, () => script.watchVideoToPlay(level), 20f);

@@ -20,7 +20,7 @@ public static class MainMenuBuilder
         Widgets.Text(band.Transform, "Title", "GEARSHIFT CITY", 76f, Anchor.TopLeft, new Vector2(30f, 20f), new Vector2(640f, 90f), Palette.Gold, TextAlignment.Left);
         Widgets.Text(band.Transform, "Tagline", "Robot. Car. Jet. Crocodile. One hero.", 26f, Anchor.TopLeft, new Vector2(34f, 110f), new Vector2(640f, 40f), Palette.DimText, TextAlignment.Left);
 
-        Widgets.Button(root, "PlayButton", "PLAY", Anchor.BottomLeft, new Vector2(70f, -190f), new Vector2(320f, 96f), Palette.Primary, handler.PlayButtonClicked, 44f);
+        screen.GetComponent<UiScreen>()!.FirstFocus = Widgets.Button(root, "PlayButton", "PLAY", Anchor.BottomLeft, new Vector2(70f, -190f), new Vector2(320f, 96f), Palette.Primary, handler.PlayButtonClicked, 44f);
         Widgets.Button(root, "SettingsButton", "Settings", Anchor.BottomLeft, new Vector2(70f, -80f), new Vector2(150f, 70f), Palette.Neutral, handler.SettingsClicked, 26f);
         Widgets.Button(root, "AboutButton", "About", Anchor.BottomLeft, new Vector2(240f, -80f), new Vector2(150f, 70f), Palette.Neutral, handler.AboutUsClicked, 26f);
         return handler;

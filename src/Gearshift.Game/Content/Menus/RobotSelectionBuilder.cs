@@ -42,7 +42,9 @@ public static class RobotSelectionBuilder
         Button buy = Widgets.Button(root, "BuyButton", "Buy", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(260f, 84f), Palette.Primary, h.BuyClicked, 36f);
         buy.GameObject.AddComponent<AttentionPulse>();
         h.buyButton = buy.GameObject;
-        h.selectButton = Widgets.Button(root, "SelectButton", "Select", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(260f, 84f), Palette.Success, h.SelectClicked, 36f).GameObject;
+        Button select = Widgets.Button(root, "SelectButton", "Select", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(260f, 84f), Palette.Success, h.SelectClicked, 36f);
+        h.selectButton = select.GameObject;
+        screen.GetComponent<UiScreen>()!.FirstFocus = select;
         h.selectedImage = Widgets.Text(root, "SelectedMark", "Owned", 26f, Anchor.BottomRight, new Vector2(-40f, -132f), new Vector2(260f, 36f), Palette.DimText).GameObject;
         h.backButton = Widgets.Button(root, "BackButton", "Back", Anchor.BottomLeft, new Vector2(30f, -14f), new Vector2(180f, 62f), Palette.Neutral, h.BackClicked).GameObject;
 

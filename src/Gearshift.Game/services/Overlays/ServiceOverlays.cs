@@ -99,6 +99,9 @@ public static class ServiceOverlays
         Label question = UiFactory.Label(box, "ExitQuestion", UtilityStandIn.ExitQuestion, 40f, Anchor.Top, new Vector2(0f, 60f), new Vector2(500f, 60f));
         Button yes = UiFactory.Button(box, "ExitYesButton", "Yes", Anchor.Bottom, new Vector2(-120f, -40f), new Vector2(200f, 70f), OverlayLook.Confirm, 30f);
         Button no = UiFactory.Button(box, "ExitNoButton", "No", Anchor.Bottom, new Vector2(120f, -40f), new Vector2(200f, 70f), OverlayLook.Cancel, 30f);
+        dialog.BackButton = no;
+        // Enter on a dialog that just opened should keep the player in the game.
+        dialog.FirstFocus = no;
         dialog.GameObject.SetActive(false);
 
         var exit = holder.GameObject.AddComponent<ExitDialog>(e =>
@@ -130,6 +133,9 @@ public static class ServiceOverlays
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         Button skip = UiFactory.Button(box, "SkipVideoButton", "Skip (no reward)", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(300f, 70f), OverlayLook.Cancel, 28f);
+        // The video plays on through the back key, which must not reach the screen that asked for it either;
+        // skipping stays a deliberate press of Skip.
+        dialog.IgnoresBack = true;
         dialog.GameObject.SetActive(false);
 
         var overlay = holder.GameObject.AddComponent<RewardedVideoOverlay>(v =>
