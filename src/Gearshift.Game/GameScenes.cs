@@ -16,5 +16,6 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
+        world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
     }
 }

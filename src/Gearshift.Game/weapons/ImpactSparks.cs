@@ -9,7 +9,7 @@ public sealed class ImpactSparks : Component, IPooledEffect
 
     public ParticleSystem? sparks;
     public ParticleSystem? dust;
-    public int sparkCount = 7;
+    public int sparkCount = 10;
     public int dustCount = 2;
 
     public void OnSpawned()

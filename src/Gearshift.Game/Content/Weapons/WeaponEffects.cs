@@ -32,8 +32,8 @@ public static class WeaponEffects
         LineRenderer line = tracer.AddComponent<LineRenderer>(l =>
         {
             l.PositionCount = 2;
-            l.StartWidth = 0.03f;
-            l.EndWidth = 0.09f;
+            l.StartWidth = 0.04f;
+            l.EndWidth = 0.12f;
             l.StartColor = new Rgba(1f, 0.7f, 0.25f, 0.2f);
             l.EndColor = new Rgba(1f, 0.95f, 0.7f, 1f);
             l.Blend = EffectBlend.Additive;
@@ -54,8 +54,8 @@ public static class WeaponEffects
             s.SpeedMax = 8f;
             s.LifetimeMin = 0.12f;
             s.LifetimeMax = 0.3f;
-            s.SizeMin = 0.05f;
-            s.SizeMax = 0.1f;
+            s.SizeMin = 0.08f;
+            s.SizeMax = 0.15f;
             s.EndSizeFactor = 0.4f;
             s.StartColor = SparkHot;
             s.EndColor = SparkCool;
