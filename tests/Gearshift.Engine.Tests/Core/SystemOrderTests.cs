@@ -70,4 +70,40 @@ public class SystemOrderTests
         }
         Assert.True(hero.Transform.Position.Z > 0.1f);
     }
+
+    /// <summary>Counts its BeginFrame calls; optionally adds another system from inside its own.</summary>
+    private sealed class CountingSystem(int order, World? world = null, Func<EngineSystem>? addOnFirstFrame = null) : EngineSystem
+    {
+        public int Frames;
+
+        public override int Order => order;
+
+        public override void BeginFrame()
+        {
+            Frames++;
+            if (Frames == 1 && addOnFirstFrame is not null) world!.AddSystem(addOnFirstFrame());
+        }
+    }
+
+    // Scenario: in its BeginFrame a system adds another whose place is before its own (a widget callback switching on
+    // the first collider adds physics at its place).
+    // Expected: in that frame every system already there runs once, none twice or skipped; the new one from the next frame.
+    [Fact]
+    public void SystemAddedDuringAPhaseJoinsTheNextPass()
+    {
+        World world = TestWorld.Create();
+        var early = new CountingSystem(SystemOrder.Input);
+        CountingSystem? added = null;
+        var adder = new CountingSystem(SystemOrder.Interface, world, () => added = new CountingSystem(SystemOrder.Input + 50));
+        var late = new CountingSystem(SystemOrder.Rendering);
+        world.AddSystem(late);
+        world.AddSystem(adder);
+        world.AddSystem(early);
+
+        world.Frames(1);
+        Assert.Equal((1, 1, 1, 0), (early.Frames, adder.Frames, late.Frames, added!.Frames));
+        world.Frames(1);
+        Assert.Equal((2, 2, 2, 1), (early.Frames, adder.Frames, late.Frames, added.Frames));
+        Assert.Same(added, world.Systems[1]);
+    }
 }
