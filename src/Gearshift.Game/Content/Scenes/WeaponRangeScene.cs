@@ -80,6 +80,10 @@ public static class WeaponRangeScene
     public sealed class RangeDriver : Component
     {
         public WeaponRigParts? parts;
+
+        /// <summary>Seconds between rockets; 0 fires none.</summary>
+        public float rocketEvery = 3f;
+
         private float _nextRocket = 1.5f;
         private bool _firing;
 
@@ -94,9 +98,9 @@ public static class WeaponRangeScene
                 parts.MiniGun1.fireButton_State(true);
             }
             Transform.Rotation = Rotations.Euler(0f, 22f * MathF.Sin(t * 0.4f), 0f);
-            if (t >= _nextRocket)
+            if (rocketEvery > 0f && t >= _nextRocket)
             {
-                _nextRocket += 3f;
+                _nextRocket += rocketEvery;
                 parts.Launcher.rocketLauncher_Clicked();
             }
         }

@@ -1,0 +1,44 @@
+using Gearshift.Engine;
+using Gearshift.Game.Content.Scenes;
+
+namespace Gearshift.Bench;
+
+/// <summary>
+/// The firing range with both miniguns firing at the target posts: whole frames of 1/60 s (guns, tracers, shells,
+/// impacts, physics, particles), time and bytes allocated per frame, and the cost of one rocket from launch to removal.
+/// </summary>
+public sealed class WeaponsBench : IBenchmark
+{
+    public string Name => "weapons";
+
+    public void Run()
+    {
+        World world = Range(rocketEvery: 0f);
+        void Frame() => world.RunFrame(1f / 60f);
+        for (int i = 0; i < 300; i++) Frame();
+        double[] times = Measure.Times(Frame, runs: 2000, warmup: 100);
+        double bytes = Measure.BytesPerRun(Frame, 2000);
+        Measure.Report("range frame, both guns firing", times, "weapons well under 1 ms");
+        Console.WriteLine($"  allocated per frame: {bytes:0.##} B (goal 0)");
+
+        World rockets = Range(rocketEvery: 1f);
+        void RocketFrame() => rockets.RunFrame(1f / 60f);
+        for (int i = 0; i < 300; i++) RocketFrame();
+        double perSecond = Measure.BytesPerRun(RocketFrame, 600) * 60;
+        Console.WriteLine($"  with a rocket a second: {perSecond:0} B allocated per second (one rocket made and removed each)");
+    }
+
+    private static World Range(float rocketEvery)
+    {
+        var world = new World();
+        StandardSystems.Add(world);
+        AnimationSystem.Of(world);
+        PhysicsWorld.Of(world);
+        world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
+        world.Scenes.LoadScene(WeaponRangeScene.Name);
+        world.RunFrame(1f / 60f);
+        WeaponRangeScene.RangeDriver driver = world.FindAll<WeaponRangeScene.RangeDriver>().Single();
+        driver.rocketEvery = rocketEvery;
+        return world;
+    }
+}
