@@ -72,20 +72,33 @@ public static class WeaponRig
         // The first child is where the hit-scan line ends.
         var lineEnd = new GameObject("LineEnd", gun.Transform);
         lineEnd.Transform.LocalPosition = new Vector3(0f, 0f, GunRange);
-        Part(gun.Transform, "Receiver", PrimitiveMesh.Box(0.16f, 0.16f, 0.34f), GunMetal, new Vector3(0f, 0f, -0.05f));
+        // A housing modelled with its own barrels keeps them: they move into the spinning cluster. A bare
+        // housing gets a receiver and six barrels of ours.
+        List<Transform> ownBarrels = OwnBarrels(housing.Transform);
+        if (ownBarrels.Count == 0) Part(gun.Transform, "Receiver", PrimitiveMesh.Box(0.16f, 0.16f, 0.34f), GunMetal, new Vector3(0f, 0f, -0.05f));
 
         var barrels = new GameObject("Barrels", gun.Transform);
         barrels.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
         // First child of the barrel cluster: the muzzle flash, shown while the gun fires.
         MeshRenderer flash = Part(barrels.Transform, "MuzzleFlash", PrimitiveMesh.Sphere(0.09f), Flash, new Vector3(0f, 0f, 0.48f));
         flash.Enabled = false;
-        for (int i = 0; i < 6; i++)
+        if (ownBarrels.Count > 0)
         {
-            float angle = i * MathF.Tau / 6f;
-            var at = new Vector3(MathF.Cos(angle) * 0.045f, MathF.Sin(angle) * 0.045f, 0.2f);
-            Part(barrels.Transform, $"Barrel{i}", PrimitiveMesh.Cylinder(0.016f, 0.44f), BarrelSteel, at, Rotations.Euler(90f, 0f, 0f));
+            // Spun about the housing's own axis: the cluster sits at the housing's origin then.
+            barrels.Transform.LocalPosition = Vector3.Zero;
+            flash.Transform.LocalPosition = new Vector3(0f, 0f, 0.5f);
+            foreach (Transform barrel in ownBarrels) barrel.SetParent(barrels.Transform, worldPositionStays: true);
         }
-        Part(barrels.Transform, "Clamp", PrimitiveMesh.Cylinder(0.075f, 0.04f), GunMetal, new Vector3(0f, 0f, 0.3f), Rotations.Euler(90f, 0f, 0f));
+        else
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                float angle = i * MathF.Tau / 6f;
+                var at = new Vector3(MathF.Cos(angle) * 0.045f, MathF.Sin(angle) * 0.045f, 0.2f);
+                Part(barrels.Transform, $"Barrel{i}", PrimitiveMesh.Cylinder(0.016f, 0.44f), BarrelSteel, at, Rotations.Euler(90f, 0f, 0f));
+            }
+            Part(barrels.Transform, "Clamp", PrimitiveMesh.Cylinder(0.075f, 0.04f), GunMetal, new Vector3(0f, 0f, 0.3f), Rotations.Euler(90f, 0f, 0f));
+        }
 
         var muzzle = new GameObject("Muzzle", gun.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, 0.58f);
@@ -136,6 +149,17 @@ public static class WeaponRig
             g.spinSound = spin;
             g.aimPoint = aimPoint;
         });
+    }
+
+    private static List<Transform> OwnBarrels(Transform housing)
+    {
+        var found = new List<Transform>();
+        for (int i = 0; i < housing.ChildCount; i++)
+        {
+            Transform child = housing.GetChild(i);
+            if (child.GameObject.Name.StartsWith("Barrel", StringComparison.Ordinal)) found.Add(child);
+        }
+        return found;
     }
 
     private static MeshRenderer Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Quaternion? rotation = null)
