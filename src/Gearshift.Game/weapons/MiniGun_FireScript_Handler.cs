@@ -74,7 +74,7 @@ public class MiniGun_FireScript_Handler : Component
     public int tracerEvery = 3;
 
     /// <summary>Seconds the barrels take to reach full speed, and to stop.</summary>
-    public float spinUpSeconds = 0.35f, spinDownSeconds = 0.9f;
+    public float spinUpSeconds = 0.6f, spinDownSeconds = 0.9f;
 
     /// <summary>Barrel turns per second at full speed.</summary>
     public float barrelTurnsPerSecond = 12f;
@@ -122,6 +122,7 @@ public class MiniGun_FireScript_Handler : Component
     private MeshRenderer? _muzzleFlash;
     private float _roundClock;
     private bool _burstStarted;
+    private bool _windUp;
     private int _roundsFired;
     private float _spin;
     private readonly double[] _shellChains = new double[MaxShellChains];
@@ -160,6 +161,7 @@ public class MiniGun_FireScript_Handler : Component
         once = false;
         newTarget = null;
         _shellChainCount = 0;
+        _windUp = false;
         _spin = 0f;
         spinSound?.Stop();
         pst?.Stop();
@@ -168,6 +170,12 @@ public class MiniGun_FireScript_Handler : Component
 
     /// <summary>Called by the hub when firing should start (true) or stop (false).</summary>
     public virtual void fireButton_State(bool temp) => gunStartFiring = temp;
+
+    /// <summary>
+    /// Called by the hub when the fire button goes down (true) and up (false): the barrels spin up while the
+    /// housing opens, so the gun is at speed when it starts firing, and run down when the button is let go.
+    /// </summary>
+    public void SetWindUp(bool on) => _windUp = on;
 
     protected override void Update()
     {
@@ -285,7 +293,7 @@ public class MiniGun_FireScript_Handler : Component
     private void SpinBarrels()
     {
         float dt = Time.DeltaTime;
-        _spin = gunStartFiring
+        _spin = gunStartFiring || _windUp
             ? MathF.Min(1f, _spin + dt / MathF.Max(0.01f, spinUpSeconds))
             : MathF.Max(0f, _spin - dt / MathF.Max(0.01f, spinDownSeconds));
         if (miniGun_FrontSideRotator is not null && _spin > 0f)

@@ -19,7 +19,8 @@ public sealed class MiniGunTests : IDisposable
 
     // Scenario: an enemy of 400 hit points stands 15 m in front; the fire button is pressed and held through the hub.
     // Expected: nothing for the first 0.7 s while the housings open; then each frame both guns hit it (two hits of
-    // 3 to 7 a frame) until it dies; it dies once and takes no hit after that; the barrels spin up while firing.
+    // 3 to 7 a frame) until it dies; it dies once and takes no hit after that; the barrels spin up during the
+    // wind-up and run down after the release.
     [Fact]
     public void HoldingFireHitsTwiceAFrameUntilTheEnemyDies()
     {
@@ -27,6 +28,7 @@ public sealed class MiniGunTests : IDisposable
         _range.Hub.OnFireDown();
         _range.World.Advance(0.68f);
         Assert.Empty(enemy.Hits);
+        Assert.InRange(_range.Parts.MiniGun.Spin, 0.9f, 1f);
 
         _range.World.Advance(0.1f);
         Assert.NotEmpty(enemy.Hits);
