@@ -55,7 +55,7 @@ public sealed class HomingTargetTracker : Component
         }
         Vector3 eye = hero.Position + Vector3.UnitY * aimHeight;
         CurrentEnemy = Pick(eye, hero.Forward);
-        Transform.Position = CurrentEnemy is not null ? CurrentEnemy.Transform.Position + Vector3.UnitY * aimHeight : PointAhead(eye, hero.Forward);
+        Transform.Position = CurrentEnemy is not null ? AimPointOf(CurrentEnemy) : PointAhead(eye, hero.Forward);
     }
 
     /// <summary>The nearest live enemy within range and the front cone, in plain view from <paramref name="eye"/>.</summary>
@@ -69,7 +69,7 @@ public sealed class HomingTargetTracker : Component
         {
             GameObject enemy = _candidates[i];
             if (!IsLiveEnemy(enemy)) continue;
-            Vector3 aim = enemy.Transform.Position + Vector3.UnitY * aimHeight;
+            Vector3 aim = AimPointOf(enemy);
             Vector3 to = aim - eye;
             float distance = to.Length();
             if (distance >= bestDistance || distance < 1e-3f) continue;
@@ -79,6 +79,14 @@ public sealed class HomingTargetTracker : Component
             bestDistance = distance;
         }
         return best;
+    }
+
+    /// <summary>The middle of the enemy's solid body (drones fly, robots stand tall), or a man's chest over its feet.</summary>
+    public Vector3 AimPointOf(GameObject enemy)
+    {
+        Collider? body = enemy.GetComponent<Collider>();
+        if (body is not null && !body.IsTrigger && body.IsActiveAndEnabled) return body.Bounds.Center;
+        return enemy.Transform.Position + Vector3.UnitY * aimHeight;
     }
 
     private Vector3 PointAhead(Vector3 eye, Vector3 forward)

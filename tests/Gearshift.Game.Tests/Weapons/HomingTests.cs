@@ -54,7 +54,7 @@ public class HomingTests
     }
 
     // Scenario: enemies stand behind the hero, far ahead out of range, beside a wall that hides one, and two in front.
-    // Expected: the target sits on the nearest enemy in front that the hero can see, tagged "Target"; when that one
+    // Expected: the target sits on the middle of the nearest enemy in front that the hero can see, tagged "Target"; when that one
     // stops being an enemy (retagged as it dies) the target moves to the next one at once.
     [Fact]
     public void TheTargetSitsOnTheNearestEnemyInFrontInView()
@@ -72,7 +72,7 @@ public class HomingTests
 
         Assert.Equal("Target", tracker.GameObject.Tag);
         Assert.Same(near, tracker.CurrentEnemy);
-        Assert.Equal(near.Transform.Position + new Vector3(0f, tracker.aimHeight, 0f), tracker.Transform.Position);
+        Assert.Equal(near.Transform.Position + new Vector3(0f, 0.9f, 0f), tracker.Transform.Position);
 
         near.Tag = "Untagged";
         world.Frames(1);
