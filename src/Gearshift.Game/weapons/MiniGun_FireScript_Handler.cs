@@ -123,6 +123,8 @@ public class MiniGun_FireScript_Handler : Component
     private float _roundClock;
     private bool _burstStarted;
     private bool _windUp;
+    private Collider? _targetBody;
+    private Transform? _targetEnemy;
     private int _roundsFired;
     private float _spin;
     private readonly double[] _shellChains = new double[MaxShellChains];
@@ -182,7 +184,7 @@ public class MiniGun_FireScript_Handler : Component
         if (ParentTransform is null) return;
         if (newTarget is not null && newTarget.GameObject.IsAlive() && healthOfEnemy > 0f)
         {
-            Vector3 to = newTarget.Position - ParentTransform.Position;
+            Vector3 to = AimPointOf(newTarget) - ParentTransform.Position;
             if (to.LengthSquared() > 1e-6f) ParentTransform.Rotation = Rotations.LookRotation(to, Vector3.UnitY);
         }
         else if (newTarget is null)
@@ -250,7 +252,12 @@ public class MiniGun_FireScript_Handler : Component
             if (rounds > 0) SpawnImpact();
             CharacterDamage? damage = enemy.GetComponent<CharacterDamage>();
             healthOfEnemy = damage?.hitPoints ?? 0f;
-            if (healthOfEnemy > 0f) newTarget = enemy.Transform.ChildCount > 0 ? enemy.Transform.GetChild(0) : enemy.Transform;
+            if (healthOfEnemy > 0f)
+            {
+                newTarget = enemy.Transform.ChildCount > 0 ? enemy.Transform.GetChild(0) : enemy.Transform;
+                _targetBody = hit.Collider;
+                _targetEnemy = enemy.Transform;
+            }
         }
         else if (gunStartFiring && rounds > 0 && TaggedSelfOrAncestor(struck, Tags.Envirenment) is not null)
         {
@@ -343,6 +350,19 @@ public class MiniGun_FireScript_Handler : Component
         if (point is null || emptyshells is null) return;
         emptyshells.Spawn(point.Transform.Position, point.Transform.Rotation, ShellRemover_Handler.Lifetime);
         ShellsThrown++;
+    }
+
+    /// <summary>
+    /// Where the gun points to follow <paramref name="target"/>: the middle of the body its round struck, as long as
+    /// that body belongs to the target's enemy (an enemy's first child may be a model standing at its feet, and a gun
+    /// turned to the feet would shoot the ground before them); otherwise the target itself.
+    /// </summary>
+    private Vector3 AimPointOf(Transform target)
+    {
+        Collider? body = _targetBody;
+        if (body is not null && body.IsActiveAndEnabled && _targetEnemy is not null && target.IsChildOf(_targetEnemy) && body.Transform.IsChildOf(_targetEnemy))
+            return body.Bounds.Center;
+        return target.Position;
     }
 
     private static GameObject? TaggedSelfOrAncestor(GameObject obj, string tag)
