@@ -45,6 +45,7 @@ public class FrontEndScriptTests
     [InlineData("exit-dialog.script", null)]
     [InlineData("video-unlock.script", null)]
     [InlineData("keys-only-to-level.script", null)]
+    [InlineData("consent-escape.script", null)]
     [InlineData("gamepad-only-to-level.script", null)]
     [InlineData("video-escape-level-selection.script", "{ \"ints\": { " + AnsweredConsent + "} }")]
     [InlineData("video-escape-shop.script", "{ \"ints\": { " + AnsweredConsent + "} }")]
@@ -57,13 +58,15 @@ public class FrontEndScriptTests
         Assert.Equal(0, exitCode);
     }
 
-    // Scenario: the last quit was two minutes ago with 23 h 59 min already built up. / Expected: the award opens and pays once.
-    [Fact]
-    public void DailyAwardOpensAfterADayAndPaysOnce()
+    // Scenario: the last quit was two minutes ago with 23 h 59 min already built up; the award is claimed, or closed with Escape. / Expected: the award opens and pays once either way.
+    [Theory]
+    [InlineData("daily-award.script")]
+    [InlineData("daily-award-escape.script")]
+    public void DailyAwardOpensAfterADayAndPaysOnce(string script)
     {
         string lastQuit = Gearshift.Game.Frontend.PackedLocalTime.Format(DateTime.Now.AddMinutes(-2), TimeZoneInfo.Local);
         string prefs = "{ \"ints\": {" + AnsweredConsent + "}, \"texts\": { \"sysString\": \"" + lastQuit + "\", \"differnce\": \"23:59:00\" } }";
-        var (exitCode, store) = Play("daily-award.script", prefs);
+        var (exitCode, store) = Play(script, prefs);
         Assert.Equal(0, exitCode);
         Assert.Equal(50, store.GetInt("coins"));
     }

@@ -166,7 +166,7 @@ public sealed class RaylibInput : IDesktopModule
         input.SetPointer(position, overWidget || _capture.SwallowClick);
         if (captured)
         {
-            ui.FeedPointer(0, new Vector2(-1e6f, -1e6f), down: false, hovers: true);
+            ui.ForgetPointer(0);
         }
         else
         {

@@ -106,7 +106,8 @@ public sealed class UiNavigator
         if (input.GetActionDown(GameActions.UiSubmit)) Submit();
     }
 
-    private static int Dir(Input input, InputAction action) => input.GetAction(action) ? 1 : 0;
+    // A tap shorter than a frame is down but no longer held in the frame's view: it still counts.
+    private static int Dir(Input input, InputAction action) => input.GetAction(action) || input.GetActionDown(action) ? 1 : 0;
 
     // A new press moves at once; a held one repeats after a delay.
     private bool Step(int dx, int dy)

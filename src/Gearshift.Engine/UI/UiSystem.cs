@@ -315,6 +315,21 @@ public sealed class UiSystem : EngineSystem
         p.Down = down;
     }
 
+    /// <summary>
+    /// Takes a pointer off the interface (the mouse while the game holds it for mouse look): its hover ends and a
+    /// press it held is cancelled. Fed again later, it comes back where it is then without counting as moved.
+    /// </summary>
+    public void ForgetPointer(int id)
+    {
+        Pointer? p = FindPointer(id, scripted: false);
+        if (p is null) return;
+        if (p.Hover.IsAlive()) p.Hover.PointerExit();
+        if (p.Pressed.IsAlive()) p.Pressed.CancelPress();
+        p.Hover = null;
+        p.Pressed = null;
+        p.Used = false;
+    }
+
     /// <summary>Presses a widget as a finger would (scripted runs); it stays pressed until <see cref="ScriptRelease"/>.</summary>
     public bool ScriptPress(Selectable widget)
     {

@@ -39,7 +39,9 @@ public sealed class MainMenuHandler : Component
 
     protected override void Update()
     {
-        if (_input is null || !_input.GetAction(GameActions.Back) || once) return;
+        // Held, or tapped more quickly than a frame.
+        bool back = _input is not null && (_input.GetAction(GameActions.Back) || _input.GetActionDown(GameActions.Back));
+        if (!back || once) return;
         // A dialog open on top (settings, rate-us, consent, the exit dialog...) takes the back key for itself,
         // and the press that closed one must not open the exit dialog while it is still held.
         if (IsOpen(settingsDialogue) || IsOpen(aboutUsDialogue) || IsOpen(rateUsDialogue) || IsOpen(dailyAwardDialogue)) return;

@@ -57,6 +57,12 @@ public class NavigationTests
         Input.Of(world).SetKey(Key.LeftShift, true, InputDevice.Keyboard);
         Tap(world, Key.Tab);
         Assert.Equal("B20", FocusName(nav));
+
+        // A press and release between two frames (a quick tap) still moves.
+        Input.Of(world).SetKey(Key.DownArrow, true, InputDevice.Keyboard);
+        Input.Of(world).SetKey(Key.DownArrow, false, InputDevice.Keyboard);
+        world.Frames(1);
+        Assert.Equal("B21", FocusName(nav));
     }
 
     // Scenario: Enter (or the pad's A) on the focused button, held for three frames. / Expected: the button is pressed while held and clicks once on release.
@@ -179,6 +185,19 @@ public class NavigationTests
         Assert.False(nav.Focused!.IsFocused);
         Tap(world, Key.RightArrow);
         Assert.Equal("B10", FocusName(nav));
+    }
+
+    // Scenario: the mouse is taken off the interface (held for mouse look), then given back at another spot. / Expected: the focus frame stays: the pointer coming back is not the player using the mouse.
+    [Fact]
+    public void PointerReturningFromMouseLookKeepsTheFrame()
+    {
+        (World world, _, UiNavigator nav, _) = Grid();
+        world.Mouse(new Vector2(5f, 5f), down: false);
+        Tap(world, Key.RightArrow);
+        UiSystem.Of(world).ForgetPointer(0);
+        world.Frames(1);
+        world.Mouse(new Vector2(640f, 360f), down: false);
+        Assert.Equal("B00", FocusName(nav));
     }
 
     // Scenario: a focused slider 0..10 gets Right twice and Left once, then Down. / Expected: it steps by a tenth of its range each time; Down moves focus on.

@@ -98,7 +98,8 @@ public static class DemoUi
         {
             if (Cooldown is not null) Cooldown.FillAmount = _firing ? 1f - (Time.UnscaledTime * 2f % 1f) : MathF.Max(0f, Cooldown.FillAmount - Time.UnscaledDeltaTime);
             Input input = Input.Of(World);
-            if (input.BackPressed) TogglePause();
+            // Open, Escape pauses; the open pause dialog takes Escape itself and presses Resume.
+            if (input.BackPressed && UiSystem.Of(World).Navigation.BackReachesScreens) TogglePause();
         }
 
         public void Count()
