@@ -72,6 +72,29 @@ public sealed class RocketTests : IDisposable
         Assert.Empty(_range.World.FindAll<HomingMissile_Launcher>());
     }
 
+    // Scenario: a rocket is fired at an enemy 30 m ahead at 30, 60 and 144 frames per second.
+    // Expected: the same flight at every rate: it reaches the enemy in the same time, within a few frames, and
+    // hits it once for 2000.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void ARocketFliesAndHitsAlikeAtAnyFrameRate(int fps)
+    {
+        TestEnemyDamage enemy = _range.AddEnemy(new Vector3(0f, 0f, 30f), hitPoints: 5000f);
+        _range.Parts.Launcher.rocketLauncher_Clicked();
+        int frames = 0;
+        while (enemy.Hits.Count == 0 && frames < 3 * fps)
+        {
+            _range.World.RunFrame(1f / fps);
+            frames++;
+        }
+        for (int i = 0; i < fps; i++) _range.World.RunFrame(1f / fps);
+        Assert.Equal(new[] { 2000f }, enemy.Hits);
+        // About 28 m at 54 m/s, plus the launch's one-frame wait, the frame that sees the contact and one physics step.
+        Assert.InRange(frames / (float)fps, 0.52f, 0.52f + 3f / fps + 0.02f);
+    }
+
     // Scenario: a rocket meets a wall (not an enemy) on its way to the target.
     // Expected: it explodes at the wall without a hit report: no enemy is damaged.
     [Fact]
