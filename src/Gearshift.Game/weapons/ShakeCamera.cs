@@ -27,6 +27,13 @@ public class ShakeCamera : Component
     /// <summary>Strength lost per 1/60 s.</summary>
     public float shakeDecay = 0.02f;
 
+    /// <summary>
+    /// Another component (the hero camera) places the rig every frame after the shake has run: the shake then
+    /// leaves the rig alone and only offers <see cref="PositionOffset"/> and <see cref="RotationOffset"/>, which
+    /// that component adds to the pose it sets.
+    /// </summary>
+    public bool placedByDriver;
+
     // ----- Runtime state -----
 
     /// <summary>Position when the shake started.</summary>
@@ -40,6 +47,12 @@ public class ShakeCamera : Component
 
     private float _strength;
     private float _kick;
+
+    /// <summary>This frame's shake as a move from the rig's pose (world units), zero when no shake runs.</summary>
+    public Vector3 PositionOffset { get; private set; }
+
+    /// <summary>This frame's shake as a turn applied on top of the rig's rotation, identity when no shake runs.</summary>
+    public Quaternion RotationOffset { get; private set; } = Quaternion.Identity;
 
     /// <summary>Strength of the running shake, or 0.</summary>
     public float CurrentStrength => isShakeRunning ? _strength : 0f;
@@ -77,15 +90,21 @@ public class ShakeCamera : Component
         while (_strength > 0f)
         {
             float c = _strength;
-            if (shakePosition) Transform.Position = OriginalPos + random.InsideUnitSphere * c;
-            if (shakeRotation)
-            {
-                // Each component nudged on its own and left unnormalised, as the rig's look has always shaken.
-                Transform.Rotation = new Quaternion(
+            Vector3 position = OriginalPos + (shakePosition ? random.InsideUnitSphere * c : Vector3.Zero);
+            // Each component nudged on its own, as the rig's look has always shaken (the transform normalises it).
+            Quaternion rotation = shakeRotation
+                ? new Quaternion(
                     OriginalRot.X + random.Range(-c, c) * 0.2f,
                     OriginalRot.Y + random.Range(-c, c) * 0.2f,
                     OriginalRot.Z + random.Range(-c, c) * 0.2f,
-                    OriginalRot.W + random.Range(-c, c) * 0.2f);
+                    OriginalRot.W + random.Range(-c, c) * 0.2f)
+                : OriginalRot;
+            PositionOffset = position - OriginalPos;
+            RotationOffset = Quaternion.Normalize(Quaternion.Normalize(rotation) * Quaternion.Inverse(Quaternion.Normalize(OriginalRot)));
+            if (!placedByDriver)
+            {
+                if (shakePosition) Transform.Position = position;
+                if (shakeRotation) Transform.Rotation = rotation;
             }
             _strength -= shakeDecay * Time.DeltaTime * ReferenceFrameRate;
             if (_kick > _strength)
@@ -96,6 +115,8 @@ public class ShakeCamera : Component
             yield return null;
         }
         _strength = 0f;
+        PositionOffset = Vector3.Zero;
+        RotationOffset = Quaternion.Identity;
         isShakeRunning = false;
     }
 }

@@ -47,6 +47,26 @@ public class EffectTimingTests
         Assert.InRange(furthest, 0.001f, 0.2f);
     }
 
+    // Scenario: a shake runs on a rig that another component places every frame.
+    // Expected: the rig is left where it is; the shake offers its move and turn, and both are back to nothing after it.
+    [Fact]
+    public void ADrivenRigGetsTheShakeAsOffsets()
+    {
+        World world = TestWorld.Create();
+        ShakeCamera shake = Rig(world);
+        shake.placedByDriver = true;
+        Vector3 start = shake.Transform.Position;
+        shake.shakeIntensity = 0.3f;
+        shake.DoShake();
+        world.Frames(2);
+        Assert.Equal(start, shake.Transform.Position);
+        Assert.InRange(shake.PositionOffset.Length(), 1e-4f, 0.3f);
+        Assert.True(shake.RotationOffset != Quaternion.Identity);
+        world.Advance(1f);
+        Assert.Equal(Vector3.Zero, shake.PositionOffset);
+        Assert.Equal(Quaternion.Identity, shake.RotationOffset);
+    }
+
     // Scenario: a shake is asked for while one runs; then an explosion kicks the running faint gunfire shake.
     // Expected: the second request is ignored; the kick raises the running shake to its strength.
     [Fact]
