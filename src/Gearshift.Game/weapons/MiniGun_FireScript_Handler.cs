@@ -182,6 +182,10 @@ public class MiniGun_FireScript_Handler : Component
     protected override void Update()
     {
         if (ParentTransform is null) return;
+        // An enemy that has died (retagged) or gone is let go at once, so the gun swings on to the next one
+        // instead of holding on the spot where the last one fell.
+        if (newTarget is not null && _targetEnemy is not null && (!_targetEnemy.GameObject.ActiveInHierarchy || !_targetEnemy.GameObject.CompareTag(Tags.Enemy)))
+            newTarget = null;
         if (newTarget is not null && newTarget.GameObject.IsAlive() && healthOfEnemy > 0f)
         {
             Vector3 to = AimPointOf(newTarget) - ParentTransform.Position;

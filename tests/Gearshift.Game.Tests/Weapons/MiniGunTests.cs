@@ -133,6 +133,22 @@ public sealed class MiniGunTests : IDisposable
         Assert.True(Vector3.Dot(gun.Transform.Forward, toAim) > 0.9999f);
     }
 
+    // Scenario: a gun following an enemy kills it; a second enemy stands further on, a little to the side.
+    // Expected: the dead enemy is let go at once and the gun swings on to the second one and hits it.
+    [Fact]
+    public void AGunLetsGoOfADeadEnemyAndSwingsOnToTheNext()
+    {
+        TestEnemyDamage first = _range.AddEnemy(new Vector3(-0.6f, 0f, 10f), hitPoints: 40f);
+        TestEnemyDamage second = _range.AddEnemy(new Vector3(3f, 0f, 18f), hitPoints: 1e6f);
+        MiniGun_FireScript_Handler gun = _range.Parts.MiniGun;
+        gun.fireButton_State(true);
+        _range.World.Advance(1f);
+        Assert.Equal(1, first.Deaths);
+        _range.World.Advance(0.5f);
+        Assert.NotEmpty(second.Hits);
+        Assert.Same(second.Transform.GetChild(0), gun.newTarget);
+    }
+
     // Scenario: one gun fires for 1 s; then it is released and pressed again within 0.1 s and fires 1 s more.
     // Expected: a shell every 0.1 s while firing (half a second in the air, so about five out at once); after the
     // quick re-press the old chain runs beside the new one and shells come twice as often.
