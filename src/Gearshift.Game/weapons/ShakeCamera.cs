@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gearshift.Engine;
 
@@ -47,6 +46,7 @@ public class ShakeCamera : Component
 
     private float _strength;
     private float _kick;
+    private long _steppedFrame = -1;
 
     /// <summary>This frame's shake as a move from the rig's pose (world units), zero when no shake runs.</summary>
     public Vector3 PositionOffset { get; private set; }
@@ -62,7 +62,7 @@ public class ShakeCamera : Component
     {
         OriginalPos = Transform.Position;
         OriginalRot = Transform.Rotation;
-        StartCoroutine(nameof(ProcessShake));
+        ProcessShake();
     }
 
     /// <summary>
@@ -80,43 +80,59 @@ public class ShakeCamera : Component
         DoShake();
     }
 
-    private IEnumerator ProcessShake()
+    /// <summary>
+    /// Starts the shake unless one runs: its first step runs now, the next ones once a frame until the strength is
+    /// spent. Stepped from <see cref="Update"/> rather than as a timed sequence, so the gunfire's shake, asked for
+    /// again every other frame, allocates nothing.
+    /// </summary>
+    private void ProcessShake()
     {
-        if (isShakeRunning) yield break;
+        if (isShakeRunning) return;
         isShakeRunning = true;
         _strength = shakeIntensity;
         _kick = 0f;
-        GameRandom random = World.Random;
-        while (_strength > 0f)
+        Step();
+    }
+
+    protected override void Update()
+    {
+        if (isShakeRunning && Time.FrameCount != _steppedFrame) Step();
+    }
+
+    private void Step()
+    {
+        _steppedFrame = Time.FrameCount;
+        if (_strength <= 0f)
         {
-            float c = _strength;
-            Vector3 position = OriginalPos + (shakePosition ? random.InsideUnitSphere * c : Vector3.Zero);
-            // Each component nudged on its own, as the rig's look has always shaken (the transform normalises it).
-            Quaternion rotation = shakeRotation
-                ? new Quaternion(
-                    OriginalRot.X + random.Range(-c, c) * 0.2f,
-                    OriginalRot.Y + random.Range(-c, c) * 0.2f,
-                    OriginalRot.Z + random.Range(-c, c) * 0.2f,
-                    OriginalRot.W + random.Range(-c, c) * 0.2f)
-                : OriginalRot;
-            PositionOffset = position - OriginalPos;
-            RotationOffset = Quaternion.Normalize(Quaternion.Normalize(rotation) * Quaternion.Inverse(Quaternion.Normalize(OriginalRot)));
-            if (!placedByDriver)
-            {
-                if (shakePosition) Transform.Position = position;
-                if (shakeRotation) Transform.Rotation = rotation;
-            }
-            _strength -= shakeDecay * Time.DeltaTime * ReferenceFrameRate;
-            if (_kick > _strength)
-            {
-                _strength = _kick;
-                _kick = 0f;
-            }
-            yield return null;
+            _strength = 0f;
+            PositionOffset = Vector3.Zero;
+            RotationOffset = Quaternion.Identity;
+            isShakeRunning = false;
+            return;
         }
-        _strength = 0f;
-        PositionOffset = Vector3.Zero;
-        RotationOffset = Quaternion.Identity;
-        isShakeRunning = false;
+        GameRandom random = World.Random;
+        float c = _strength;
+        Vector3 position = OriginalPos + (shakePosition ? random.InsideUnitSphere * c : Vector3.Zero);
+        // Each component nudged on its own, as the rig's look has always shaken (the transform normalises it).
+        Quaternion rotation = shakeRotation
+            ? new Quaternion(
+                OriginalRot.X + random.Range(-c, c) * 0.2f,
+                OriginalRot.Y + random.Range(-c, c) * 0.2f,
+                OriginalRot.Z + random.Range(-c, c) * 0.2f,
+                OriginalRot.W + random.Range(-c, c) * 0.2f)
+            : OriginalRot;
+        PositionOffset = position - OriginalPos;
+        RotationOffset = Quaternion.Normalize(Quaternion.Normalize(rotation) * Quaternion.Inverse(Quaternion.Normalize(OriginalRot)));
+        if (!placedByDriver)
+        {
+            if (shakePosition) Transform.Position = position;
+            if (shakeRotation) Transform.Rotation = rotation;
+        }
+        _strength -= shakeDecay * Time.DeltaTime * ReferenceFrameRate;
+        if (_kick > _strength)
+        {
+            _strength = _kick;
+            _kick = 0f;
+        }
     }
 }

@@ -50,7 +50,9 @@ public static class WeaponRangeScene
         cameraObject.Transform.LocalPosition = new Vector3(5.5f, 2.6f, -2.5f);
         cameraObject.Transform.LookAt(new Vector3(-1f, 1.4f, 12f));
         cameraObject.AddComponent<Camera>(c => c.FieldOfView = 60f);
-        cameraObject.AddComponent<ShakeCamera>(s => s.shakeRotation = true);
+        ShakeCamera shake = cameraObject.AddComponent<ShakeCamera>(s => s.shakeRotation = true);
+        parts.MiniGun.cam = shake;
+        parts.MiniGun1.cam = shake;
     }
 
     private static void Wall(Transform parent, CityLook look, Vector3 foot, Vector3 size)
