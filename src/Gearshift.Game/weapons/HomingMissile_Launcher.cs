@@ -91,6 +91,14 @@ public class HomingMissile_Launcher : Component
     /// <summary>Called by the hub on a hit, before the damage is applied: the rocket is removed at once.</summary>
     public virtual void DestroyRocketObject() => World.Destroy(GameObject);
 
+    /// <summary>Hides the rocket, flame and trail included, and silences it; it flies on unseen (a damage area's blast).</summary>
+    public void Vanish()
+    {
+        if (body is not null) body.Enabled = false;
+        if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(false);
+        flightSound?.Stop();
+    }
+
     private void Explode()
     {
         _exploded = true;

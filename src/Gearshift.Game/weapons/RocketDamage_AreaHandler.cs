@@ -35,8 +35,9 @@ public class RocketDamage_AreaHandler : Component
 
     private void RemoveMissile(GameObject rocket)
     {
-        MeshRenderer? body = rocket.GetComponent<HomingMissile_Launcher>()?.body ?? rocket.GetComponentInChildren<MeshRenderer>();
-        if (body is not null) body.Enabled = false;
+        // The spent rocket vanishes whole: a flame flying on without its rocket would read as a second shot.
+        if (rocket.GetComponent<HomingMissile_Launcher>() is { } missile) missile.Vanish();
+        else if (rocket.GetComponentInChildren<MeshRenderer>() is { } body) body.Enabled = false;
         SoundManager.instance?.PlayBlastSound();
         // A world timer rather than this area's own sequence: an enemy that dies of the blast is switched off,
         // and the rocket must still go.
