@@ -223,7 +223,8 @@ public class MiniGun_FireScript_Handler : Component
             }
             if (pst is not null && !pst.IsEmitting) pst.Play();
             SoundManager.instance?.SetMiniGunFiredSound(true);
-            if (_muzzleFlash is not null) _muzzleFlash.Enabled = (Time.FrameCount & 1) == 0;
+            // The flash flickers thirty times a second, whatever the frame rate.
+            if (_muzzleFlash is not null) _muzzleFlash.Enabled = ((long)(Time.TimeExact * 60.0) & 1) == 0;
             ShakeCamera? shake = cam ?? GamePlayManager.instance?.camObj;
             if (shake is not null && !shake.isShakeRunning)
             {
