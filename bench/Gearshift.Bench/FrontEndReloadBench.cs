@@ -21,7 +21,7 @@ public sealed class FrontEndReloadBench : IBenchmark
         {
             ("main menu", () => { }),
             ("level selection", () => GameConstants.TakeToSs = true),
-            ("level 0 placeholder", () => GameConstants.PlayLevel = true),
+            ("level 0", () => GameConstants.PlayLevel = true),
         })
         {
             double[] times = Measure.Times(() =>

@@ -16,6 +16,8 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
+        world.Scenes.Register(HeroStageScene.Name, HeroStageScene.Build);
+        world.Scenes.Register(HeroStageScene.CrocodileName, HeroStageScene.BuildWithCrocodile);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
     }
 }

@@ -85,7 +85,7 @@ public class FrontEndScriptTests
                 string dumpPath = Path.Combine(dir, "state.json");
                 string file = Path.Combine(dir, "run.script");
                 IEnumerable<string> flow = File.ReadAllLines(ScriptPath("fresh-install.script")).Where(line => line.Trim() != "quit");
-                File.WriteAllLines(file, flow.Concat(["click HomeButton", "wait 1", $"dump {dumpPath}", "quit"]));
+                File.WriteAllLines(file, flow.Concat(["key Escape tap", "frames 1", "click HomeButton", "wait 1", $"dump {dumpPath}", "quit"]));
                 GameConstants.ResetToInitial();
                 Assert.Equal(0, GameLauncher.Run(["--headless", "--seed", "7", "--data-dir", dir, "--script", file]));
                 // The run's start time and the time away come from the wall clock, so they differ by design.

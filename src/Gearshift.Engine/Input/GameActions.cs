@@ -47,6 +47,7 @@ public static class GameActions
     public static readonly InputAction CameraFirstPerson = Define("CameraFirstPerson", "first-person camera", Key.Alpha1);
     public static readonly InputAction CameraOrbit = Define("CameraOrbit", "orbit camera", Key.Alpha2);
     public static readonly InputAction CameraThirdPerson = Define("CameraThirdPerson", "third-person camera", Key.Alpha3, PadButton.RightStickPress);
+    public static readonly InputAction MouseLook = Define("MouseLook", "hold the mouse pointer for mouse look, or let it go", Key.M);
 
     // ----- The level's controls (the HUD's buttons) -----
 

@@ -18,6 +18,7 @@ public enum ScriptVerb
     Dump,
     Expect,
     Quit,
+    Send,
 }
 
 /// <summary>One parsed line of a script, with its line number and text for messages.</summary>
@@ -29,10 +30,10 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb)
     /// <summary>Frames to run for wait and frames; the value for axis and slider.</summary>
     public double Number { get; init; }
 
-    /// <summary>down, up or tap for key, pad, action and mouse; the operator for expect.</summary>
+    /// <summary>down, up or tap for key, pad, action and mouse; the operator for expect; the method for send.</summary>
     public string Mode { get; init; } = "";
 
-    /// <summary>The expected value for expect.</summary>
+    /// <summary>The expected value for expect; the argument, if any, for send.</summary>
     public string Value { get; init; } = "";
 
     /// <summary>The control of key, pad and mouse lines.</summary>

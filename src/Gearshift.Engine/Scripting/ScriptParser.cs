@@ -139,6 +139,9 @@ public static class ScriptParser
                 if (Array.IndexOf(Operators, w[2]) < 0) throw Bad($"'{w[2]}' is not one of {string.Join(" ", Operators)}");
                 return new ScriptCommand(line, text, ScriptVerb.Expect) { Name = w[1], Mode = w[2], Value = string.Join(' ', w[3..]) };
             }
+            case "send":
+                if (w.Length is < 3 or > 4) throw Bad("expected 'send OBJECT METHOD [ARGUMENT]'");
+                return new ScriptCommand(line, text, ScriptVerb.Send) { Name = w[1], Mode = w[2], Value = w.Length == 4 ? w[3] : "" };
             case "quit":
                 Args(0, "quit");
                 return new ScriptCommand(line, text, ScriptVerb.Quit);

@@ -136,6 +136,9 @@ public sealed class ScriptPlayer
             case ScriptVerb.Expect:
                 Expect(c);
                 return false;
+            case ScriptVerb.Send:
+                ScriptSend.Run(_world, c);
+                return false;
             case ScriptVerb.Quit:
                 Log.Info($"Script: quit at line {c.Line}.");
                 End(0, null);

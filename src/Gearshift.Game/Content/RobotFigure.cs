@@ -27,14 +27,25 @@ public static class RobotFigure
         return root;
     }
 
-    private static void Dress(GameObject root, string name, Rgba bodyColour, Rgba trimColour)
+    /// <summary>A robot dressed with the given body and hat materials (the hero's shared ones), under <paramref name="parent"/>.</summary>
+    public static GameObject Build(Transform parent, string name, Material body, Material hat)
+    {
+        var root = new GameObject(name, parent);
+        Dress(root, body, hat);
+        return root;
+    }
+
+    private static void Dress(GameObject root, string name, Rgba bodyColour, Rgba trimColour) =>
+        Dress(root,
+            new Material($"{name}Body", Rgba.White, new PatternTexture($"{name}BodyPattern") { Kind = PatternKind.Panels, Base = bodyColour, Accent = bodyColour * 0.4f, Count = 3 }),
+            new Material($"{name}Hat", Rgba.White, new PatternTexture($"{name}HatPattern") { Kind = PatternKind.Stripes, Base = trimColour, Accent = new Rgba(0.12f, 0.12f, 0.12f), Count = 3 }));
+
+    private static void Dress(GameObject root, Material body, Material hat)
     {
         root.AddComponent<BlobShadow>(s => s.Radius = 0.9f);
-        var body = new Material($"{name}Body", Rgba.White, new PatternTexture($"{name}BodyPattern") { Kind = PatternKind.Panels, Base = bodyColour, Accent = bodyColour * 0.4f, Count = 3 });
         var metal = new Material("RobotMetal", new Rgba(0.55f, 0.57f, 0.62f));
         var dark = new Material("RobotDark", new Rgba(0.16f, 0.17f, 0.2f));
         var glow = new Material("RobotEyes", new Rgba(0.4f, 0.95f, 1f)) { Unlit = true };
-        var hat = new Material($"{name}Hat", Rgba.White, new PatternTexture($"{name}HatPattern") { Kind = PatternKind.Stripes, Base = trimColour, Accent = new Rgba(0.12f, 0.12f, 0.12f), Count = 3 });
         Transform t = root.Transform;
 
         CityLook.Part(t, "LegLeft", PrimitiveMesh.Capsule(0.15f, 1.1f), metal, new Vector3(-0.24f, 0.55f, 0f));

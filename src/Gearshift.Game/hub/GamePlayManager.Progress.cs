@@ -38,7 +38,8 @@ public partial class GamePlayManager
         Invoke(() => dustParticles?.SetActive(false), 0.5f);
     }
 
-    private void SetEnemiesToKill(int enemyCount)
+    /// <summary>Sets the kill target (the level at 2 s, or a battle for each wave); the count so far is kept.</summary>
+    public void SetEnemiesToKill(int enemyCount)
     {
         totalEnemiesToKill = enemyCount;
         StartCoroutine(RefreshEnemyCounter(0f));

@@ -93,6 +93,13 @@ public partial class GamePlayManager : Component
 
     protected override void OnDisable() => Unsubscribe();
 
+    // A run can end without the scene being torn down; the lists are process-wide, so leave nothing behind.
+    protected override void OnApplicationQuit()
+    {
+        Unsubscribe();
+        if (instance == this) instance = null;
+    }
+
     protected override void Start()
     {
         Player = Characters.Length > 0 ? Characters[0] : null;
@@ -101,6 +108,18 @@ public partial class GamePlayManager : Component
         StartCoroutine(RefreshEnemyCounter(10f));
         map?.SetActive(true);
         Invoke(() => CrocodileConversionButtons?.SetActive(true), 12f);
+        ReportStaleSubscribers();
+    }
+
+    // Development builds say at once when a reload left a handler of an earlier hub behind.
+    [System.Diagnostics.Conditional("DEBUG")]
+    private static void ReportStaleSubscribers()
+    {
+        foreach (GameEventRegistry.Entry entry in GameEventRegistry.All)
+        {
+            int count = GameEventRegistry.SubscriberCount(entry);
+            if (entry.HubSubscribes && count != 1) Log.Error($"{entry.Name} has {count} subscribers; the hub should be its only one.");
+        }
     }
 
     /// <summary>Makes character <paramref name="charNo"/> (0 robot, 1 crocodile) the active one; only one root is ever on.</summary>

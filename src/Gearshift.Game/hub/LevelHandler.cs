@@ -1,4 +1,6 @@
+using System.Collections;
 using Gearshift.Engine;
+using Gearshift.Game.State;
 
 namespace Gearshift.Game.Hub;
 
@@ -7,7 +9,7 @@ namespace Gearshift.Game.Hub;
 /// and, on a fixed timeline, tells the hub the level's type, the hero's start, the pick-up spot, the kill target
 /// and the objective.
 /// </summary>
-public partial class LevelHandler : Component
+public sealed class LevelHandler : Component
 {
     public delegate void LevelType(int type);
     public delegate void LevelObjectiveText(string text);
@@ -16,7 +18,6 @@ public partial class LevelHandler : Component
     public delegate void PickingUpPosition(Transform pickPoint);
     public delegate void EnemiesToKill(int enemyToKill);
 
-#pragma warning disable CS0067 // raised once the component's behaviour is filled in
     /// <summary>2 s after start, once per type flag set: 1 destroy, 2 rescue, 3 both.</summary>
     public static event LevelType? SetLevelType;
 
@@ -34,7 +35,6 @@ public partial class LevelHandler : Component
 
     /// <summary>2 s after start, for destroy and dual levels: how many enemies must die.</summary>
     public static event EnemiesToKill? SetEnemiesToKill;
-#pragma warning restore CS0067
 
     /// <summary>Raises <see cref="SetLevelObjectiveText"/> with the level's configured objective.</summary>
     public void SetObjectiveText() => SetLevelObjectiveText?.Invoke(objectiveText);
@@ -47,4 +47,86 @@ public partial class LevelHandler : Component
     public Transform? startPosition;
     public Transform? pickUpPosition;
     public int criminalsToKill;
+
+    protected override void OnEnable()
+    {
+        currentLevel = GameConstants.currentLevel;
+        levelModel = ModelOf(currentLevel);
+        if (levelModel is null)
+        {
+            Log.Error($"LevelHandler: no configuration for level {currentLevel}.");
+            return;
+        }
+        startPosition = levelModel.startPosition;
+        isShootingLevel = levelModel.isShootingLevel;
+        isRescueLevel = levelModel.isRescueLevel;
+        isDualLevel = levelModel.isDualLevel;
+        objectiveText = levelModel.objectiveText;
+        StartCoroutine(TypeSequence());
+        Invoke(SetObjectiveText, 10f);
+        StartCoroutine(StartSequence());
+    }
+
+    /// <summary>The configuration on child number <paramref name="level"/>, or null when there is none.</summary>
+    public LevelModel? ModelOf(int level) =>
+        level >= 0 && level < Transform.ChildCount ? Transform.GetChild(level).GameObject.GetComponent<LevelModel>() : null;
+
+    private IEnumerator TypeSequence()
+    {
+        yield return new WaitForSeconds(2f);
+        if (SetLevelType is not null)
+        {
+            if (isShootingLevel) SetLevelType(1);
+            if (isRescueLevel) SetLevelType(2);
+            if (isDualLevel) SetLevelType(3);
+        }
+        PickingSetup();
+    }
+
+    // Contract levels (above the story's last) count their kills in waves of their own, so they get no kill
+    // target here; their person to rescue still needs its pick-up placement, or the pick-up would leave the hero
+    // where it stands.
+    private void PickingSetup()
+    {
+        if (levelModel is null) return;
+        if (isRescueLevel)
+        {
+            SendPickUp();
+            return;
+        }
+        if (!isShootingLevel && !isDualLevel) return;
+        if (isDualLevel) SendPickUp();
+        if (currentLevel > GameConstants.TotalLevels) return;
+        criminalsToKill = levelModel.criminalCount;
+        SetEnemiesToKill?.Invoke(criminalsToKill);
+    }
+
+    private void SendPickUp()
+    {
+        pickUpPosition = levelModel!.pickingPosition;
+        if (pickUpPosition is not null) SetPickUpPosition?.Invoke(pickUpPosition);
+    }
+
+    private IEnumerator StartSequence()
+    {
+        // Levels up to 9 give the city five seconds to show itself; later ones start almost at once.
+        yield return new WaitForSeconds(currentLevel <= 9 ? 5f : 0.001f);
+        StartCoroutine(SetupSequence());
+    }
+
+    private IEnumerator SetupSequence()
+    {
+        Log.Info("SetGame");
+        yield return null;
+        if (isShootingLevel || isDualLevel) ShowWeaponary?.Invoke();
+        levelModel = ModelOf(currentLevel);
+        levelModel?.GameObject.SetActive(true);
+        StartCoroutine(SpawnSequence());
+    }
+
+    private IEnumerator SpawnSequence()
+    {
+        yield return null;
+        if (startPosition is not null) SetStartPosition?.Invoke(startPosition);
+    }
 }

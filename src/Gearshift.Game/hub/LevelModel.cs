@@ -1,4 +1,6 @@
+using System.Collections;
 using Gearshift.Engine;
+using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Hub;
 
@@ -6,7 +8,7 @@ namespace Gearshift.Game.Hub;
 /// The configuration of one level, on its own object under the level handler; the level's mission objects,
 /// pick-up points and enemies sit under it and come on with it.
 /// </summary>
-public partial class LevelModel : Component
+public sealed class LevelModel : Component
 {
     // Settings
     public bool isShootingLevel;
@@ -28,9 +30,51 @@ public partial class LevelModel : Component
     public Transform? CrocRef;
     public GameObject? Fadeanimator;
 
-    /// <summary>Called by the hub as a robot/crocodile change begins: the enemies fall silent, then vanish 1 s later.</summary>
-    public void CriminalRangeConvert() { }
+    protected override void Start() => criminals = World.FindAllWithTag("Enemy").ToArray();
 
-    /// <summary>Called by the hub when the change has finished: the enemies come back aimed at the active hero.</summary>
-    public void CriminalRangeRevert() { }
+    /// <summary>Called by the hub as a robot/crocodile change begins: the enemies fall silent, then vanish 1 s later.</summary>
+    public void CriminalRangeConvert()
+    {
+        foreach (GameObject criminal in criminals)
+        {
+            if (!criminal.IsAlive() || criminal.GetComponent<AI>() is not { } ai) continue;
+            ai.Enabled = false;
+            ai.shootRange = 0f;
+            ai.attackRange = 0f;
+            ai.listenRange = 0f;
+        }
+        Fadeanimator?.SetActive(true);
+        StartCoroutine(SetCriminalsShown(false));
+    }
+
+    /// <summary>Called by the hub when the change has finished: the enemies come back aimed at the active hero, and show 1 s later.</summary>
+    public void CriminalRangeRevert()
+    {
+        Transform? hero = RobotRef is not null && RobotRef.GameObject.ActiveInHierarchy ? RobotRef : CrocRef;
+        foreach (GameObject criminal in criminals)
+        {
+            if (!criminal.IsAlive() || criminal.GetComponent<AI>() is not { } ai) continue;
+            ai.Enabled = true;
+            ai.shootRange = _s;
+            ai.attackRange = _a;
+            ai.listenRange = _l;
+            ai.target = null;
+            ai.playerObj = hero?.GameObject;
+            ai.target = hero;
+            if (criminal.GetComponent<NPCAttack>() is { } attack) attack.playerObj = hero?.GameObject;
+            ai.spawned = false;
+            ai.Enabled = true;
+        }
+        Fadeanimator?.SetActive(false);
+        StartCoroutine(SetCriminalsShown(true));
+    }
+
+    private IEnumerator SetCriminalsShown(bool shown)
+    {
+        yield return new WaitForSeconds(1f);
+        foreach (GameObject criminal in criminals)
+        {
+            if (criminal.IsAlive()) criminal.Transform.Parent?.GameObject.SetActive(shown);
+        }
+    }
 }

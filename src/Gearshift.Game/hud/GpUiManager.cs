@@ -29,7 +29,6 @@ public partial class GpUiManager : Component
     public delegate void KickPressed();
     public delegate void PunchPressed();
 
-#pragma warning disable CS0067 // raised once the component's behaviour is filled in
     /// <summary>The fly control: start or stop the robot's flight.</summary>
     public static event FlyPressed? OnFlyPressed;
     /// <summary>Health reached 0 while the level runs.</summary>
@@ -43,7 +42,9 @@ public partial class GpUiManager : Component
     /// <summary>The pick-up control.</summary>
     public static event PickUpPressed? OnPickUpPressed;
     /// <summary>Kept for the hub's sake; the HUD never raises it.</summary>
+#pragma warning disable CS0067
     public static event JoyStickManager? DisableJoyStick;
+#pragma warning restore CS0067
     /// <summary>Flight stamina ran out.</summary>
     public static event StopFlying? StopRobotFlying;
     /// <summary>Health at or below a fifth, on every health report.</summary>
@@ -70,7 +71,6 @@ public partial class GpUiManager : Component
     public static event KickPressed? OnKickPressed;
     /// <summary>The punch control.</summary>
     public static event PunchPressed? OnPunchPressed;
-#pragma warning restore CS0067
 
     // Button handlers: each raises its one event and, where said, hides a widget.
     public void flyButtonPressed() => OnFlyPressed?.Invoke();

@@ -18,6 +18,7 @@ public static class GameSetup
         PhysicsWorld.Of(world);
         LocalAdsService ads = GameServices.Install(world, dataFolder, screen, showAds);
         StateDump.AddSource(GameConstantsDump.Instance);
+        StateDump.AddSource(Gearshift.Game.Hub.SubscriberDump.Instance);
         GameScenes.Register(world);
         return ads;
     }

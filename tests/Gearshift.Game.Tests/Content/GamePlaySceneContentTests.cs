@@ -38,6 +38,10 @@ public sealed class GamePlaySceneContentTests : IDisposable
     [InlineData(typeof(RobotSelectionHandler))]
     [InlineData(typeof(settings))]
     [InlineData(typeof(SoundManager))]
+    [InlineData(typeof(Gearshift.Game.Hud.GpUiManager))]
+    [InlineData(typeof(Gearshift.Game.Hud.HudInput))]
+    [InlineData(typeof(Gearshift.Game.Hud.PauseHandler))]
+    [InlineData(typeof(Gearshift.Game.Hud.ObjectiveDialogueHandler))]
     public void EveryReferenceIsSet(Type componentType)
     {
         List<Component> components = _world.FindAll<Component>().Where(c => c.GetType() == componentType).ToList();
@@ -61,7 +65,7 @@ public sealed class GamePlaySceneContentTests : IDisposable
     {
         List<Button> buttons = _world.FindAll<Button>();
         Assert.NotEmpty(buttons);
-        Assert.All(buttons, b => Assert.True(b.OnClick.ListenerCount > 0, $"'{b.Name}' does nothing when clicked."));
+        Assert.All(buttons, b => Assert.True(b.OnClick.ListenerCount + b.OnPress.ListenerCount > 0, $"'{b.Name}' does nothing when clicked."));
 
         foreach (var group in buttons.GroupBy(OwnerOf))
         {

@@ -39,6 +39,8 @@ public sealed class EventRegistryTests : IDisposable
         var enabled = GameEventRegistry.All.Where(e => e.HubSubscribes).Select(e => (e.Name, Count: GameEventRegistry.SubscriberCount(e))).Where(e => e.Count != 1).ToList();
         holder.SetActive(false);
         var disabled = GameEventRegistry.All.Select(e => (e.Name, Count: GameEventRegistry.SubscriberCount(e))).Where(e => e.Count != 0).ToList();
+        world.Destroy(holder);
+        world.Frames(1);
 
         Assert.Empty(enabled);
         Assert.Empty(disabled);

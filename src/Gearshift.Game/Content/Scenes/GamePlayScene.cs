@@ -21,7 +21,7 @@ public static class GamePlayScene
 
         FrontEndStage stage = FrontEndStage.Build(world);
         FrontEndParts frontEnd = FrontEndBuilder.Build(world, stage);
-        LevelObjects level = LevelPlaceholders.Build(world);
+        LevelObjects level = LevelScene.Build(world, stage.Backdrops, frontEnd.LevelSelection, frontEnd.RobotSelection);
         ServiceOverlays.Build(world);
         LoadingOverlay.Build(world);
 

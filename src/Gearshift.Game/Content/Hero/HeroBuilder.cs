@@ -1,0 +1,74 @@
+using System.Numerics;
+using Gearshift.Engine;
+using Gearshift.Game.Content.Robots;
+using Gearshift.Game.Hub;
+using Gearshift.Game.State;
+using Gearshift.Game.Weapons;
+
+namespace Gearshift.Game.Content.Hero;
+
+/// <summary>
+/// Builds the hero's two characters, switched off until the hub picks one: the robot and the crocodile, each a
+/// root with its <see cref="CharacterManager"/> and a hero object tagged "Player" carrying its controller, camera
+/// and (the robot) the health extension. The robot wears the shared materials of the chosen robot; its minigun
+/// housings and rocket launcher carry the weapons' components. The level gives both cameras the main camera.
+/// </summary>
+public static class HeroBuilder
+{
+    public static HeroParts Build(World world)
+    {
+        (GameObject robot, GameObject robotHero) = Character(world, "Robot");
+        RobotParts parts = RobotHero.Dress(robotHero, RobotLook.robotBody, RobotLook.robotHat, camera: null, GameConstants.currentRobot);
+        Weapons(robot, robotHero, parts.MiniGunLeft, parts.MiniGunRight, parts.RocketLauncher);
+
+        (GameObject crocodile, GameObject crocodileHero) = Character(world, "Crocodile");
+        CrocodileHero.Dress(crocodileHero);
+        // The crocodile has no guns: its weapon parts are empty placeholders the hub can talk to.
+        Weapons(crocodile, crocodileHero, Empty(crocodileHero, "MiniGunHousingLeft"), Empty(crocodileHero, "MiniGunHousingRight"), Empty(crocodileHero, "RocketLauncher"));
+        return new HeroParts(robot, crocodile, robotHero, crocodileHero);
+    }
+
+    private static (GameObject Root, GameObject Hero) Character(World world, string name)
+    {
+        var root = new GameObject(world, name);
+        root.SetActive(false);
+        var hero = new GameObject(name + "Hero", root.Transform);
+        return (root, hero);
+    }
+
+    private static void Weapons(GameObject root, GameObject hero, GameObject gunLeft, GameObject gunRight, GameObject launcherObject)
+    {
+        GameObject Off(string partName)
+        {
+            var part = new GameObject(partName, root.Transform);
+            part.SetActive(false);
+            return part;
+        }
+        ClipPlayer gun = gunLeft.AddComponent<ClipPlayer>();
+        ClipPlayer gun1 = gunRight.AddComponent<ClipPlayer>();
+        var minigun = gunLeft.AddComponent<MiniGun_FireScript_Handler>();
+        var minigun1 = gunRight.AddComponent<MiniGun_FireScript_Handler>();
+        var launcher = launcherObject.AddComponent<LauncherMechanics_Handler>();
+        GameObject death = Off("DeathScene");
+        CityLook.Part(death.Transform, "Wreck", PrimitiveMesh.Box(1.2f, 0.5f, 1.6f), new Material("Wreck", new Rgba(0.2f, 0.2f, 0.22f)), new Vector3(0f, 0.25f, 0f));
+        GameObject dust = Off("DustParticles");
+        root.AddComponent<CharacterManager>(m =>
+        {
+            m.Player = hero;
+            m.Gun = gun;
+            m.Gun1 = gun1;
+            m.DeathScene = death;
+            m.RocketLauncherHandler = launcher;
+            m.DustParticals = dust;
+            m.MiniGunfireHandler = minigun;
+            m.MiniGunfireHandler1 = minigun1;
+        });
+    }
+
+    private static GameObject Empty(GameObject hero, string name)
+    {
+        var part = new GameObject(name, hero.Transform);
+        part.SetActive(false);
+        return part;
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Gearshift.Engine;
+using Gearshift.Game.Content.Menus;
+using Gearshift.Game.Hud;
+
+namespace Gearshift.Game.Content.Hud;
+
+/// <summary>
+/// Builds the level's HUD at 1280×720 for a desktop player first: gauges and the enemy counter top left, the pause
+/// button top centre, the map's space top right, the action buttons bottom right, the joystick bottom left and the
+/// touch pad over the right half. Every button names its key on a small label. The level's dialogs sit over it.
+/// Object names are the ones scripts click (docs/scripting.md).
+/// </summary>
+public static class HudBuilder
+{
+    private static readonly Rgba Action = new(0.16f, 0.2f, 0.3f, 0.78f);
+    private static readonly Rgba FireColour = new(0.78f, 0.22f, 0.18f, 0.85f);
+    private static readonly Rgba FormColour = new(0.2f, 0.45f, 0.8f, 0.85f);
+    private static readonly Rgba GaugeBack = new(0.06f, 0.08f, 0.12f, 0.75f);
+
+    public static HudParts Build(World world)
+    {
+        Canvas canvas = UiFactory.Canvas(world, "HudCanvas", sortOrder: 1);
+        GameObject root = Widgets.Screen(canvas.Transform, "GpUiManager");
+        // The level's own controls are driven by the actions; arrows and the d-pad steer the hero, not a focus frame.
+        root.GetComponent<UiScreen>()!.Navigable = false;
+        Transform hud = root.Transform;
+        GpUiManager manager = root.AddComponent<GpUiManager>();
+
+        // Made first so they sit under every button: the pad gets only what the buttons leave.
+        TouchPad pad = UiFactory.TouchPad(hud, "TouchPad", Anchor.TopRight, new Vector2(0f, 90f), new Vector2(640f, 630f));
+        Joystick stick = UiFactory.Joystick(hud, "Joystick", Anchor.BottomLeft, new Vector2(50f, -50f), 220f);
+
+        GameObject glow = Glow(hud);
+
+        // Top left: health, stamina and timer gauges, the time left and the enemy counter.
+        RectTransform gauges = UiFactory.Node(hud, "Gauges", Anchor.TopLeft, new Vector2(20f, 16f), new Vector2(330f, 150f));
+        Image health = Gauge(gauges.Transform, "HealthBar", "HP", 0f, new Rgba(0.85f, 0.2f, 0.2f));
+        Image stamina = Gauge(gauges.Transform, "StaminaBar", "EN", 30f, new Rgba(0.25f, 0.75f, 0.95f));
+        Image timer = Gauge(gauges.Transform, "TimerBar", "TM", 60f, new Rgba(0.95f, 0.75f, 0.2f));
+        Label timeLeft = Widgets.Text(gauges.Transform, "TimerText", "", 22f, Anchor.TopLeft, new Vector2(270f, 54f), new Vector2(70f, 30f), Palette.Text, TextAlignment.Left);
+        UiFactory.Panel(gauges.Transform, "EnemyCounterBack", Anchor.TopLeft, new Vector2(0f, 96f), new Vector2(150f, 44f), GaugeBack, 10f);
+        Widgets.Text(gauges.Transform, "EnemyCounterCaption", "KILLS", 16f, Anchor.TopLeft, new Vector2(10f, 108f), new Vector2(60f, 22f), Palette.DimText, TextAlignment.Left);
+        Label counter = Widgets.Text(gauges.Transform, "EnemyCounter", "0/0", 26f, Anchor.TopLeft, new Vector2(68f, 103f), new Vector2(80f, 32f), Palette.Gold, TextAlignment.Left);
+
+        // Top centre: pause. Top right: the map's space.
+        Button pauseButton = ActionButton(hud, "PauseButton", "II", Anchor.Top, new Vector2(0f, 14f), new Vector2(76f, 56f), Action, GameActions.Pause, 26f);
+        GameObject map = UiFactory.Panel(hud, "MapSpace", Anchor.TopRight, new Vector2(-20f, 16f), new Vector2(200f, 200f), new Rgba(0.05f, 0.07f, 0.1f, 0.35f), 14f).GameObject;
+        map.SetActive(false);
+
+        // The robot's and crocodile's controls, bottom right, shown by the router 12 s into the level.
+        GameObject robotControls = UiFactory.Node(hud, "RobotControls", Anchor.BottomRight, Vector2.Zero, new Vector2(560f, 420f)).GameObject;
+        Transform rc = robotControls.Transform;
+        Button fire = ActionButton(rc, "FireButton", "FIRE", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(150f, 150f), FireColour, GameActions.Fire, 30f, round: true);
+        Button rocket = ActionButton(rc, "RocketButton", "ROCKET", Anchor.BottomRight, new Vector2(-210f, -40f), new Vector2(110f, 110f), Action, GameActions.FireRocket, 20f, round: true);
+        Image cooldown = UiFactory.Image(rocket.Transform, "Cooldown", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0f, 0f, 0f, 0.55f), UiFactory.Disc);
+        cooldown.FillMethod = FillMethod.Radial360;
+        cooldown.FillOrigin = 2;
+        cooldown.RaycastTarget = false;
+        cooldown.GameObject.SetActive(false);
+        Button punch = ActionButton(rc, "PunchButton", "PUNCH", Anchor.BottomRight, new Vector2(-60f, -210f), new Vector2(96f, 96f), Action, GameActions.Punch, 18f, round: true);
+        Button kick = ActionButton(rc, "KickButton", "KICK", Anchor.BottomRight, new Vector2(-170f, -170f), new Vector2(96f, 96f), Action, GameActions.Kick, 18f, round: true);
+        Button jump = ActionButton(rc, "JumpButton", "JUMP", Anchor.BottomRight, new Vector2(-340f, -40f), new Vector2(96f, 96f), Action, GameActions.Jump, 18f, round: true);
+        Button fly = ActionButton(rc, "FlyButton", "FLY", Anchor.BottomRight, new Vector2(-280f, -170f), new Vector2(96f, 96f), Action, GameActions.Fly, 18f, round: true);
+        Button weapon = ActionButton(rc, "WeaponButton", "GUN", Anchor.BottomRight, new Vector2(-60f, -320f), new Vector2(84f, 84f), Action, GameActions.EquipWeapon, 18f, round: true);
+        robotControls.SetActive(false);
+
+        // The person to carry: the pick-up button, shown by the mission at the pick-up spot.
+        Button pickUp = ActionButton(hud, "PickUpButton", "PICK UP", Anchor.Right, new Vector2(-40f, -40f), new Vector2(150f, 70f), Palette.Success, GameActions.PickUp, 22f);
+        pickUp.GameObject.SetActive(false);
+
+        // Form changes: to the car (shown by the router 12 s in), and the crocodile pair (shown by the hub 12 s in).
+        Button car = ActionButton(hud, "CarButton", "CAR", Anchor.Left, new Vector2(30f, -40f), new Vector2(96f, 70f), FormColour, GameActions.FormGroundCar, 20f);
+        car.GameObject.SetActive(false);
+        GameObject crocButtons = UiFactory.Node(hud, "CrocodileConversionButtons", Anchor.Left, new Vector2(30f, 50f), new Vector2(96f, 70f)).GameObject;
+        Button croc = ActionButton(crocButtons.Transform, "CrocodileButton", "CROC", Anchor.Center, Vector2.Zero, new Vector2(96f, 70f), FormColour, GameActions.FormCrocodile, 20f);
+        Button crocToRobot = ActionButton(crocButtons.Transform, "CrocoToRobotButton", "ROBOT", Anchor.Center, Vector2.Zero, new Vector2(96f, 70f), FormColour, GameActions.FormRobot, 20f);
+        crocToRobot.GameObject.SetActive(false);
+        crocButtons.SetActive(false);
+
+        // The ground car's controls and the flying forms' controls.
+        GameObject groundCarControls = UiFactory.Node(hud, "GroundCarControls", Anchor.BottomRight, Vector2.Zero, new Vector2(420f, 300f)).GameObject;
+        Button robot = ActionButton(groundCarControls.Transform, "RobotButton", "ROBOT", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(110f, 80f), FormColour, GameActions.FormRobot, 20f);
+        Button flyingCar = ActionButton(groundCarControls.Transform, "FlyingCarButton", "TAKE OFF", Anchor.BottomRight, new Vector2(-170f, -40f), new Vector2(120f, 80f), FormColour, GameActions.FormFlyingCar, 20f);
+        robot.GameObject.SetActive(false);
+        groundCarControls.SetActive(false);
+        GameObject jetControls = UiFactory.Node(hud, "JetControls", Anchor.BottomRight, Vector2.Zero, new Vector2(420f, 300f)).GameObject;
+        Button boost = ActionButton(jetControls.Transform, "BoostButton", "BOOST", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), FireColour, GameActions.Boost, 22f, round: true);
+        Button groundCar = ActionButton(jetControls.Transform, "GroundCarButton", "LAND", Anchor.BottomRight, new Vector2(-200f, -40f), new Vector2(110f, 80f), FormColour, GameActions.FormGroundCar, 20f);
+        groundCar.GameObject.SetActive(false);
+        jetControls.SetActive(false);
+
+        GameObject fade = UiFactory.Panel(hud, "FadeOverlay", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0f, 0f, 0f, 0.6f)).GameObject;
+        fade.GetComponent<Panel>()!.RaycastTarget = false;
+        fade.SetActive(false);
+
+        manager.commonControls = [stick.GameObject, pad.GameObject, pauseButton.GameObject, gauges.GameObject];
+        HudDialogs dialogs = HudDialogsBuilder.Build(canvas.Transform, manager, map);
+
+        manager.rocketLauncherButton = rocket;
+        manager.rocketCooldown = cooldown;
+        manager.rescueControls = [pickUp.GameObject];
+        manager.healthBarFiller = health;
+        manager.timerFiller = timer;
+        manager.staminaFiller = stamina;
+        manager.jetmap = map;
+        manager.GlowImage = glow;
+        manager.jetCanvas = jetControls;
+        manager.robotCanvas = robotControls;
+        manager.groundCarCanvas = groundCarControls;
+        manager.timerText = timeLeft;
+        manager.criminalCount = counter;
+        manager.objectiveDialogue = dialogs.Objective;
+        manager.levelCompleteDialogue = dialogs.Complete;
+        manager.pauseDialogue = dialogs.Pause;
+        manager.levelFailDialogue = dialogs.Failed;
+        manager.dummyLoading = dialogs.Loading;
+        manager.coinField = dialogs.CoinField;
+        manager.coinText = dialogs.CoinText;
+        manager.reasonsOfLevelFail = dialogs.Reasons;
+        foreach (GameObject? control in manager.commonControls) control!.SetActive(false);
+
+        pauseButton.OnClick.AddListener(manager.ShowPauseDialogue);
+        fire.OnPress.AddListener(() => manager.fireButtonPressed(true));
+        fire.OnRelease.AddListener(() => manager.fireButtonPressed(false));
+        rocket.OnClick.AddListener(manager.rocketFireButtonPressed);
+        punch.OnClick.AddListener(manager.PunchButtonPressed);
+        kick.OnClick.AddListener(manager.KickButtonPressed);
+        // The hero reads jumping from the jump action, as from the keyboard.
+        jump.OnPress.AddListener(() => Input.Of(world).SetAction(GameActions.Jump, true, InputDevice.Widget));
+        jump.OnRelease.AddListener(() => Input.Of(world).SetAction(GameActions.Jump, false, InputDevice.Widget));
+        fly.OnClick.AddListener(manager.flyButtonPressed);
+        weapon.OnClick.AddListener(manager.equipWeaponButtonPressed);
+        pickUp.OnClick.AddListener(manager.pickUpButtonPressed);
+        car.OnClick.AddListener(manager.SwitchJetModePressed);
+        robot.OnClick.AddListener(manager.SwitchRobotModePressed);
+        flyingCar.OnClick.AddListener(manager.FlyingCarPressed);
+        groundCar.OnClick.AddListener(manager.GroundCarActivePressed);
+        boost.OnPress.AddListener(manager.JetBoostPressed);
+        boost.OnRelease.AddListener(manager.JetBoostDactive);
+        croc.OnClick.AddListener(manager.SwitchRobotToCrocoModePressed);
+        crocToRobot.OnClick.AddListener(manager.SwitchCrocoToRobotModePressed);
+
+        root.AddComponent<HudInput>(i =>
+        {
+            i.hud = manager;
+            i.pause = dialogs.Pause.GetComponent<PauseHandler>();
+            i.carButton = car.GameObject;
+            i.groundCarButton = groundCar.GameObject;
+            i.robotButton = robot.GameObject;
+            i.crocoToRobotButton = crocToRobot.GameObject;
+            i.flyingCarButton = flyingCar.GameObject;
+            i.crocodileButton = croc.GameObject;
+        });
+        return new HudParts(root, manager, robotControls, jetControls, groundCarControls, car.GameObject, robot.GameObject,
+            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map);
+    }
+
+    /// <summary>A round-cornered button with its caption and, bottom right, the label naming its control.</summary>
+    public static Button ActionButton(Transform parent, string name, string caption, Anchor anchor, Vector2 offset, Vector2 size, Rgba colour,
+        InputAction action, float fontSize, bool round = false)
+    {
+        Button button = UiFactory.Button(parent, name, caption, anchor, offset, size, colour, fontSize);
+        if (round && button.GetComponent<Image>() is { } face) face.Sprite = UiFactory.Disc;
+        Label hint = round
+            ? UiFactory.Label(button.Transform, "KeyHint", "", 14f, Anchor.Bottom, new Vector2(0f, -size.Y * 0.12f), new Vector2(size.X * 0.7f, 18f), new Rgba(1f, 1f, 1f, 0.8f))
+            : UiFactory.Label(button.Transform, "KeyHint", "", 14f, Anchor.BottomRight, new Vector2(-4f, -2f), new Vector2(size.X - 8f, 18f), new Rgba(1f, 1f, 1f, 0.8f), TextAlignment.Right);
+        button.GameObject.AddComponent<KeyHint>(k =>
+        {
+            k.label = hint;
+            k.action = action;
+        });
+        return button;
+    }
+
+    private static Image Gauge(Transform parent, string name, string caption, float y, Rgba colour)
+    {
+        Widgets.Text(parent, name + "Caption", caption, 16f, Anchor.TopLeft, new Vector2(0f, y), new Vector2(34f, 22f), Palette.DimText, TextAlignment.Left);
+        UiFactory.Panel(parent, name + "Back", Anchor.TopLeft, new Vector2(36f, y + 2f), new Vector2(226f, 18f), GaugeBack, 6f);
+        Image fill = UiFactory.Image(parent, name, Anchor.TopLeft, new Vector2(39f, y + 5f), new Vector2(220f, 12f), colour, UiFactory.Rounded);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
+    private static GameObject Glow(Transform parent)
+    {
+        Panel glow = UiFactory.Panel(parent, "LowHealthGlow", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0.9f, 0.05f, 0.05f, 0.18f));
+        glow.BorderWidth = 18f;
+        glow.BorderColor = new Rgba(1f, 0.1f, 0.1f, 0.55f);
+        glow.RaycastTarget = false;
+        glow.GameObject.SetActive(false);
+        return glow.GameObject;
+    }
+}

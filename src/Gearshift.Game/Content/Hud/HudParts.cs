@@ -1,0 +1,10 @@
+using Gearshift.Engine;
+using Gearshift.Game.Hud;
+
+namespace Gearshift.Game.Content.Hud;
+
+/// <summary>The HUD's objects that the router, the level setup and the hub are wired to.</summary>
+public sealed record HudParts(
+    GameObject Root, GpUiManager Manager, GameObject RobotControls, GameObject JetControls, GameObject GroundCarControls,
+    GameObject CarButton, GameObject RobotButton, GameObject FlyingCarButton, GameObject GroundCarButton,
+    GameObject CrocodileButtons, GameObject CrocodileButton, GameObject CrocoToRobotButton, GameObject Fade, GameObject Map);

@@ -1,0 +1,112 @@
+using Gearshift.Engine;
+using Gearshift.Game.Content.Hero;
+using Gearshift.Game.Content.Hud;
+using Gearshift.Game.Content.Levels;
+using Gearshift.Game.Content.Robots;
+using Gearshift.Game.Hero;
+using Gearshift.Game.Hub;
+using Gearshift.Game.Weapons;
+using CityAtmosphere = Gearshift.Game.Content.City.CityAtmosphere;
+using CityBuilder = Gearshift.Game.Content.City.CityBuilder;
+using CityDresser = Gearshift.Game.Content.City.CityDresser;
+using CityLayout = Gearshift.Game.Content.City.CityLayout;
+using CityObjects = Gearshift.Game.Content.City.CityObjects;
+
+namespace Gearshift.Game.Content.Scenes;
+
+/// <summary>
+/// The objects a level switches on, in the order the router switches them on, and the buttons the router shows
+/// 12 s into the level.
+/// </summary>
+public sealed record LevelObjects(
+    GameObject Environment, GameObject LevelHandler, GameObject MainCamera, GameObject NpcManager,
+    GameObject Hud, GameObject GamePlayManager, GameObject ConvertToJetButton, GameObject RobotControls, GameObject JetControls);
+
+/// <summary>
+/// Builds everything a level plays with, all switched off: the city, the level handler with every level's
+/// configuration, the level camera, the enemies' registry, the hero's characters, the HUD with its dialogs, and the
+/// hub wired to all of them.
+/// </summary>
+public static class LevelScene
+{
+    public static LevelObjects Build(World world, GameObject? frontEndPreview, GameObject? levelSelection, GameObject? robotSelection)
+    {
+        GameObject environment = Off(world, "Environment");
+        CityObjects city = CityBuilder.Build(world, CityLayout.Shared, environment.Transform);
+        environment.AddComponent<CityDresser>(d =>
+        {
+            d.City = city;
+            d.Layout = CityLayout.Shared;
+        });
+        environment.AddComponent<CityAtmosphere>();
+
+        HeroParts hero = HeroBuilder.Build(world);
+        HudParts hud = HudBuilder.Build(world);
+        foreach (Gearshift.Game.Hud.LevelEndHandler end in hud.Root.Transform.Root.GameObject.GetComponentsInChildren<Gearshift.Game.Hud.LevelEndHandler>(includeInactive: true))
+        {
+            end.LevelSelection = levelSelection;
+            end.RobotSelection = robotSelection;
+        }
+        LevelHandler levelHandler = LevelConfigBuilder.Build(world, CityLayout.Shared, hero.RobotHero.Transform, hero.CrocodileHero.Transform, hud.Fade);
+
+        GameObject camera = Off(world, "MainCamera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.NearClip = 0.5f;
+            c.FarClip = 470f;
+        });
+        camera.AddComponent<LevelViewCamera>();
+        camera.AddComponent<ShakeCamera>();
+        foreach (GameObject h in (GameObject[])[hero.RobotHero, hero.CrocodileHero])
+        {
+            // The player drives the hero only while the level runs: not before the objective was read, under a dialog or after the end.
+            if (h.GetComponent<HeroCtrl>() is { } controller) controller.controlsLive = static () => GamePlayManager.instance?.gpUiManager is { isGamePaused: false };
+            // The level's view of its mission stays until the hero is put at the level's start.
+            if (h.GetComponent<HeroCamera>() is { } follow)
+            {
+                follow.cam = camera.Transform;
+                follow.waitForPlacement = true;
+            }
+        }
+
+        GameObject npc = Off(world, "NPCManager");
+        NPCRegistry registry = npc.AddComponent<NPCRegistry>();
+
+        GameObject hub = Off(world, "GamePlayManager");
+        hub.AddComponent<GamePlayManager>(g =>
+        {
+            g.playerCam = camera;
+            g.gpUiManager = hud.Manager;
+            g.NPCRegistry = registry;
+            g.levelHandler = levelHandler;
+            g.robotBodyTexture = RobotLook.BodyTextures;
+            g.robotHatTexture = RobotLook.HatTextures;
+            g.carMaterial = RobotLook.carMaterial;
+            g.wigsMaterial = RobotLook.wigsMaterial;
+            g.robotHat = RobotLook.robotHat;
+            g.robotBody = RobotLook.robotBody;
+            g.carButton = hud.CarButton;
+            g.robotButton = hud.RobotButton;
+            g.flyingcarActiveButton = hud.FlyingCarButton;
+            g.flyingcarDeActiveButton = hud.GroundCarButton;
+            g.dummyEnv = frontEndPreview;
+            g.healthBarFiller = hud.Manager.healthBarFiller;
+            g.map = hud.Map;
+            g.Characters = [hero.Robot, hero.Crocodile];
+            g.CrocodileConversionButtons = hud.CrocodileButtons;
+            g.RobotButton = hud.CrocoToRobotButton;
+            g.Crocodilebutton = hud.CrocodileButton;
+        });
+
+        return new LevelObjects(environment, levelHandler.GameObject, camera, npc, hud.Root, hub, hud.CarButton, hud.RobotControls, hud.JetControls);
+    }
+
+    private static GameObject Off(World world, string name)
+    {
+        var obj = new GameObject(world, name);
+        obj.SetActive(false);
+        return obj;
+    }
+}

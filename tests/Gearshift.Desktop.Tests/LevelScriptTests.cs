@@ -1,0 +1,69 @@
+using Gearshift.Engine;
+using Gearshift.Game.State;
+
+namespace Gearshift.Desktop.Tests;
+
+/// <summary>Plays the level scripts in tests/scripts through the real launcher, headless, each in a fresh data folder.</summary>
+public class LevelScriptTests
+{
+    static LevelScriptTests() => Log.WriteToStandardError = false;
+
+    private static string ScriptPath(string name)
+    {
+        for (string? dir = AppContext.BaseDirectory; dir is not null; dir = Path.GetDirectoryName(dir))
+        {
+            string candidate = Path.Combine(dir, "tests", "scripts", name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"Script '{name}' not found above {AppContext.BaseDirectory}.");
+    }
+
+    private static int Play(string scriptFile, int levelsUnlocked)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"gearshift-level-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // Consent answered, the guided purchase seen and the rate-us prompt answered: the scripts go straight to the levels.
+            string prefs = $$"""{ "ints": { "coins": 0, "LevelsUnlocked": {{levelsUnlocked}}, "ConsentAccepted": 1, "ConsentValue": 1, "RobotSelectionFirstTime": 1, "RateUs": 1 } }""";
+            File.WriteAllText(Path.Combine(dir, FileKeyValueStore.FileName), prefs);
+            GameConstants.ResetToInitial();
+            return GameLauncher.Run(["--headless", "--seed", "1", "--data-dir", dir, "--script", scriptFile]);
+        }
+        finally
+        {
+            GameConstants.ResetToInitial();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // Scenario: each level flow from its saved progress, played headless through the launcher.
+    // Expected: every expectation holds (exit 0): timeline, counter, completion and reward, contract waves,
+    // pause and timer, every way out, and one live subscriber per event after each reload.
+    [Theory]
+    [InlineData("level-destroy.script", 3)]
+    [InlineData("level-contract.script", 17)]
+    [InlineData("level-timer-pause.script", 2)]
+    [InlineData("level-exits.script", 3)]
+    [InlineData("level-next.script", 0)]
+    public void LevelFlowsHold(string script, int levelsUnlocked) => Assert.Equal(0, Play(ScriptPath(script), levelsUnlocked));
+
+    // Scenario: a send line naming an object or a method that does not exist. / Expected: a bad line (exit 3).
+    [Theory]
+    [InlineData("send NoSuchObject EnemyDied")]
+    [InlineData("send GamePlayManager NoSuchMethod")]
+    [InlineData("send GpUiManager UpdateHealthBar notANumber")]
+    public void SendToNothingIsABadLine(string line)
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"gearshift-send-{Guid.NewGuid():N}.script");
+        File.WriteAllLines(file, ["wait 1", "click PlayButton", "frames 1", "click LevelCard0", "frames 1", "click SelectButton", "frames 2", line, "quit"]);
+        try
+        {
+            Assert.Equal(ScriptPlayer.ExitLineFailed, Play(file, 0));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+}

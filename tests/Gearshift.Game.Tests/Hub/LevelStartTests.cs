@@ -1,0 +1,95 @@
+using System.Numerics;
+using Gearshift.Engine;
+using Gearshift.Game.Content.Robots;
+using Gearshift.Game.Hub;
+using Gearshift.Game.State;
+
+namespace Gearshift.Game.Tests.Hub;
+
+/// <summary>A level's start: what the level setup tells the hub and when, the hero's placement, the robot's look.</summary>
+public sealed class LevelStartTests
+{
+    // Scenario: each kind of level, 2 s after it started. / Expected: the hub holds the level's type and kill target,
+    // and a pick-up placement exactly for rescue and dual levels (contracts included); nothing arrives before 2 s.
+    [Theory]
+    [InlineData(3, 1, 6, false)]   // destroy
+    [InlineData(2, 2, 0, true)]    // rescue
+    [InlineData(7, 3, 4, true)]    // dual: the person and the looters
+    [InlineData(12, 2, 0, true)]   // contract rescue
+    [InlineData(17, 1, 0, false)]  // contract battle: its waves set the target
+    public void TheLevelSetupSendsTypeTargetAndPickUpAtTwoSeconds(int level, int type, int target, bool pickUp)
+    {
+        using var game = new LevelWorld(level);
+        game.World.Advance(1.9f);
+        Assert.Equal(0, game.Hub.currentLevelType);
+        Assert.Null(game.Hub.pickingUpPosition);
+
+        game.World.Advance(0.2f);
+        Assert.Equal(type, game.Hub.currentLevelType);
+        Assert.Equal(target, game.Hub.totalEnemiesToKill);
+        Assert.Equal(pickUp, game.Hub.pickingUpPosition is not null);
+        if (pickUp) Assert.Same(game.Levels.ModelOf(level)!.pickingPosition, game.Hub.pickingUpPosition);
+    }
+
+    // Scenario: levels 9 and 10 start. / Expected: the hero reaches the start after 5 s on level 9 and almost at once on level 10.
+    [Theory]
+    [InlineData(9, 4.9f, 5.2f)]
+    [InlineData(10, 0f, 0.1f)]
+    public void TheHeroIsPlacedAtTheStartOnTime(int level, float before, float after)
+    {
+        using var game = new LevelWorld(level);
+        Vector3 start = game.Levels.ModelOf(level)!.startPosition!.Position;
+        game.World.Advance(before);
+        Assert.NotEqual(start, game.Hub.myPlayer!.Transform.Position);
+        game.World.Advance(after - before);
+        // The hero's body settles on the ground under physics: within a centimetre of the start.
+        Assert.True(Vector3.Distance(start, game.Hub.myPlayer!.Transform.Position) < 0.01f, $"the hero is at {game.Hub.myPlayer!.Transform.Position}, the start at {start}");
+    }
+
+    // Scenario: a level started with each robot. / Expected: the shared hat and body get that robot's textures, the car and trim its colour.
+    [Theory]
+    [InlineData(0, 1f, 0f, 0f)]
+    [InlineData(1, 1f, 0f, 1f)]
+    [InlineData(2, 0f, 1f, 0f)]
+    [InlineData(3, 0f, 0f, 1f)]
+    public void TheChosenRobotDressesTheSharedMaterials(int robot, float r, float g, float b)
+    {
+        using var game = new LevelWorld(3, robot);
+        Assert.Same(RobotLook.HatTextures[robot], RobotLook.robotHat.Texture);
+        Assert.Same(RobotLook.BodyTextures[robot], RobotLook.robotBody.Texture);
+        Assert.Equal(new Rgba(r, g, b, 1f), RobotLook.carMaterial.Color);
+        Assert.Equal(new Rgba(r, g, b, 1f), RobotLook.wigsMaterial.Color);
+    }
+
+    // Scenario: the level is restarted twice. / Expected: every event the hub answers holds exactly one subscriber, the new hub's.
+    [Fact]
+    public void EveryReloadLeavesExactlyTheNewHubSubscribed()
+    {
+        using var game = new LevelWorld(3);
+        game.Start(3);
+        game.Start(5);
+        var wrong = GameEventRegistry.All.Where(e => e.HubSubscribes)
+            .Select(e => (e.Name, Count: GameEventRegistry.SubscriberCount(e))).Where(e => e.Count != 1).ToList();
+        Assert.Empty(wrong);
+        Assert.Same(game.Hub, GamePlayManager.instance);
+    }
+
+    // Scenario: a mission asks for its objective, and the level sends two pick-up placements before the hero reaches one.
+    // Expected: the objective dialog shows the level's configured text; the hero is moved to the last placement sent.
+    [Fact]
+    public void MissionsReachTheHubThroughTheirEvents()
+    {
+        using var game = new LevelWorld(4);
+        game.World.Advance(6f);
+        GameEventRegistry.Raise(GameEventRegistry.Find("AmbulanceHandler.ShowLevelObjective")!);
+        Assert.Equal(LevelCatalogText(4), game.Single<Gearshift.Game.Hud.ObjectiveDialogueHandler>().ObjectiveText);
+
+        Transform first = game.Levels.ModelOf(4)!.startPosition!, last = game.Levels.ModelOf(4)!.pickingPosition!;
+        GameEventRegistry.Raise(GameEventRegistry.Find("TriosLevelHandler.SetPickUpPosition")!, first);
+        GameEventRegistry.Raise(GameEventRegistry.Find("LevelHandler.SetPickUpPosition")!, last);
+        GameEventRegistry.Raise(GameEventRegistry.Find("PickUpHandler.OnPickingPosition")!);
+        Assert.Equal(last.Position, game.Hub.myPlayer!.Transform.Position);
+    }
+
+    private static string LevelCatalogText(int level) => Gearshift.Game.Content.Levels.LevelCatalog.All[level].Objective;
+}
