@@ -1,5 +1,7 @@
 using Gearshift.Engine;
 using Gearshift.Game.Content.Scenes;
+using Gearshift.Game.Content.Weapons;
+using Gearshift.Game.Weapons;
 
 namespace Gearshift.Bench;
 
@@ -13,6 +15,9 @@ public sealed class WeaponsBench : IBenchmark
 
     public void Run()
     {
+        double[] build = Measure.Times(BuildPools, runs: 30, warmup: 3);
+        Measure.Report("making the robot's effect pools at level start", build, "a few ms, once per level");
+
         World world = Range(rocketEvery: 0f);
         void Frame() => world.RunFrame(1f / 60f);
         for (int i = 0; i < 300; i++) Frame();
@@ -26,6 +31,21 @@ public sealed class WeaponsBench : IBenchmark
         for (int i = 0; i < 300; i++) RocketFrame();
         double perSecond = Measure.BytesPerRun(RocketFrame, 600) * 60;
         Console.WriteLine($"  with a rocket a second: {perSecond:0} B allocated per second (one rocket made and removed each)");
+    }
+
+    private static void BuildPools()
+    {
+        var world = new World();
+        StandardSystems.Add(world);
+        PhysicsWorld.Of(world);
+        var rig = new GameObject(world, "Rig");
+        rig.AddComponent<WeaponPools>(p =>
+        {
+            p.shellTemplate = WeaponEffects.Shell;
+            p.tracerTemplate = WeaponEffects.Tracer;
+            p.impactTemplate = WeaponEffects.Impact;
+            p.explosionTemplate = WeaponEffects.Explosion;
+        });
     }
 
     private static World Range(float rocketEvery)
