@@ -82,6 +82,29 @@ public sealed class LevelProgressTests
         Assert.InRange(walked, run * 0.8f, run * 1.05f);
     }
 
+    // Scenario: the flying form takes hits of 15. / Expected: five hits empty its bar; it goes only when its own hit
+    // points run out, and that fails the level with the hero-destroyed reason.
+    [Fact]
+    public void TheFlyingFormsHitsEmptyItsBarAndItsLossFailsTheLevel()
+    {
+        using var game = new LevelWorld(3);
+        game.PastObjective();
+        var jet = new GameObject(game.World, "Jet");
+        var damage = jet.AddComponent<Gearshift.Game.Hub.DamageManager>(d => { d.GameManager = game.Hub; d.isPlayer = true; });
+        jet.AddComponent<PlayerDead>(p => p.gpUiManager = game.Hud);
+        game.Hub.jet = jet;
+        game.Hub.healthBarFiller!.FillAmount = 1f;
+        for (int i = 0; i < 5; i++) damage.ApplyDamage(15f, null);
+        Assert.Equal(0f, game.Hub.healthBarFiller.FillAmount, 4);
+        Assert.True(jet.IsAlive());
+        damage.ApplyDamage(15f, null);
+        damage.ApplyDamage(15f, null);
+        game.World.Frames(1);
+        Assert.False(jet.IsAlive());
+        Assert.True(GameConstants.levelFailed);
+        Assert.Equal(1, GameConstants.reasonOfFailure);
+    }
+
     // Scenario: stamina at 0.99 while on foot. / Expected: full (exactly 1) in the next frame.
     [Fact]
     public void StaminaNearlyFullTopsUp()

@@ -91,5 +91,37 @@ public sealed class LevelStartTests
         Assert.Equal(last.Position, game.Hub.myPlayer!.Transform.Position);
     }
 
+    // Scenario: a robot/crocodile change around an enemy that stood when the level's objects came on.
+    // Expected: convert silences it at once (AI off, ranges 0) and hides it 1 s later; revert gives back the level's
+    // ranges, aims it at the robot (the active hero), clears its spawned flag, and shows it 1 s later.
+    [Fact]
+    public void EnemiesFallSilentAndComeBackAroundAChange()
+    {
+        using var game = new LevelWorld(3);
+        var group = new GameObject(game.World, "Gang");
+        var enemy = new GameObject("Robber", group.Transform) { Tag = "Enemy" };
+        var ai = enemy.AddComponent<Gearshift.Game.Weapons.AI>(a => a.spawned = true);
+        var attack = enemy.AddComponent<Gearshift.Game.Weapons.NPCAttack>();
+        game.World.Advance(5.2f);
+        LevelModel model = game.Levels.ModelOf(3)!;
+        Assert.Contains(enemy, model.criminals);
+
+        model.CriminalRangeConvert();
+        Assert.False(ai.Enabled);
+        Assert.Equal((0f, 0f, 0f), (ai.shootRange, ai.attackRange, ai.listenRange));
+        Assert.True(group.ActiveSelf);
+        game.World.Advance(1.05f);
+        Assert.False(group.ActiveSelf);
+
+        model.CriminalRangeRevert();
+        Assert.True(ai.Enabled);
+        Assert.Equal((25f, 40f, 50f), (ai.shootRange, ai.attackRange, ai.listenRange));
+        Assert.Same(game.Hub.myPlayer, ai.playerObj);
+        Assert.Same(game.Hub.myPlayer, attack.playerObj);
+        Assert.False(ai.spawned);
+        game.World.Advance(1.05f);
+        Assert.True(group.ActiveSelf);
+    }
+
     private static string LevelCatalogText(int level) => Gearshift.Game.Content.Levels.LevelCatalog.All[level].Objective;
 }

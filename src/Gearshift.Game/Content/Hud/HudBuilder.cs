@@ -88,6 +88,9 @@ public static class HudBuilder
         Button boost = ActionButton(jetControls.Transform, "BoostButton", "BOOST", Anchor.BottomRight, new Vector2(-40f, -40f), new Vector2(130f, 130f), FireColour, GameActions.Boost, 22f, round: true);
         Button groundCar = ActionButton(jetControls.Transform, "GroundCarButton", "LAND", Anchor.BottomRight, new Vector2(-200f, -40f), new Vector2(110f, 80f), FormColour, GameActions.FormGroundCar, 20f);
         groundCar.GameObject.SetActive(false);
+        // The flying car's own health: five hits empty it.
+        RectTransform jetGauge = UiFactory.Node(jetControls.Transform, "JetHealth", Anchor.TopRight, new Vector2(-40f, 40f), new Vector2(270f, 26f));
+        Image jetHealth = Gauge(jetGauge.Transform, "JetHealthBar", "CAR", 0f, new Rgba(0.95f, 0.45f, 0.15f));
         jetControls.SetActive(false);
 
         GameObject fade = UiFactory.Panel(hud, "FadeOverlay", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0f, 0f, 0f, 0.6f)).GameObject;
@@ -153,7 +156,7 @@ public static class HudBuilder
             i.crocodileButton = croc.GameObject;
         });
         return new HudParts(root, manager, robotControls, jetControls, groundCarControls, car.GameObject, robot.GameObject,
-            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map);
+            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth);
     }
 
     /// <summary>A round-cornered button with its caption and, bottom right, the label naming its control.</summary>

@@ -98,7 +98,7 @@ public static class LevelScene
             g.flyingcarActiveButton = hud.FlyingCarButton;
             g.flyingcarDeActiveButton = hud.GroundCarButton;
             g.dummyEnv = frontEndPreview;
-            g.healthBarFiller = hud.Manager.healthBarFiller;
+            g.healthBarFiller = hud.JetHealth;
             g.map = hud.Map;
             g.Characters = [hero.Robot, hero.Crocodile];
             g.CrocodileConversionButtons = hud.CrocodileButtons;
