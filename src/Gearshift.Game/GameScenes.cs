@@ -12,6 +12,7 @@ public static class GameScenes
 
     public static void Register(World world)
     {
+        EnemyShowcaseScene.Register(world);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
         world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);

@@ -20,6 +20,7 @@ public static class GameSetup
         StateDump.AddSource(GameConstantsDump.Instance);
         StateDump.AddSource(Gearshift.Game.Hub.SubscriberDump.Instance);
         GameScenes.Register(world);
+        Npc.CityNavigation.WarmUp();
         return ads;
     }
 

@@ -1,0 +1,55 @@
+using Gearshift.Engine;
+using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.Enemies;
+using Gearshift.Game.Platform.Npc;
+using Gearshift.Game.Weapons;
+
+namespace Gearshift.Game.Tests.Npc;
+
+/// <summary>Each level's enemies as the content places them.</summary>
+public sealed class LevelEnemiesTests
+{
+    // Scenario: the enemies placed for each level that has enemy anchors. Expected: one "Enemy" of the site's kind per anchor in the level's group (none in the arena, whose robots come in waves), each on free ground with every piece the fight needs; patrol points on free ground.
+    [Theory]
+    [InlineData(0, EnemyKind.PracticeDrone, 3)]
+    [InlineData(1, EnemyKind.Gunman, 4)]
+    [InlineData(3, EnemyKind.Robber, 6)]
+    [InlineData(5, EnemyKind.EnemyRobot, 0)]
+    [InlineData(7, EnemyKind.Looter, 4)]
+    [InlineData(10, EnemyKind.EnemyRobot, 0)]
+    [InlineData(16, EnemyKind.Gunman, 4)]
+    public void EachLevelGetsItsEnemies(int level, EnemyKind kind, int count)
+    {
+        World world = TestWorld.Create();
+        LevelSite site = CityLayout.Shared.Site(level)!;
+        Assert.Equal(kind, LevelEnemies.KindAt(site.Landmark));
+        var holder = new GameObject(world, $"Level{level}");
+        List<GameObject> placed = LevelEnemies.Place(holder.Transform, site);
+        Assert.Equal(count, placed.Count);
+        NavGrid grid = CityNavigation.Shared.Grid;
+        foreach (GameObject enemy in placed)
+        {
+            Assert.Equal(Tags.Enemy, enemy.Tag);
+            Assert.Equal(LevelEnemies.GroupName, enemy.Transform.Parent!.GameObject.Name);
+            Assert.True(grid.IsFree(enemy.Transform.Position), $"{enemy.Name} off free ground");
+            Assert.NotNull(enemy.GetComponent<CharacterDamage>()?.deadReplacement);
+            Assert.NotNull(enemy.GetComponent<NPCAttack>()?.muzzle);
+            Assert.NotNull(enemy.GetComponent<NavAgent>());
+            Assert.True(enemy.FindDescendant(EnemyBuilder.DamageAreaName)?.GetComponent<SphereCollider>() is { IsTrigger: true });
+            foreach (Transform point in enemy.GetComponent<AI>()!.waypoints) Assert.True(grid.IsFree(point.Position));
+        }
+    }
+
+    // Scenario: a robot battle's template instantiated twice. Expected: two robots with their own names, hunting from the start.
+    [Fact]
+    public void WaveRobotsHuntFromTheStart()
+    {
+        World world = TestWorld.Create();
+        ObjectTemplate template = EnemyBuilder.Template(EnemyKind.EnemyRobot, "EnemyRobot");
+        GameObject a = world.Instantiate(template, new System.Numerics.Vector3(180f, 0f, 40f), System.Numerics.Quaternion.Identity);
+        GameObject b = world.Instantiate(template, new System.Numerics.Vector3(190f, 0f, 40f), System.Numerics.Quaternion.Identity);
+        Assert.NotEqual(a.Name, b.Name);
+        Assert.True(a.GetComponent<AI>()!.spawned && b.GetComponent<AI>()!.spawned);
+        Assert.Equal(new System.Numerics.Vector3(190f, 0f, 40f), b.Transform.Position);
+    }
+}
