@@ -17,6 +17,8 @@ public static class GameScenes
         world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
+        world.Scenes.Register(CrowdScene.Name, CrowdScene.Build);
+        world.Scenes.Register(CrowdScene.BareName, CrowdScene.BuildBare);
         world.Scenes.Register(HeroStageScene.Name, HeroStageScene.Build);
         world.Scenes.Register(HeroStageScene.CrocodileName, HeroStageScene.BuildWithCrocodile);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);

@@ -5,8 +5,9 @@ using Gearshift.Engine;
 namespace Gearshift.Desktop;
 
 /// <summary>
-/// Frame times, draw calls and allocations of a run, for the <c>--stats</c> report. Recording a frame
-/// allocates nothing: samples go to buffers sized at start (frames beyond them are counted, not kept).
+/// Frame times, draw calls, triangles and allocations of a run, for the <c>--stats</c> report, and for each
+/// scene load the longest frame, the bytes allocated and the full collections over the frames that follow it.
+/// Recording a frame allocates nothing: samples go to buffers sized at start (frames beyond them are counted, not kept).
 /// </summary>
 public sealed class FrameStatistics
 {
@@ -16,6 +17,11 @@ public sealed class FrameStatistics
     private readonly double[] _update;
     private readonly double[] _render;
     private readonly int[] _drawCalls;
+    private readonly int[] _triangles;
+    private readonly LoadWindow[] _loads = new LoadWindow[256];
+    private int _loadCount;
+    private int _loadsSeen;
+    private int _fullCollectionsLast;
     private readonly long _startedAt = Stopwatch.GetTimestamp();
     private int _kept;
     private long _allocatedAtWarmup;
@@ -29,28 +35,74 @@ public sealed class FrameStatistics
         _update = new double[capacity];
         _render = new double[capacity];
         _drawCalls = new int[capacity];
+        _triangles = new int[capacity];
         WarmupFrames = expectedFrames is int n ? Math.Min(DefaultWarmupFrames, Math.Max(1, n / 4)) : DefaultWarmupFrames;
     }
 
     public int WarmupFrames { get; }
+
+    /// <summary>Frames after a scene load (its own included) over which the load's cost is measured.</summary>
+    public const int LoadWindowFrames = 60;
+
+    /// <summary>What one scene load cost the frames after it.</summary>
+    private struct LoadWindow
+    {
+        public int LoadIndex;
+        public int FramesLeft;
+        public double LongestFrameMs;
+        public long AllocatedAtStart;
+        public long Allocated;
+        public int FullCollectionsAtStart;
+        public int FullCollections;
+    }
 
     public long Frames { get; private set; }
 
     /// <summary>Seconds from the process start to the end of the first presented frame; 0 until then.</summary>
     public double StartupSeconds { get; set; }
 
-    /// <summary>Adds one frame: engine time and drawing time in milliseconds, and its draw calls.</summary>
-    public void Record(double updateMs, double renderMs, int drawCalls)
+    /// <summary>
+    /// Adds one frame: engine time and drawing time in milliseconds, its draw calls and triangles, and how many
+    /// scene loads the world has made so far (a rise starts that load's measuring window).
+    /// </summary>
+    public void Record(double updateMs, double renderMs, int drawCalls, int triangles = 0, int sceneLoads = 0)
     {
         if (_kept < _update.Length)
         {
             _update[_kept] = updateMs;
             _render[_kept] = renderMs;
             _drawCalls[_kept] = drawCalls;
+            _triangles[_kept] = triangles;
             _kept++;
         }
         Frames++;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int fullCollections = GC.CollectionCount(GC.MaxGeneration);
+        if (sceneLoads > _loadsSeen)
+        {
+            if (_loadCount > 0) _loads[(_loadCount - 1) % _loads.Length].FramesLeft = 0;
+            _loads[_loadCount % _loads.Length] = new LoadWindow
+            {
+                LoadIndex = sceneLoads - 1,
+                FramesLeft = LoadWindowFrames,
+                AllocatedAtStart = _allocatedLast,
+                FullCollectionsAtStart = _fullCollectionsLast,
+            };
+            _loadCount++;
+            _loadsSeen = sceneLoads;
+        }
+        if (_loadCount > 0)
+        {
+            ref LoadWindow w = ref _loads[(_loadCount - 1) % _loads.Length];
+            if (w.FramesLeft > 0)
+            {
+                w.FramesLeft--;
+                w.LongestFrameMs = Math.Max(w.LongestFrameMs, updateMs + renderMs);
+                w.Allocated = allocated - w.AllocatedAtStart;
+                w.FullCollections = fullCollections - w.FullCollectionsAtStart;
+            }
+        }
+        _fullCollectionsLast = fullCollections;
         if (Frames == WarmupFrames)
         {
             _allocatedAtWarmup = allocated;
@@ -103,11 +155,20 @@ public sealed class FrameStatistics
             json.WriteEndObject();
             using (var self = Process.GetCurrentProcess()) json.WriteNumber("peakWorkingSetBytes", self.PeakWorkingSet64);
             json.WriteStartArray("sceneLoads");
-            foreach (var (scene, ms) in world.Scenes.LoadHistory)
+            for (int i = 0; i < world.Scenes.LoadHistory.Count; i++)
             {
+                var (scene, ms) = world.Scenes.LoadHistory[i];
                 json.WriteStartObject();
                 json.WriteString("scene", scene);
                 json.WriteNumber("ms", Round(ms));
+                for (int k = Math.Max(0, _loadCount - _loads.Length); k < _loadCount; k++)
+                {
+                    LoadWindow w = _loads[k % _loads.Length];
+                    if (w.LoadIndex != i) continue;
+                    json.WriteNumber("longestFrameMs", Round(w.LongestFrameMs));
+                    json.WriteNumber("allocatedBytes", w.Allocated);
+                    json.WriteNumber("fullCollections", w.FullCollections);
+                }
                 json.WriteEndObject();
             }
             json.WriteEndArray();
@@ -117,6 +178,12 @@ public sealed class FrameStatistics
             json.WriteNumber("mean", _kept == 0 ? 0 : Round(draws.Average()));
             json.WriteNumber("median", _kept == 0 ? 0 : draws[_kept / 2]);
             json.WriteNumber("max", _kept == 0 ? 0 : draws[^1]);
+            json.WriteEndObject();
+            var triangles = _triangles.AsSpan(0, _kept).ToArray();
+            Array.Sort(triangles);
+            json.WriteStartObject("trianglesPerFrame");
+            json.WriteNumber("median", _kept == 0 ? 0 : triangles[_kept / 2]);
+            json.WriteNumber("max", _kept == 0 ? 0 : triangles[^1]);
             json.WriteEndObject();
             json.WriteEndObject();
         }

@@ -57,7 +57,7 @@ public sealed class DesktopHost : IHostFrame
         bool opened = GameWindow.Open(options, _vsync);
         sceneBuilding?.Wait();
         if (!opened) return ExitNoWindow;
-        var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer { Instancing = !options.DrawSingly };
         _renderer = renderer;
         try
         {
@@ -98,7 +98,7 @@ public sealed class DesktopHost : IHostFrame
     {
         ModuleCalls.Call(_modules, ModulePhase.AfterFrame, _world, Context);
         if (++_framesShown == 1) NoteFirstFrame();
-        _stats?.Record(updateMs, drawMs, _renderer!.DrawCalls);
+        _stats?.Record(updateMs, drawMs, _renderer!.DrawCalls, _renderer.Triangles, _world.Scenes.LoadHistory.Count);
         _overlayFrameMs = updateMs + drawMs;
         bool vsync = WantsVSync();
         if (vsync != _vsync)

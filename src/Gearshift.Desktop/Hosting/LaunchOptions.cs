@@ -18,6 +18,9 @@ public sealed class LaunchOptions
     public bool ShowAds { get; private set; }
     public string? Scene { get; private set; }
 
+    /// <summary>Draws every moving part with its own draw call instead of one instanced draw per kind (to compare).</summary>
+    public bool DrawSingly { get; private set; }
+
     /// <summary>PNG file the last frame is saved to when the run ends (smoke tests); null saves nothing.</summary>
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
@@ -36,6 +39,7 @@ public sealed class LaunchOptions
           --show-ads        draw the stand-in adverts
           --scene NAME      start in another registered scene (development)
           --screenshot FILE save the last frame as a PNG when the run ends
+          --draw-singly     draw each moving part on its own, not instanced (development)
           --help            show this text
         """;
 
@@ -105,6 +109,9 @@ public sealed class LaunchOptions
                 case "--screenshot":
                     o.ScreenshotPath = Next();
                     if (string.IsNullOrWhiteSpace(o.ScreenshotPath)) { error = "--screenshot needs a file."; return null; }
+                    break;
+                case "--draw-singly":
+                    o.DrawSingly = true;
                     break;
                 case "--help":
                 case "-h":

@@ -7,20 +7,38 @@ namespace Gearshift.Desktop;
 /// <summary>
 /// Draws particles, trails and lines as camera-facing quads through raylib's immediate batch: after the
 /// surfaces, depth-tested but not writing depth, both faces shown. Works in the game's frame and mirrors
-/// each corner at the boundary.
+/// each corner at the boundary. Particles are kept within a budget per frame, of quads and of the screen area
+/// they cover (overdraw is the cost in a software rasterizer): past it the farthest are left out, nearest kept.
 /// </summary>
 internal sealed class EffectPainter
 {
+    /// <summary>Most particle quads drawn in one frame.</summary>
+    public const int MaxParticleQuads = 3000;
+
+    /// <summary>Screen area all particles of a frame may cover together, in screens (overlaps count again).</summary>
+    public const float ParticleScreenBudget = 1.5f;
+
     private const int Quads = 0x0007;
+
+    private float[] _distances = new float[256];
+    private float[] _shares = new float[256];
+    private float _cutoff;
 
     private Vector3 _eye;
     private Vector3 _right;
     private Vector3 _up;
 
-    /// <summary>Draws every effect of <paramref name="system"/> seen from a camera at <paramref name="eye"/>; returns the draw batches issued.</summary>
-    public int Draw(RenderSystem system, GpuTextureCache textures, Vector3 eye, Quaternion cameraRotation)
+    /// <summary>Particles left out by the last <see cref="Draw"/> to keep within the budget.</summary>
+    public int ParticlesDropped { get; private set; }
+
+    /// <summary>
+    /// Draws every effect of <paramref name="system"/> seen from a camera at <paramref name="eye"/> whose projection
+    /// has <paramref name="pixelsPerRadian"/> on a screen of <paramref name="screenPixels"/>; returns the draw batches issued.
+    /// </summary>
+    public int Draw(RenderSystem system, GpuTextureCache textures, Vector3 eye, Quaternion cameraRotation, float pixelsPerRadian, float screenPixels)
     {
         _eye = eye;
+        _cutoff = ParticleCutoff(system, pixelsPerRadian, screenPixels);
         _right = Vector3.Transform(Vector3.UnitX, cameraRotation);
         _up = Vector3.Transform(Vector3.UnitY, cameraRotation);
         int batches = 0;
@@ -36,7 +54,11 @@ internal sealed class EffectPainter
             Raylib.BeginBlendMode(ps.Blend == EffectBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.SetTexture(sprite.Id);
             Rlgl.Begin(Quads);
-            foreach (ref readonly Particle p in ps.Particles) Billboard(ps, p);
+            foreach (ref readonly Particle p in ps.Particles)
+            {
+                Vector3 at = ps.WorldPositionOf(p);
+                if (Vector3.DistanceSquared(at, _eye) <= _cutoff) Billboard(ps, p, at);
+            }
             Rlgl.End();
             Rlgl.SetTexture(0);
             Raylib.EndBlendMode();
@@ -72,9 +94,51 @@ internal sealed class EffectPainter
         return batches;
     }
 
-    private void Billboard(ParticleSystem ps, in Particle p)
+    /// <summary>
+    /// The squared distance up to which particles are drawn this frame: all of them when they fit the budget,
+    /// otherwise the nearest that do (found by sorting the frame's particles by distance).
+    /// </summary>
+    private float ParticleCutoff(RenderSystem system, float pixelsPerRadian, float screenPixels)
     {
-        Vector3 c = ps.WorldPositionOf(p);
+        int total = 0;
+        foreach (ParticleSystem ps in system.ParticleSystems) total += ps.ParticleCount;
+        ParticlesDropped = 0;
+        if (total == 0) return float.MaxValue;
+        if (_distances.Length < total)
+        {
+            _distances = new float[total * 2];
+            _shares = new float[total * 2];
+        }
+        int n = 0;
+        float area = 0f;
+        foreach (ParticleSystem ps in system.ParticleSystems)
+        {
+            foreach (ref readonly Particle p in ps.Particles)
+            {
+                float d2 = Vector3.DistanceSquared(ps.WorldPositionOf(p), _eye);
+                float share = ScreenArea.ShareOfSphere(ps.SizeOf(p) * 0.5f, MathF.Sqrt(d2), pixelsPerRadian, screenPixels);
+                _distances[n] = d2;
+                _shares[n] = share;
+                area += share;
+                n++;
+            }
+        }
+        if (n <= MaxParticleQuads && area <= ParticleScreenBudget) return float.MaxValue;
+        _distances.AsSpan(0, n).Sort(_shares.AsSpan(0, n));
+        int kept = 0;
+        float spent = 0f;
+        while (kept < n && kept < MaxParticleQuads && spent + _shares[kept] <= ParticleScreenBudget)
+        {
+            spent += _shares[kept];
+            kept++;
+        }
+        ParticlesDropped = n - kept;
+        // Ties at the cut are dropped with it, so the budget is never exceeded.
+        return kept == 0 ? -1f : kept == n ? float.MaxValue : MathF.BitDecrement(_distances[kept]);
+    }
+
+    private void Billboard(ParticleSystem ps, in Particle p, Vector3 c)
+    {
         float half = ps.SizeOf(p) * 0.5f;
         Raylib_cs.Color colour = RaylibColors.From(ps.ColorOf(p));
         if (ps.StretchWithSpeed > 0f)

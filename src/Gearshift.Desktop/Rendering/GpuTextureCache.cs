@@ -22,45 +22,91 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return t;
     }
 
-    private static Texture2D Paint(ProceduralTexture texture)
+    /// <summary>
+    /// Paints, on all cores, every texture of <paramref name="wanted"/> that is new or changed, then sends them to
+    /// the card: a scene's first frame then finds its textures ready instead of painting them one by one.
+    /// </summary>
+    public void Prepare(IEnumerable<ProceduralTexture> wanted)
     {
-        int w = texture.Width, h = texture.Height;
-        int levels = texture.Smooth ? MipLevels(w, h) : 1;
-        int bytes = MipChainBytes(w, h, levels);
-        byte* pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
+        var missing = new List<ProceduralTexture>();
+        var seen = new HashSet<ProceduralTexture>(ReferenceEqualityComparer.Instance);
+        foreach (ProceduralTexture t in wanted)
+        {
+            if (!seen.Add(t)) continue;
+            if (_textures.TryGetValue(t, out var entry) && entry.Version == t.Version) continue;
+            missing.Add(t);
+        }
+        if (missing.Count == 0) return;
+        var painted = new nint[missing.Count];
         try
         {
-            var chain = new Span<byte>(pixels, bytes);
-            texture.Paint(chain[..(w * h * 4)]);
-            // Smaller copies made here rather than by the driver: its mipmap builder costs a shader compile at start-up.
-            FillMipChain(chain, w, h, levels);
-            var image = new Image
+            Parallel.For(0, missing.Count, i => painted[i] = (nint)PaintChain(missing[i]));
+            for (int i = 0; i < missing.Count; i++)
             {
-                Data = pixels,
-                Width = w,
-                Height = h,
-                Mipmaps = levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            Texture2D t = Raylib.LoadTextureFromImage(image);
-            if (texture.Smooth && levels > 1)
-            {
-                // Bilinear inside the nearest level rather than trilinear: half the texel reads per pixel in a
-                // software rasterizer, and the small tiled textures show no seam between levels.
-                Rlgl.TextureParameters(t.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
-                Rlgl.TextureParameters(t.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+                ProceduralTexture t = missing[i];
+                if (_textures.TryGetValue(t, out var old) && old.Texture.Id != 0) Raylib.UnloadTexture(old.Texture);
+                _textures[t] = (Upload(t, (byte*)painted[i]), t.Version);
             }
-            else
-            {
-                Raylib.SetTextureFilter(t, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-            }
-            Raylib.SetTextureWrap(t, TextureWrap.Repeat);
-            return t;
+        }
+        finally
+        {
+            foreach (nint p in painted) if (p != 0) NativeMemory.Free((void*)p);
+        }
+    }
+
+    private static Texture2D Paint(ProceduralTexture texture)
+    {
+        byte* pixels = PaintChain(texture);
+        try
+        {
+            return Upload(texture, pixels);
         }
         finally
         {
             NativeMemory.Free(pixels);
         }
+    }
+
+    /// <summary>The texture's pixels with their smaller copies, in native memory the caller frees (pure work: any thread).</summary>
+    private static byte* PaintChain(ProceduralTexture texture)
+    {
+        int w = texture.Width, h = texture.Height;
+        int levels = texture.Smooth ? MipLevels(w, h) : 1;
+        int bytes = MipChainBytes(w, h, levels);
+        byte* pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
+        var chain = new Span<byte>(pixels, bytes);
+        texture.Paint(chain[..(w * h * 4)]);
+        // Smaller copies made here rather than by the driver: its mipmap builder costs a shader compile at start-up.
+        FillMipChain(chain, w, h, levels);
+        return pixels;
+    }
+
+    private static Texture2D Upload(ProceduralTexture texture, byte* pixels)
+    {
+        int w = texture.Width, h = texture.Height;
+        int levels = texture.Smooth ? MipLevels(w, h) : 1;
+        var image = new Image
+        {
+            Data = pixels,
+            Width = w,
+            Height = h,
+            Mipmaps = levels,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Texture2D t = Raylib.LoadTextureFromImage(image);
+        if (texture.Smooth && levels > 1)
+        {
+            // Bilinear inside the nearest level rather than trilinear: half the texel reads per pixel in a
+            // software rasterizer, and the small tiled textures show no seam between levels.
+            Rlgl.TextureParameters(t.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+            Rlgl.TextureParameters(t.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(t, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+        Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+        return t;
     }
 
     /// <summary>Levels down to 1 × 1.</summary>

@@ -5,29 +5,40 @@ using Raylib_cs;
 namespace Gearshift.Desktop;
 
 /// <summary>
-/// Draws the 3D view of a world from its active camera: merged static scenery and dynamic renderers that the
-/// camera can see (opaque first), then transparent surfaces far to near, then effects, then screen effects.
+/// Draws the 3D view of a world from its active camera: merged static scenery, then the moving parts the camera
+/// can see, one instanced draw per kind of part (same mesh, same-looking material), then transparent surfaces far
+/// to near (within a budget of screen area, nearest kept), then effects, then screen effects.
 /// Every buffer is kept between frames, so a steady frame allocates nothing.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>Share of the screen transparent surfaces may cover in a frame, summed (overdraw counts again); the farthest go first.</summary>
+    public const float TransparentScreenBudget = 3f;
+
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly StaticBatches _static = new();
     private readonly LitShader _shader = new();
+    private readonly SurfaceDrawer _drawer;
+    private readonly InstanceBuffer _instances = new();
+    private readonly PartKinds _kinds = new();
     private readonly EffectPainter _effects = new();
     private readonly PostProcessor _post = new();
-    private readonly Texture2D _white;
-    private Raylib_cs.Material _material;
+    private readonly uint _white;
+    private MeshRenderer[] _moving = new MeshRenderer[256];
+    private int[] _movingKind = new int[256];
     private Transparent[] _transparent = new Transparent[64];
     private float[] _batchKeys = new float[64];
     private int[] _batchOrder = new int[64];
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
+    private Matrix4x4 _viewProjection;
+    private int _width, _height;
 
     private struct Transparent
     {
         public MeshRenderer Renderer;
         public float Distance;
+        public float ScreenShare;
     }
 
     private readonly struct FarFirst : IComparer<Transparent>
@@ -37,24 +48,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _material = Raylib.LoadMaterialDefault();
-        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        if (Raylib.IsShaderValid(_shader.Shader)) _material.Shader = _shader.Shader;
+        _drawer = new SurfaceDrawer(_shader);
+        _white = Rlgl.GetTextureIdDefault();
     }
+
+    /// <summary>
+    /// Draws moving parts of one kind together (true, the default) or each with its own draw call (to compare
+    /// pictures and costs); the pixels are the same either way.
+    /// </summary>
+    public bool Instancing { get; set; } = true;
 
     /// <summary>Draw calls issued by the last <see cref="Draw"/> (meshes plus effect batches).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles of the surfaces drawn by the last <see cref="Draw"/>.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Renderers and batches the camera could not see in the last frame.</summary>
     public int Culled { get; private set; }
 
-    /// <summary>Merged static meshes now on the card.</summary>
+    /// <summary>Merged static meshes now in use.</summary>
     public int StaticBatchCount => _static.BatchCount;
 
     /// <summary>Builds what the scene needs on the card (merged scenery, meshes, textures) ahead of the first frame.</summary>
     public void Prepare(RenderSystem system)
     {
-        _static.Refresh(system, _meshes);
+        Refresh(system, finishNow: true);
         foreach (MeshRenderer r in system.DynamicRenderers)
         {
             _meshes.Get(r.Mesh, r.Material.TileMetres);
@@ -66,18 +85,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    private void Refresh(RenderSystem system, bool finishNow = false)
+    {
+        int batches = _static.BatchCount;
+        bool changed = _static.Refresh(system, finishNow);
+        // A group that came in paints its textures together, before its first draw.
+        if (!changed && batches != _static.BatchCount) _textures.Prepare(SceneTextures(system));
+        if (!changed) return;
+        // The static set changes at scene loads: the kinds of the scene before go with it, and the new scene's
+        // textures are painted together on all cores rather than one by one as they are first drawn.
+        _kinds.Forget();
+        _textures.Prepare(SceneTextures(system));
+    }
+
+    private IEnumerable<ProceduralTexture> SceneTextures(RenderSystem system)
+    {
+        for (int i = 0; i < _static.BatchCount; i++)
+        {
+            if (_static[i].Material.Texture is { } t) yield return t;
+        }
+        foreach (MeshRenderer r in _static.Transparent)
+        {
+            if (r.Material.Texture is { } t) yield return t;
+        }
+        MeshRenderer[] moving = system.DynamicRenderers.ToArray();
+        foreach (MeshRenderer r in moving)
+        {
+            if (r.Material.Texture is { } t) yield return t;
+        }
+    }
+
     /// <summary>Draws the 3D view into the current frame at <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(RenderSystem system, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         Culled = 0;
-        _static.Refresh(system, _meshes);
+        Refresh(system);
         Engine.Camera? camera = system.ActiveCamera;
         RenderEnvironment env = system.Environment;
         bool post = camera is not null && camera.PostProcessing.AnyEnabled;
         if (post) _post.Begin(width, height);
         Raylib.ClearBackground(RaylibColors.Opaque(camera?.Background ?? env.Sky));
-        if (camera is not null) DrawView(system, camera, env, width, height);
+        if (camera is not null && _shader.IsValid) DrawView(system, camera, env, width, height);
         if (post)
         {
             _post.End();
@@ -102,44 +152,151 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        _shader.SetFrame(env, view.Position, GatherShadows(system, eye));
+        // Raylib keeps column-vector matrices; the game's maths is row-vector.
+        Matrix4x4 viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        _viewProjection = viewProjection;
+        _width = width;
+        _height = height;
+        float pixelsPerRadian = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
 
+        int transparent = GatherMoving(system, frustum, eye, pixelsPerRadian, width * (float)height);
+        _drawer.Begin();
+        _shader.SetFrame(env, viewProjection, view.Position, GatherShadows(system, eye));
         DrawStaticScenery(frustum, eye);
+        DrawMovingKinds();
+        if (transparent > 0) DrawTransparent(transparent);
+        _drawer.End();
+        DrawCalls += _drawer.DrawCalls;
+        Triangles += _drawer.Triangles;
 
-        int transparent = 0;
-        foreach (MeshRenderer r in system.DynamicRenderers)
+        DrawCalls += _effects.Draw(system, _textures, eye, turn, pixelsPerRadian, width * (float)height);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Culls the moving renderers, sorts the opaque ones into kinds and writes their instance data (uploaded at
+    /// once), and lists the transparent ones, static or moving, with their distance; returns how many those are.
+    /// </summary>
+    private int GatherMoving(RenderSystem system, in Frustum frustum, Vector3 eye, float pixelsPerRadian, float screenPixels)
+    {
+        ReadOnlySpan<MeshRenderer> dynamic = system.DynamicRenderers;
+        if (_moving.Length < dynamic.Length)
+        {
+            _moving = new MeshRenderer[dynamic.Length * 2];
+            _movingKind = new int[dynamic.Length * 2];
+        }
+        // Room for every moving renderer at once, so the buffer grows when renderers are added, not when more come into view.
+        _instances.Reserve(dynamic.Length);
+        _kinds.BeginFrame();
+        int moving = 0, transparent = 0;
+        foreach (MeshRenderer r in dynamic)
         {
             var (centre, radius) = r.WorldBounds;
             if (!frustum.Intersects(centre, radius)) { Culled++; continue; }
             if (r.Material.Transparent)
             {
-                AddTransparent(ref transparent, r, Vector3.DistanceSquared(centre, eye));
+                AddTransparent(ref transparent, r, centre, radius, eye, pixelsPerRadian, screenPixels);
                 continue;
             }
-            DrawRenderer(r);
+            _moving[moving] = r;
+            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, SpaceConversion.Point(centre), radius, Vector3.Distance(centre, eye) - radius);
+            moving++;
         }
         foreach (MeshRenderer r in _static.Transparent)
         {
             var (centre, radius) = r.WorldBounds;
             if (!frustum.Intersects(centre, radius)) { Culled++; continue; }
-            AddTransparent(ref transparent, r, Vector3.DistanceSquared(centre, eye));
-        }
-        if (transparent > 0)
-        {
-            _transparent.AsSpan(0, transparent).Sort(new FarFirst());
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableDepthMask();
-            Raylib.BeginBlendMode(BlendMode.Alpha);
-            for (int i = 0; i < transparent; i++) DrawRenderer(_transparent[i].Renderer);
-            Raylib.EndBlendMode();
-            Rlgl.EnableDepthMask();
-            // Drop the references so destroyed renderers are not kept alive by this buffer.
-            Array.Clear(_transparent, 0, transparent);
+            AddTransparent(ref transparent, r, centre, radius, eye, pixelsPerRadian, screenPixels);
         }
 
-        DrawCalls += _effects.Draw(system, _textures, eye, turn);
-        Raylib.EndMode3D();
+        int total = _kinds.AssignSlots();
+        _instances.Begin();
+        _instances.Reserve(total);
+        foreach (int kind in _kinds.Used) Cursor(kind) = 0;
+        for (int i = 0; i < moving; i++)
+        {
+            MeshRenderer r = _moving[i];
+            int kind = _movingKind[i];
+            ref InstanceData slot = ref _instances[_kinds.FirstOf(kind) + Cursor(kind)++];
+            slot.Model = SpaceConversion.World(r.Transform.LocalToWorldMatrix);
+            Rgba t = r.Tint;
+            slot.Tint = new Vector4(t.R, t.G, t.B, t.A);
+            // Dropped so destroyed renderers are not kept alive by this buffer.
+            _moving[i] = null!;
+        }
+        _instances.SetCount(total);
+        _instances.Upload();
+        return transparent;
     }
+
+    private int[] _cursors = new int[256];
+
+    private ref int Cursor(int kind)
+    {
+        if (kind >= _cursors.Length) Array.Resize(ref _cursors, Math.Max(kind + 1, _cursors.Length * 2));
+        return ref _cursors[kind];
+    }
+
+    private void DrawMovingKinds()
+    {
+        foreach (int kind in _kinds.Used)
+        {
+            Engine.Material material = _kinds.MaterialOf(kind);
+            // One draw per kind: coarse when even its nearest part is far.
+            Mesh mesh = _meshes.Get(_kinds.MeshOf(kind), material.TileMetres, _kinds.NearestOf(kind) > CoarseDistance);
+            var (centre, radius) = _kinds.BoundsOf(kind);
+            var extent = new Vector3(radius);
+            DrawSolid(material, centre - extent, centre + extent, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind));
+        }
+    }
+
+    /// <summary>Share of the screen beyond which a shadowed surface is drawn once with the shadow maths, not in two passes.</summary>
+    private const float SplitShadowsBelow = 0.4f;
+
+    /// <summary>
+    /// Draws an opaque surface (one mesh, or <paramref name="count"/> instances from slot <paramref name="first"/>)
+    /// whose raylib-frame box is <paramref name="min"/>..<paramref name="max"/>: all of it without the shadow maths,
+    /// then, when shadows reach it, once more with them over the same pixels within the screen rectangle they can
+    /// fall in (the depth test passes the same depths again). The pixels come out as one shadowed draw would give them.
+    /// </summary>
+    private void DrawSolid(Engine.Material material, Vector3 min, Vector3 max, in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count)
+    {
+        uint texture = TextureOf(material);
+        bool shadowed = _shader.SetShadowsFor(min, max, _viewProjection, _width, _height, out var rect);
+        bool split = shadowed && rect.W * (float)rect.H < SplitShadowsBelow * _width * _height;
+        if (split) _shader.UsePlain();
+        _drawer.SetMaterial(material, texture);
+        Issue(mesh, world, tint, first, count);
+        if (!split) return;
+        _shader.UseShadowed();
+        _drawer.SetMaterial(material, texture);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(rect.X, rect.Y, rect.W, rect.H);
+        Issue(mesh, world, tint, first, count);
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>One mesh at <paramref name="world"/> (count 0), or instances from the frame's instance data.</summary>
+    private void Issue(in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count)
+    {
+        if (count == 0)
+        {
+            _drawer.DrawSingle(mesh, world, tint);
+            return;
+        }
+        if (Instancing && count > 1)
+        {
+            _drawer.DrawInstanced(mesh, _instances, first, count);
+            return;
+        }
+        for (int i = first; i < first + count; i++)
+        {
+            ref InstanceData d = ref _instances[i];
+            _drawer.DrawSingle(mesh, d.Model, d.Tint);
+        }
+    }
+
+    private uint TextureOf(Engine.Material material) => material.Texture is null ? _white : _textures.Get(material.Texture).Id;
 
     /// <summary>
     /// Merged scenery the camera sees, ordered by the distance to its farthest point: near things first and
@@ -164,41 +321,60 @@ internal sealed unsafe class SceneRenderer : IDisposable
             visible++;
         }
         _batchKeys.AsSpan(0, visible).Sort(_batchOrder.AsSpan(0, visible));
+        var white = Vector4.One;
         for (int k = 0; k < visible; k++)
         {
             StaticBatches.Entry b = _static[_batchOrder[k]];
             bool far = Vector3.Distance(b.Centre, eye) - b.Radius > CoarseDistance;
-            _shader.SetShadowsFor(SpaceConversion.Point(b.Centre), b.Radius);
-            DrawSurface(far ? b.Coarse : b.Full, b.Material, Matrix4x4.Identity);
+            DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, white, 0, 0);
         }
     }
 
-    /// <summary>Metres from the camera to a batch's bounding sphere beyond which its coarse copy is drawn.</summary>
+    /// <summary>Metres from the camera to a batch's or a part's bounding sphere beyond which its coarse copy is drawn.</summary>
     public const float CoarseDistance = 60f;
 
-    private void AddTransparent(ref int count, MeshRenderer r, float distanceSquared)
+    private void AddTransparent(ref int count, MeshRenderer r, Vector3 centre, float radius, Vector3 eye, float pixelsPerRadian, float screenPixels)
     {
         if (count == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
-        _transparent[count++] = new Transparent { Renderer = r, Distance = distanceSquared };
+        float distance = Vector3.Distance(centre, eye);
+        _transparent[count++] = new Transparent
+        {
+            Renderer = r,
+            Distance = distance,
+            ScreenShare = ScreenArea.ShareOfSphere(radius, distance, pixelsPerRadian, screenPixels),
+        };
     }
 
-    private void DrawRenderer(MeshRenderer r)
+    /// <summary>Transparent surfaces far to near, dropping the farthest while the ones nearer already fill the budget.</summary>
+    private void DrawTransparent(int count)
     {
-        Mesh mesh = _meshes.Get(r.Mesh, r.Material.TileMetres);
-        var (centre, radius) = r.WorldBounds;
-        _shader.SetShadowsFor(SpaceConversion.Point(centre), radius);
-        DrawSurface(mesh, r.Material, SpaceConversion.World(r.Transform.LocalToWorldMatrix));
-    }
-
-    private void DrawSurface(Mesh mesh, Engine.Material material, in Matrix4x4 raylibWorld)
-    {
-        if (mesh.VertexCount == 0) return;
-        MaterialMap* map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = material.Transparent ? RaylibColors.From(material.Color) : RaylibColors.Opaque(material.Color);
-        map->Texture = material.Texture is null ? _white : _textures.Get(material.Texture);
-        _shader.SetUnlit(material.Unlit);
-        Raylib.DrawMesh(mesh, _material, SpaceConversion.ToRaylibLayout(raylibWorld));
-        DrawCalls++;
+        Span<Transparent> list = _transparent.AsSpan(0, count);
+        list.Sort(new FarFirst());
+        // Near ones matter most: spend the budget from the near end, then draw what was kept far to near.
+        float spent = 0f;
+        int firstKept = count;
+        while (firstKept > 0 && spent + list[firstKept - 1].ScreenShare <= TransparentScreenBudget)
+        {
+            firstKept--;
+            spent += list[firstKept].ScreenShare;
+        }
+        if (firstKept == count) firstKept = count - 1;
+        Culled += firstKept;
+        Rlgl.DisableDepthMask();
+        for (int i = firstKept; i < count; i++)
+        {
+            MeshRenderer r = list[i].Renderer;
+            var (centre, radius) = r.WorldBounds;
+            // Blended surfaces cannot be drawn twice over the same pixels: shadowed whole when a shadow reaches them.
+            Vector3 at = SpaceConversion.Point(centre), extent = new(radius);
+            _shader.SetShadowsFor(at - extent, at + extent, _viewProjection, _width, _height, out _);
+            _drawer.SetMaterial(r.Material, TextureOf(r.Material));
+            Rgba t = r.Tint;
+            _drawer.DrawSingle(_meshes.Get(r.Mesh, r.Material.TileMetres), SpaceConversion.World(r.Transform.LocalToWorldMatrix), new Vector4(t.R, t.G, t.B, t.A));
+        }
+        Rlgl.EnableDepthMask();
+        // Drop the references so destroyed renderers are not kept alive by this buffer.
+        list.Clear();
     }
 
     /// <summary>Fills the shader's shadow slots with the shadows nearest the camera; returns how many.</summary>
@@ -232,6 +408,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _static.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
+        _instances.Dispose();
         _post.Dispose();
         _shader.Dispose();
     }

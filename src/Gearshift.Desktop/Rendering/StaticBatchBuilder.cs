@@ -4,10 +4,11 @@ using Gearshift.Engine;
 namespace Gearshift.Desktop;
 
 /// <summary>
-/// Merges static scenery into few meshes: one per material and per square cell of the ground, so the
-/// camera can skip whole cells it does not see, split further only where a cell outgrows 16-bit indices.
-/// Each batch also gets a coarse copy (fewer segments on round parts) for when it is far from the camera.
-/// Pure data work in the game's frame, done when the scenery changes, never per frame.
+/// Merges static scenery into few meshes: one per look (<see cref="MaterialLook"/>) and per square cell of the
+/// ground, so the camera can skip whole cells it does not see, split further only where a cell outgrows 16-bit
+/// indices. Each batch also gets a coarse copy (fewer segments on round parts) for when it is far from the camera.
+/// Pure data work in the game's frame, done when the scenery changes, never per frame. Parts are first assigned
+/// to batches and counted, so every merged mesh is allocated once at its final size.
 /// </summary>
 public static class StaticBatchBuilder
 {
@@ -20,45 +21,86 @@ public static class StaticBatchBuilder
     /// <summary>A merged mesh in world space at two levels of detail, with its bounding sphere.</summary>
     public sealed class Batch(Material material, MeshData mesh, MeshData coarse)
     {
+        /// <summary>The material of the batch's first part; every part of the batch looks the same.</summary>
         public Material Material { get; } = material;
         public MeshData Mesh { get; } = mesh;
         public MeshData CoarseMesh { get; } = coarse;
         public Vector3 Centre { get; internal set; }
+        /// <summary>Corners of the box holding every vertex (game frame).</summary>
+        public Vector3 Min { get; internal set; }
+        public Vector3 Max { get; internal set; }
         public float Radius { get; internal set; }
         public int PartCount { get; internal set; }
     }
 
-    /// <summary>Builds the batches of <paramref name="parts"/>, in the order their groups first appear.</summary>
-    public static List<Batch> Build(IEnumerable<Part> parts)
+    private sealed class Plan(Material material)
     {
-        var batches = new List<Batch>();
-        var open = new Dictionary<(Material, int, int), Batch>();
-        foreach (Part part in parts)
+        public readonly Material Material = material;
+        public readonly List<int> Parts = new();
+        public int Vertices, Indices, CoarseVertices, CoarseIndices;
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshData mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (Vector3 p in mesh.Positions)
         {
-            if (part.LocalMesh.VertexCount == 0) continue;
-            if (part.LocalMesh.VertexCount > MeshMerger.MaxVertices)
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+
+    /// <summary>Builds the batches of <paramref name="parts"/>, in the order their groups first appear.</summary>
+    public static List<Batch> Build(IReadOnlyList<Part> parts)
+    {
+        var plans = new List<Plan>();
+        var open = new Dictionary<(MaterialLook, int, int), Plan>();
+        for (int i = 0; i < parts.Count; i++)
+        {
+            Part part = parts[i];
+            int vertices = part.LocalMesh.VertexCount;
+            if (vertices == 0) continue;
+            if (vertices > MeshMerger.MaxVertices)
             {
-                Log.Warning($"A static part of {part.LocalMesh.VertexCount} vertices is too big to merge; skipped.");
+                Log.Warning($"A static part of {vertices} vertices is too big to merge; skipped.");
                 continue;
             }
             Vector3 at = part.World.Translation;
-            var key = (part.Material, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
-            if (!open.TryGetValue(key, out Batch? batch) || !MeshMerger.Fits(batch.Mesh, part.LocalMesh))
+            var key = (MaterialLook.Of(part.Material), (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+            if (!open.TryGetValue(key, out Plan? plan) || plan.Vertices + vertices > MeshMerger.MaxVertices)
             {
-                batch = new Batch(part.Material, new MeshData(4096, 6144), new MeshData(2048, 3072));
-                batches.Add(batch);
-                open[key] = batch;
+                plan = new Plan(part.Material);
+                plans.Add(plan);
+                open[key] = plan;
             }
-            MeshMerger.Append(batch.Mesh, part.LocalMesh, part.World);
+            plan.Parts.Add(i);
+            plan.Vertices += vertices;
+            plan.Indices += part.LocalMesh.IndexCount;
             // The coarse copy never has more vertices than the full one, so it fits wherever the full one does.
-            MeshMerger.Append(batch.CoarseMesh, part.CoarseMesh, part.World);
-            batch.PartCount++;
+            plan.CoarseVertices += part.CoarseMesh.VertexCount;
+            plan.CoarseIndices += part.CoarseMesh.IndexCount;
         }
-        foreach (Batch b in batches)
+
+        // Batches are independent of each other: a city's hundreds of them merge on all cores at once.
+        var batches = new Batch[plans.Count];
+        Parallel.For(0, plans.Count, p =>
         {
-            b.Centre = b.Mesh.BoundsCentre();
-            b.Radius = b.Mesh.RadiusAbout(b.Centre);
-        }
-        return batches;
+            Plan plan = plans[p];
+            var batch = new Batch(plan.Material, new MeshData(plan.Vertices, plan.Indices), new MeshData(plan.CoarseVertices, plan.CoarseIndices));
+            foreach (int i in plan.Parts)
+            {
+                Part part = parts[i];
+                MeshMerger.Append(batch.Mesh, part.LocalMesh, part.World);
+                MeshMerger.Append(batch.CoarseMesh, part.CoarseMesh, part.World);
+            }
+            batch.PartCount = plan.Parts.Count;
+            batch.Centre = batch.Mesh.BoundsCentre();
+            (batch.Min, batch.Max) = Bounds(batch.Mesh);
+            batch.Radius = batch.Mesh.RadiusAbout(batch.Centre);
+            batches[p] = batch;
+        });
+        return new List<Batch>(batches);
     }
 }

@@ -6,7 +6,8 @@ namespace Gearshift.Engine;
 /// Draws one primitive mesh with a material at its object's placement. Switching the renderer off
 /// (<see cref="Component.Enabled"/>) hides it without touching the object; a model is many renderers
 /// on child objects. Static renderers (see <see cref="StaticBatch"/>) are merged into few big meshes
-/// and must not move once drawn.
+/// and must not move once drawn. Moving renderers that share a mesh and a material are drawn together, in
+/// one instanced draw per kind of part, without anything to set up per object.
 /// </summary>
 public sealed class MeshRenderer : Component, IRenderListed
 {
@@ -42,6 +43,13 @@ public sealed class MeshRenderer : Component, IRenderListed
             Changed();
         }
     }
+
+    /// <summary>
+    /// Multiplies the material's colour for this renderer alone (white by default): many cars of one material in
+    /// different paints, a hit flash on one enemy. Moving renderers that share a mesh and a material are drawn
+    /// together whatever their tints, so a tint costs no draw of its own. Static scenery ignores it.
+    /// </summary>
+    public Rgba Tint { get; set; } = Rgba.White;
 
     /// <summary>Scenery that never moves: merged with its neighbours of the same material into one draw.</summary>
     public bool IsStatic

@@ -5,23 +5,27 @@ namespace Gearshift.Game.Content;
 
 /// <summary>
 /// The shared materials and textures of the city's streets and buildings, and helpers that place its parts.
-/// Materials are made once per scene build and shared, so static scenery merges into few draws.
+/// Materials are made once per scene build and shared, so static scenery merges into few draws; the textures
+/// are made once per process, so the graphics card keeps one copy and a rebuilt street is recognised as the same.
 /// </summary>
 public sealed class CityLook
 {
+    private static readonly ProceduralTexture RoadTexture = new RoadTexture("Road") { Crossing = false };
+    private static readonly ProceduralTexture PavingTexture = new PatternTexture("Paving") { Kind = PatternKind.Checker, Base = new Rgba(0.72f, 0.7f, 0.66f), Accent = new Rgba(0.64f, 0.62f, 0.58f), Count = 4 };
+    private static readonly ProceduralTexture[] FacadeTextures =
+    [
+        new WindowGridTexture("FacadeSand") { Wall = new Rgba(0.78f, 0.7f, 0.56f), Window = new Rgba(0.2f, 0.26f, 0.32f), Seed = 11, Columns = 2, Rows = 2 },
+        new WindowGridTexture("FacadeBrick") { Wall = new Rgba(0.6f, 0.32f, 0.26f), Window = new Rgba(0.16f, 0.2f, 0.26f), Seed = 23, Columns = 2, Rows = 2 },
+        new WindowGridTexture("FacadeConcrete") { Wall = new Rgba(0.66f, 0.68f, 0.7f), Window = new Rgba(0.22f, 0.3f, 0.4f), Seed = 37, Columns = 2, Rows = 2 },
+        new WindowGridTexture("FacadeBlue") { Wall = new Rgba(0.4f, 0.5f, 0.64f), Window = new Rgba(0.14f, 0.18f, 0.26f), Seed = 41, Columns = 2, Rows = 2 },
+    ];
+
     public CityLook()
     {
-        var road = new RoadTexture("Road") { Crossing = false };
-        Road = new Material("Road", Rgba.White, road) { TileMetres = new Vector2(10f, 12f) };
-        Sidewalk = new Material("Sidewalk", Rgba.White, new PatternTexture("Paving") { Kind = PatternKind.Checker, Base = new Rgba(0.72f, 0.7f, 0.66f), Accent = new Rgba(0.64f, 0.62f, 0.58f), Count = 4 }) { TileMetres = new Vector2(2f, 2f) };
+        Road = new Material("Road", Rgba.White, RoadTexture) { TileMetres = new Vector2(10f, 12f) };
+        Sidewalk = new Material("Sidewalk", Rgba.White, PavingTexture) { TileMetres = new Vector2(2f, 2f) };
         Ground = new Material("Ground", new Rgba(0.36f, 0.5f, 0.3f));
-        Facades =
-        [
-            Facade("FacadeSand", new Rgba(0.78f, 0.7f, 0.56f), new Rgba(0.2f, 0.26f, 0.32f), 11),
-            Facade("FacadeBrick", new Rgba(0.6f, 0.32f, 0.26f), new Rgba(0.16f, 0.2f, 0.26f), 23),
-            Facade("FacadeConcrete", new Rgba(0.66f, 0.68f, 0.7f), new Rgba(0.22f, 0.3f, 0.4f), 37),
-            Facade("FacadeBlue", new Rgba(0.4f, 0.5f, 0.64f), new Rgba(0.14f, 0.18f, 0.26f), 41),
-        ];
+        Facades = Array.ConvertAll(FacadeTextures, Facade);
         Roof = new Material("Roof", new Rgba(0.3f, 0.3f, 0.32f));
         LampPost = new Material("LampPost", new Rgba(0.2f, 0.22f, 0.24f));
         LampLight = new Material("LampLight", new Rgba(1f, 0.93f, 0.7f)) { Unlit = true };
@@ -41,8 +45,8 @@ public sealed class CityLook
     public Material Leaves { get; }
     public Material Glass { get; }
 
-    private static Material Facade(string name, Rgba wall, Rgba window, int seed) =>
-        new(name, Rgba.White, new WindowGridTexture(name) { Wall = wall, Window = window, Seed = seed, Columns = 2, Rows = 2 })
+    private static Material Facade(ProceduralTexture texture) =>
+        new(texture.Name, Rgba.White, texture)
         {
             // One repeat holds 2 × 2 windows: 3 m storeys, 3 m window bays.
             TileMetres = new Vector2(6f, 6f),

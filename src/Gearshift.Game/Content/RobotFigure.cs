@@ -35,10 +35,29 @@ public static class RobotFigure
         return root;
     }
 
+    private static readonly Dictionary<(string, PatternKind, Rgba, Rgba), ProceduralTexture> Patterns = new();
+
+    /// <summary>
+    /// The figure's painted patterns, made once per process for each look: the menu builds its robots again at
+    /// every visit, and the graphics card then keeps one copy of each pattern instead of one per visit.
+    /// </summary>
+    private static ProceduralTexture Pattern(string name, PatternKind kind, Rgba colour, Rgba accent)
+    {
+        lock (Patterns)
+        {
+            if (!Patterns.TryGetValue((name, kind, colour, accent), out ProceduralTexture? t))
+            {
+                t = new PatternTexture(name) { Kind = kind, Base = colour, Accent = accent, Count = 3 };
+                Patterns.Add((name, kind, colour, accent), t);
+            }
+            return t;
+        }
+    }
+
     private static void Dress(GameObject root, string name, Rgba bodyColour, Rgba trimColour) =>
         Dress(root,
-            new Material($"{name}Body", Rgba.White, new PatternTexture($"{name}BodyPattern") { Kind = PatternKind.Panels, Base = bodyColour, Accent = bodyColour * 0.4f, Count = 3 }),
-            new Material($"{name}Hat", Rgba.White, new PatternTexture($"{name}HatPattern") { Kind = PatternKind.Stripes, Base = trimColour, Accent = new Rgba(0.12f, 0.12f, 0.12f), Count = 3 }));
+            new Material($"{name}Body", Rgba.White, Pattern($"{name}BodyPattern", PatternKind.Panels, bodyColour, bodyColour * 0.4f)),
+            new Material($"{name}Hat", Rgba.White, Pattern($"{name}HatPattern", PatternKind.Stripes, trimColour, new Rgba(0.12f, 0.12f, 0.12f))));
 
     private static void Dress(GameObject root, Material body, Material hat)
     {

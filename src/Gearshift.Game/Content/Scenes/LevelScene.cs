@@ -48,6 +48,7 @@ public static class LevelScene
             end.RobotSelection = robotSelection;
         }
         LevelHandler levelHandler = LevelConfigBuilder.Build(world, CityLayout.Shared, hero.RobotHero.Transform, hero.CrocodileHero.Transform, hud.Fade);
+        RescuePoints.Build(levelHandler, hud.Manager.rescueControls.Length > 0 ? hud.Manager.rescueControls[0] : null);
 
         GameObject camera = Off(world, "MainCamera");
         camera.Tag = Camera.MainCameraTag;

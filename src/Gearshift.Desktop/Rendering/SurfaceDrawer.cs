@@ -1,0 +1,108 @@
+using System.Numerics;
+using Gearshift.Engine;
+using Raylib_cs;
+
+namespace Gearshift.Desktop;
+
+/// <summary>
+/// Issues the 3D surface draws straight to the graphics layer: the shader is bound once for all of them, the
+/// texture and the material's uniforms are set only when they change, and a draw is one vertex-array bind and
+/// one draw call, with nothing computed per draw that the shader can do. Instanced draws read model matrices
+/// and tints from an <see cref="InstanceBuffer"/>; single draws give the same attributes as constants.
+/// </summary>
+internal sealed unsafe class SurfaceDrawer
+{
+    private readonly LitShader _shader;
+    private uint _boundTexture = uint.MaxValue;
+
+    public SurfaceDrawer(LitShader shader) => _shader = shader;
+
+    /// <summary>Draw calls issued since the frame began.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Triangles sent since the frame began.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Starts the frame's surfaces: flushes raylib's pending batch and binds the surface shader.</summary>
+    public void Begin()
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(_shader.CurrentProgram);
+        Rlgl.ActiveTextureSlot(0);
+        _boundTexture = uint.MaxValue;
+    }
+
+    /// <summary>Ends a run of surfaces: leaves the graphics state as raylib expects it for its own drawing.</summary>
+    public void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        _boundTexture = uint.MaxValue;
+    }
+
+    /// <summary>Binds the surface shader again after raylib drew in between (effects, blend changes).</summary>
+    public void Resume()
+    {
+        Rlgl.EnableShader(_shader.CurrentProgram);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Before the draws of one material: its texture (card id) and colour, the colour's alpha kept only when it blends.</summary>
+    public void SetMaterial(Engine.Material material, uint textureId)
+    {
+        if (textureId != _boundTexture)
+        {
+            Rlgl.EnableTexture(textureId);
+            _boundTexture = textureId;
+        }
+        Rgba c = material.Color;
+        _shader.SetMaterial(new Vector4(Clamp(c.R), Clamp(c.G), Clamp(c.B), material.Transparent ? Clamp(c.A) : 1f), material.Unlit);
+    }
+
+    private static float Clamp(float v) => Math.Clamp(v, 0f, 1f);
+
+    /// <summary>One mesh at <paramref name="raylibWorld"/> (a row-vector matrix in raylib's frame) with a tint.</summary>
+    public void DrawSingle(in Mesh mesh, in Matrix4x4 raylibWorld, Vector4 tint)
+    {
+        if (mesh.VaoId == 0 || mesh.TriangleCount == 0) return;
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Matrix4x4 m = raylibWorld;
+        float* rows = (float*)&m;
+        for (uint i = 0; i < 4; i++) Rlgl.SetVertexAttributeDefault((int)(LitShader.ModelLocation + i), rows + i * 4, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.SetVertexAttributeDefault((int)LitShader.TintLocation, &tint, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> instances of one mesh whose data sit from slot <paramref name="first"/> in the
+    /// uploaded <paramref name="instances"/>. The instance attributes are switched off again afterwards, so the
+    /// mesh's single draws read their constants.
+    /// </summary>
+    public void DrawInstanced(in Mesh mesh, InstanceBuffer instances, int first, int count)
+    {
+        if (mesh.VaoId == 0 || mesh.TriangleCount == 0 || count <= 0) return;
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        Rlgl.EnableVertexBuffer(instances.BufferId);
+        int offset = first * InstanceData.Size;
+        for (uint i = 0; i < 4; i++)
+        {
+            uint location = LitShader.ModelLocation + i;
+            Rlgl.SetVertexAttribute(location, 4, Rlgl.FLOAT, false, InstanceData.Size, offset + (int)i * 16);
+            Rlgl.EnableVertexAttribute(location);
+            Rlgl.SetVertexAttributeDivisor(location, 1);
+        }
+        Rlgl.SetVertexAttribute(LitShader.TintLocation, 4, Rlgl.FLOAT, false, InstanceData.Size, offset + 64);
+        Rlgl.EnableVertexAttribute(LitShader.TintLocation);
+        Rlgl.SetVertexAttributeDivisor(LitShader.TintLocation, 1);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        for (uint i = 0; i < 5; i++) Rlgl.DisableVertexAttribute(LitShader.ModelLocation + i);
+        Rlgl.DisableVertexBuffer();
+        DrawCalls++;
+        Triangles += mesh.TriangleCount * count;
+    }
+}

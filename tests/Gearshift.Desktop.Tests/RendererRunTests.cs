@@ -1,0 +1,94 @@
+using Raylib_cs;
+
+namespace Gearshift.Desktop.Tests;
+
+/// <summary>The renderer in the real window: instancing changes no pixel, and scene loads after the first merge no scenery.</summary>
+public class RendererRunTests
+{
+    // Scenario: the crowd scene drawn instanced, drawn with one draw per part, and without its people and cars, each
+    // after the same scripted frames. / Expected: the first two pictures match pixel for pixel within a hair, and
+    // differ from the empty street (so the people and cars were drawn at all).
+    [Fact]
+    public async Task Instanced_and_single_draws_give_the_same_picture()
+    {
+        if (!GameProcess.HasDisplay()) return;
+        string dir = GameProcess.NewFolder();
+        try
+        {
+            string script = Path.Combine(dir, "shot.script");
+            string shot = Path.Combine(dir, "shot.png");
+            File.WriteAllText(script, $"frames 90\nscreenshot {shot}\nframes 1\nquit\n");
+            async Task<Color[]> Picture(string name, params string[] extra)
+            {
+                await GameProcess.Run(Path.Combine(dir, name), ["--seed", "1", "--script", script, .. extra]);
+                string kept = Path.Combine(dir, name + ".png");
+                File.Move(shot, kept);
+                return Pixels(kept);
+            }
+            Color[] instanced = await Picture("instanced", "--scene", "Crowd");
+            Color[] single = await Picture("single", "--scene", "Crowd", "--draw-singly");
+            Color[] bare = await Picture("bare", "--scene", "CrowdBare");
+            Assert.Equal(instanced.Length, single.Length);
+            Assert.True(Differing(instanced, single) <= instanced.Length / 10_000, $"{Differing(instanced, single)} pixels differ between instanced and single draws.");
+            Assert.True(Differing(instanced, bare) > 100, "The people and cars left no mark on the picture.");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // Scenario: a fresh install plays level 1, goes home, and plays it again. / Expected: the log shows the street's and
+    // the city's scenery merged once each, at their first loads; the later loads of the menu and the level merge nothing.
+    [Fact]
+    public async Task A_level_load_after_the_first_merges_no_scenery()
+    {
+        if (!GameProcess.HasDisplay()) return;
+        string dir = GameProcess.NewFolder();
+        try
+        {
+            await GameProcess.Run(dir, "--seed", "1", "--script", GameProcess.Script("level-twice.script"));
+            string[] log = File.ReadAllLines(Path.Combine(dir, "gearshift.log"));
+            string[] loads = log.Where(l => l.Contains("Static scenery:") && l.Contains(" groups") && !l.Contains(" 0 parts")).ToArray();
+            // Menu, level, menu, level.
+            Assert.Equal(4, loads.Length);
+            Assert.Contains("merging 1 new group", loads[0]);
+            Assert.Contains("merging 1 new group", loads[1]);
+            Assert.All(loads[2..], l => Assert.Contains("no merge", l));
+            Assert.Equal(2, log.Count(l => l.Contains("Static scenery: a group of")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static Color[] Pixels(string png)
+    {
+        Image image = Raylib.LoadImage(png);
+        try
+        {
+            var pixels = new Color[image.Width * image.Height];
+            for (int y = 0; y < image.Height; y++)
+            {
+                for (int x = 0; x < image.Width; x++) pixels[y * image.Width + x] = Raylib.GetImageColor(image, x, y);
+            }
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Pixels whose colour differs by more than 2 levels in any channel.</summary>
+    private static int Differing(Color[] a, Color[] b)
+    {
+        int n = 0;
+        for (int i = 0; i < a.Length; i++)
+        {
+            if (Math.Abs(a[i].R - b[i].R) > 2 || Math.Abs(a[i].G - b[i].G) > 2 || Math.Abs(a[i].B - b[i].B) > 2) n++;
+        }
+        return n;
+    }
+}
