@@ -59,7 +59,13 @@ public static class LevelScene
             c.FarClip = 470f;
         });
         camera.AddComponent<LevelViewCamera>();
-        camera.AddComponent<ShakeCamera>();
+        // The hero's camera places this rig every frame and adds the shake on top.
+        camera.AddComponent<ShakeCamera>(s =>
+        {
+            s.shakePosition = true;
+            s.shakeRotation = true;
+            s.placedByDriver = true;
+        });
         foreach (GameObject h in (GameObject[])[hero.RobotHero, hero.CrocodileHero])
         {
             // The player drives the hero only while the level runs: not before the objective was read, under a dialog or after the end.
