@@ -21,5 +21,6 @@ public static class GameScenes
         world.Scenes.Register(CrowdScene.BareName, CrowdScene.BuildBare);
         world.Scenes.Register(HeroStageScene.Name, HeroStageScene.Build);
         world.Scenes.Register(HeroStageScene.CrocodileName, HeroStageScene.BuildWithCrocodile);
+        world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
     }
 }

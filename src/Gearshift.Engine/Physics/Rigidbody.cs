@@ -77,8 +77,12 @@ public sealed class Rigidbody : Component
         get => _useGravity;
         set
         {
+            bool changed = _useGravity != value;
             _useGravity = value;
-            if (Jitter is not null) Jitter.AffectedByGravity = value;
+            if (Jitter is null) return;
+            Jitter.AffectedByGravity = value;
+            // A body asleep in mid-air (a hovering hero) must fall once gravity comes back.
+            if (changed && value && !_isKinematic && !Jitter.IsActive) Jitter.SetActivationState(true);
         }
     }
 

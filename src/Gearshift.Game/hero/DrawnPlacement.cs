@@ -29,6 +29,25 @@ public sealed class DrawnPlacement : Component
     /// <summary>How the hero is turned as drawn this frame.</summary>
     public Quaternion Rotation { get; private set; } = Quaternion.Identity;
 
+    /// <summary>
+    /// While set, the model stays on the body and is drawn where physics left it: a ragdoll's bones are bodies of
+    /// their own, and shifting the model would move them.
+    /// </summary>
+    public bool Held
+    {
+        get => _held;
+        set
+        {
+            _held = value;
+            Snap();
+            if (!value || model is null) return;
+            model.LocalPosition = Vector3.Zero;
+            model.LocalRotation = Quaternion.Identity;
+        }
+    }
+
+    private bool _held;
+
     protected override void OnEnable() => Snap();
 
     protected override void FixedUpdate()
@@ -45,6 +64,11 @@ public sealed class DrawnPlacement : Component
     {
         if (_appliedFrame == Time.FrameCount) return;
         _appliedFrame = Time.FrameCount;
+        if (_held)
+        {
+            Snap();
+            return;
+        }
         Vector3 current = Transform.Position;
         Quaternion currentRotation = Transform.Rotation;
         if (current != _toPosition || currentRotation != _toRotation)

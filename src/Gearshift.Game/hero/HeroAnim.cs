@@ -7,7 +7,7 @@ namespace Gearshift.Game.Hero;
 public static class HeroAnim
 {
     // Floats
-    public const string AxisY = "AxisY", AxisX = "AxisX";
+    public const string AxisY = "AxisY", AxisX = "AxisX", WaterLevel = "WaterLevel";
 
     // Bools of the ground and air
     public const string Grounded = "Grounded", Jump = "Jump", CanLand = "CanLand";
@@ -41,12 +41,15 @@ public static class HeroAnim
     public const string TagDance = "Dance", TagAction = "Action", TagStandUp = "StandUp", TagEvade = "Evade", TagWallRun = "WallRun";
     public const string TagMoveTree = "MoveTree", TagWalkTree = "WalkTree", TagSprintTree = "SprintTree", TagSneakTree = "SneakTree";
     public const string TagShoot = "Shoot", TagPre = "Pre", TagTop = "Top", TagOh = "Oh", TagClimb = "Climb";
+    public const string TagEvadeForward = "Evade_F";
 
     // Full state names of layer 0
     public const string Punch1 = "PunchCombo.Punch1", Punch2 = "PunchCombo.Punch2";
     public const string Kick1 = "KickCombo.Kick1", Kick2 = "KickCombo.Kick2";
     public const string MoveTree = "MoveTree.TreeM", WalkTree = "WalkTree.TreeW", SprintTree = "SprintTree.TreeS", SneakTree = "SneakTree.TreeSn";
     public const string RunL = "WallRun.RunL", RunR = "WallRun.RunR", RunUp = "WallRun.RunUp";
+    public const string StandUpFront = "StandUp.Front", StandUpBack = "StandUp.Back";
+    public const string EvadeForwardState = "Evade.Forward";
 
     /// <summary>Layers: 0 the main one, 1 feet placement, 2 aim and look.</summary>
     public const int BaseLayer = 0, FeetLayer = 1, LookLayer = 2;

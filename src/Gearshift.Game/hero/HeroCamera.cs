@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gearshift.Engine;
+using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Hero;
 
@@ -155,6 +156,9 @@ public class HeroCamera : Component, IDumpSource
             case CameraState.Orbit: Follow(orbit: true); break;
             default: Follow(orbit: false); break;
         }
+        // The shake of gunfire, explosions and hard landings rides on top of the placed camera.
+        if (cam.GameObject.GetComponent<ShakeCamera>() is { isShakeRunning: true } shake)
+            cam.SetPositionAndRotation(cam.Position + shake.PositionOffset, shake.RotationOffset * cam.Rotation);
     }
 
     private void ReadInput(Input input)

@@ -12,6 +12,7 @@ public partial class HeroCtrl
     {
         baseState = BaseState.Combat;
         doAtk1Down = doAtk1 = true;
+        LimbsForAttack();
         StartCoroutine(CombatTimer());
     }
 
@@ -20,6 +21,7 @@ public partial class HeroCtrl
     {
         baseState = BaseState.Combat;
         doAtk2Down = doAtk2 = true;
+        LimbsForAttack();
         StartCoroutine(CombatTimer());
     }
 
@@ -28,6 +30,7 @@ public partial class HeroCtrl
         yield return new WaitForSeconds(0.5f);
         doAtk1Down = doAtk1 = doAtk2Down = doAtk2 = false;
         baseState = BaseState.Base;
+        LimbsAtRest();
         yield return new WaitForSeconds(1f);
         GameObject? flash = Transform.ChildCount > 5 ? Transform.GetChild(5).GameObject : null;
         flash?.SetActive(true);
@@ -86,29 +89,5 @@ public partial class HeroCtrl
         if (st.IsTag(TagShoot) && !doAtk1) anim.SetBool(Attack1, false);
         ReleaseCombos(anim);
         ClearEvadeAndWallRun(anim);
-    }
-
-    /// <summary>The pick-up button: only on foot and not carrying yet; the pick-up motion's events finish the job.</summary>
-    public void PickUpPerson()
-    {
-        if (a is null || a.Controller is null || a.Controller != animCtrl.baseC) return;
-        isPersonInHand = !isPersonInHand;
-        a.SetBool(PickUp, true);
-    }
-
-    public void SetPickUpAnimValue(bool value) => a?.SetBool(PickUp, value);
-
-    /// <summary>Swaps in the on-foot controller for carrying a person.</summary>
-    public void ChangeAnimator()
-    {
-        if (a is not null && animCtrl.baseCWithPersonInHand is not null) a.Controller = animCtrl.baseCWithPersonInHand;
-    }
-
-    /// <summary>Puts the person down: lands if flying and goes back to the free-handed controller.</summary>
-    public void GotoNormalMode()
-    {
-        StopFlying();
-        isPersonInHand = !isPersonInHand;
-        if (a is not null && animCtrl.baseC is not null) a.Controller = animCtrl.baseC;
     }
 }

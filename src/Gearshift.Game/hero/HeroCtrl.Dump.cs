@@ -14,5 +14,9 @@ public partial class HeroCtrl
         dump.Set("hero.baseState", baseState.ToString());
         dump.Set("hero.grounded", grounded);
         dump.Set("hero.animatorState", a?.GetCurrentStateInfo(0).FullPath ?? "");
+        dump.Set("hero.flying", baseState == BaseState.Fly);
+        dump.Set("hero.swimming", baseState == BaseState.Swim);
+        dump.Set("hero.ragdoll", baseState == BaseState.PhysX);
+        dump.Set("hero.carrying", CarriedPersonName);
     }
 }

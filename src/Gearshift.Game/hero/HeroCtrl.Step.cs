@@ -39,6 +39,8 @@ public partial class HeroCtrl
             rb.FreezeRotation = true;
         }
         World.Physics.IgnoreLayerCollision(Layers.Hero, Layers.Climbable);
+        // The hero's limbs never meet its own capsule or each other: not as triggers, and not once they fall loose.
+        World.Physics.IgnoreLayerCollision(Layers.Hero, Layers.Hero);
         cacheDist = climbCheckDistance;
         cam = World.FindWithTag(Tags.MainCamera);
         CollectBones();

@@ -15,14 +15,26 @@ public partial class GamePlayManager
     }
 
     /// <summary>For the fire button's press: the housings open, and firing starts 0.7 s later.</summary>
-    public void OnFireDown() => fireCo = StartCoroutine(FireStart());
+    public void OnFireDown()
+    {
+        WindUp(true);
+        fireCo = StartCoroutine(FireStart());
+    }
 
     /// <summary>For the fire button's release: a release within 0.7 s means the guns never fire.</summary>
     public void OnFireUp()
     {
         fireCo?.Stop();
+        WindUp(false);
         OnFirePressed(false);
         PlayHousing("gun_close");
+    }
+
+    // The barrels spin up while the housings open and run down when the button is let go.
+    private void WindUp(bool on)
+    {
+        miniGunFireHandler?.SetWindUp(on);
+        miniGunFireHandler2?.SetWindUp(on);
     }
 
     private IEnumerator FireStart()

@@ -68,6 +68,22 @@ public class BodyTests
         Assert.Equal(5f, shell.Transform.Position.X, 0.05f);
     }
 
+    // Scenario: a body without gravity floats still long enough to fall asleep, then gravity is switched on.
+    // Expected: it wakes and falls (more than a unit in 0.5 s).
+    [Fact]
+    public void SwitchingGravityOnWakesASleepingBody()
+    {
+        World world = TestWorld.Create();
+        Rigidbody body = PhysicsScene.SphereBody(world, "Floater", new Vector3(0f, 10f, 0f), 0.5f);
+        world.Steps(300);
+        Assert.True(body.IsSleeping);
+
+        body.UseGravity = true;
+        world.Steps(25);
+
+        Assert.True(body.Transform.Position.Y < 9f, $"still at {body.Transform.Position.Y}");
+    }
+
     // Scenario: a frozen-rotation hero capsule kept awake on the floor and on top of a box, zeroing its horizontal velocity every step.
     // Expected: after 10 simulated minutes it stands where it settled (within a centimetre) and upright.
     [Theory]

@@ -22,7 +22,7 @@ internal sealed class HeroRig
 
     private static readonly Material Grey = new("RigGrey", Rgba.Grey);
 
-    public HeroRig(Vector3 start, Action<Transform>? scenery = null, float yaw = 0f, bool flatGround = true)
+    public HeroRig(Vector3 start, Action<Transform>? scenery = null, float yaw = 0f, bool flatGround = true, bool crocodile = false)
     {
         World = TestWorld.Create();
         StandardSystems.Add(World);
@@ -39,7 +39,8 @@ internal sealed class HeroRig
         Hero = new GameObject(World, "RobotHero");
         Hero.Transform.Position = start;
         Hero.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
-        RobotHero.Dress(Hero, new Material("Body", Rgba.White), new Material("Hat", Rgba.Red), Cam);
+        if (crocodile) CrocodileHero.Dress(Hero);
+        else RobotHero.Dress(Hero, new Material("Body", Rgba.White), new Material("Hat", Rgba.Red), Cam);
         // Behind the hero, looking its way: a hero that starts to move turns to the camera's heading.
         Cam.Rotation = Rotations.Euler(12f, yaw, 0f);
         Cam.Position = start - Vector3.Transform(Vector3.UnitZ, Cam.Rotation) * 5f + new Vector3(0f, 2f, 0f);

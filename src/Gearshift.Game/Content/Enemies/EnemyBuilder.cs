@@ -51,6 +51,7 @@ public static class EnemyBuilder
             c.Radius = stats.Height * 0.55f;
             c.Center = new Vector3(0f, stats.Height * 0.5f, 0f);
         });
+        area.AddComponent<RocketDamage_AreaHandler>(a => a.isEnemy = true);
 
         flash.GameObject.SetActive(false);
         EnemyHealthBar bar = HealthBar(root, stats);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearshift.Engine;
 using Gearshift.Game.Content.Robots;
+using Gearshift.Game.Content.Weapons;
 using Gearshift.Game.Hub;
 using Gearshift.Game.State;
 using Gearshift.Game.Weapons;
@@ -19,12 +20,18 @@ public static class HeroBuilder
     {
         (GameObject robot, GameObject robotHero) = Character(world, "Robot");
         RobotParts parts = RobotHero.Dress(robotHero, RobotLook.robotBody, RobotLook.robotHat, camera: null, GameConstants.currentRobot);
-        Weapons(robot, robotHero, parts.MiniGunLeft, parts.MiniGunRight, parts.RocketLauncher);
+        WeaponRigParts rig = WeaponRig.Attach(robotHero, parts.MiniGunLeft, parts.MiniGunRight, parts.RocketLauncher);
+        Weapons(robot, robotHero, rig.Gun, rig.Gun1, rig.MiniGun, rig.MiniGun1, rig.Launcher,
+            wreck => RobotWreck.Build(wreck, RobotLook.robotBody, RobotLook.robotHat));
 
         (GameObject crocodile, GameObject crocodileHero) = Character(world, "Crocodile");
         CrocodileHero.Dress(crocodileHero);
         // The crocodile has no guns: its weapon parts are empty placeholders the hub can talk to.
-        Weapons(crocodile, crocodileHero, Empty(crocodileHero, "MiniGunHousingLeft"), Empty(crocodileHero, "MiniGunHousingRight"), Empty(crocodileHero, "RocketLauncher"));
+        GameObject leftStub = Empty(crocodileHero, "MiniGunHousingLeft"), rightStub = Empty(crocodileHero, "MiniGunHousingRight");
+        Weapons(crocodile, crocodileHero, leftStub.AddComponent<ClipPlayer>(), rightStub.AddComponent<ClipPlayer>(),
+            leftStub.AddComponent<MiniGun_FireScript_Handler>(), rightStub.AddComponent<MiniGun_FireScript_Handler>(),
+            Empty(crocodileHero, "RocketLauncher").AddComponent<LauncherMechanics_Handler>(),
+            wreck => CityLook.Part(wreck, "Wreck", PrimitiveMesh.Box(1.2f, 0.5f, 1.6f), new Material("Wreck", new Rgba(0.2f, 0.2f, 0.22f)), new Vector3(0f, 0.25f, 0f)));
         return new HeroParts(robot, crocodile, robotHero, crocodileHero);
     }
 
@@ -36,7 +43,8 @@ public static class HeroBuilder
         return (root, hero);
     }
 
-    private static void Weapons(GameObject root, GameObject hero, GameObject gunLeft, GameObject gunRight, GameObject launcherObject)
+    private static void Weapons(GameObject root, GameObject hero, ClipPlayer gun, ClipPlayer gun1, MiniGun_FireScript_Handler minigun,
+        MiniGun_FireScript_Handler minigun1, LauncherMechanics_Handler launcher, Action<Transform> wreck)
     {
         GameObject Off(string partName)
         {
@@ -44,13 +52,8 @@ public static class HeroBuilder
             part.SetActive(false);
             return part;
         }
-        ClipPlayer gun = gunLeft.AddComponent<ClipPlayer>();
-        ClipPlayer gun1 = gunRight.AddComponent<ClipPlayer>();
-        var minigun = gunLeft.AddComponent<MiniGun_FireScript_Handler>();
-        var minigun1 = gunRight.AddComponent<MiniGun_FireScript_Handler>();
-        var launcher = launcherObject.AddComponent<LauncherMechanics_Handler>();
         GameObject death = Off("DeathScene");
-        CityLook.Part(death.Transform, "Wreck", PrimitiveMesh.Box(1.2f, 0.5f, 1.6f), new Material("Wreck", new Rgba(0.2f, 0.2f, 0.22f)), new Vector3(0f, 0.25f, 0f));
+        wreck(death.Transform);
         GameObject dust = Off("DustParticles");
         root.AddComponent<CharacterManager>(m =>
         {

@@ -37,7 +37,7 @@ public static class HeroControllers
     private static (AnimatorController Controller, AnimatorLayer Main) Declare(string name)
     {
         var c = new AnimatorController(name);
-        c.AddFloat(AxisY).AddFloat(AxisX).AddInt(RandomM);
+        c.AddFloat(AxisY).AddFloat(AxisX).AddFloat(WaterLevel).AddInt(RandomM);
         foreach (string b in Bools) c.AddBool(b);
         AnimatorLayer main = c.AddLayer("Base Layer");
         AnimatorLayer feet = c.AddLayer("FeetPlacement", defaultWeight: 0f);
@@ -93,10 +93,11 @@ public static class HeroControllers
         AnimatorState ledge = l.AddState("LedgeJump", m.LedgeJump).WithTag(TagLedgeJump);
 
         // Any-state entries, most urgent first.
-        AnimatorState standFront = l.AddState("StandUp.Front", m.StandUpFront).WithTag(TagStandUp);
-        AnimatorState standBack = l.AddState("StandUp.Back", m.StandUpBack).WithTag(TagStandUp);
-        l.AddAnyStateTransition(standFront).WhenTrue(StandUp).WhenEquals(RandomM, 0).Over(0.1f);
-        l.AddAnyStateTransition(standBack).WhenTrue(StandUp).WhenEquals(RandomM, 1).Over(0.1f);
+        AnimatorState standFront = l.AddState(HeroAnim.StandUpFront, m.StandUpFront).WithTag(TagStandUp);
+        AnimatorState standBack = l.AddState(HeroAnim.StandUpBack, m.StandUpBack).WithTag(TagStandUp);
+        // The ragdoll picks 0 for a body lying on its back and 1 for one lying face down.
+        l.AddAnyStateTransition(standBack).WhenTrue(StandUp).WhenEquals(RandomM, 0).Over(0.1f);
+        l.AddAnyStateTransition(standFront).WhenTrue(StandUp).WhenEquals(RandomM, 1).Over(0.1f);
 
         AnimatorState pickUp = l.AddState("PickUp", m.PickUp).WithTag("PickUp");
         pickUp.AddEvent(0.5f, "HasPickedUp").AddEvent(0.85f, "pickupAnimHandler");
@@ -104,7 +105,7 @@ public static class HeroControllers
 
         (string Flag, string State, ProceduralMotion Motion)[] evades =
         [
-            (EvadeF, "Evade.Forward", m.EvadeForward), (EvadeB, "Evade.Back", m.EvadeBack),
+            (EvadeF, EvadeForwardState, m.EvadeForward), (EvadeB, "Evade.Back", m.EvadeBack),
             (EvadeL, "Evade.Left", m.EvadeLeft), (EvadeR, "Evade.Right", m.EvadeRight),
         ];
         foreach ((string flag, string state, ProceduralMotion motion) in evades)

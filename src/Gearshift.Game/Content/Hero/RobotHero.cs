@@ -41,6 +41,7 @@ public static class RobotHero
     {
         hero.Tag = Tags.Player;
         RobotParts parts = RobotModel.Build(hero.Transform, body, hat);
+        RobotRagdoll.Build(parts.Skeleton);
         hero.AddComponent<BlobShadow>(s => s.Radius = 0.8f);
 
         CapsuleCollider capsule = HeroBody.AddCapsule(hero, CapsuleRadius, StepHeight, CapsuleTop);
@@ -56,6 +57,7 @@ public static class RobotHero
             c.animCtrl = HeroBody.Controllers(ControllerSet);
             HeroBody.Tune(c, capsule);
         });
+        HeldPerson.Attach(parts.Skeleton, hero.GetComponent<HeroCtrl>()!);
         float health = BaseHealth * RobotCatalog.All[Math.Clamp(robot, 0, RobotCatalog.All.Length - 1)].Health;
         AudioSource metal = hero.AddComponent<AudioSource>(s =>
         {

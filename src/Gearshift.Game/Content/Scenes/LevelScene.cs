@@ -48,6 +48,7 @@ public static class LevelScene
             end.RobotSelection = robotSelection;
         }
         LevelHandler levelHandler = LevelConfigBuilder.Build(world, CityLayout.Shared, hero.RobotHero.Transform, hero.CrocodileHero.Transform, hud.Fade);
+        RescuePoints.Build(levelHandler, hud.Manager.rescueControls.Length > 0 ? hud.Manager.rescueControls[0] : null);
 
         GameObject camera = Off(world, "MainCamera");
         camera.Tag = Camera.MainCameraTag;
@@ -58,7 +59,13 @@ public static class LevelScene
             c.FarClip = 470f;
         });
         camera.AddComponent<LevelViewCamera>();
-        camera.AddComponent<ShakeCamera>();
+        // The hero's camera places this rig every frame and adds the shake on top.
+        camera.AddComponent<ShakeCamera>(s =>
+        {
+            s.shakePosition = true;
+            s.shakeRotation = true;
+            s.placedByDriver = true;
+        });
         foreach (GameObject h in (GameObject[])[hero.RobotHero, hero.CrocodileHero])
         {
             // The player drives the hero only while the level runs: not before the objective was read, under a dialog or after the end.

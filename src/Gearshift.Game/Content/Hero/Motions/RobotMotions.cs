@@ -35,7 +35,9 @@ public static class RobotMotions
         Sprint = Gait("Sprint", GaitStyle.Sprint, 0.48f, HeroSpeeds.Sprint),
         Sneak = Gait("Sneak", GaitStyle.Sneak, 0.86f, HeroSpeeds.Sneak),
         Jump = new ProceduralMotion("RobotJump", 0.9f, false, JumpPose),
-        Fall = new ProceduralMotion("RobotFall", 0.8f, true, FallPose),
+        // Five flails of 0.8 s in one cycle: the ragdoll starts 40% into it (at the robot's animation speed, after
+        // about 1.3 s of falling, some 8 units), so a landing from a hover or a jump off a kerb never goes limp.
+        Fall = new ProceduralMotion("RobotFall", 4f, true, FallPose),
         Land = new ProceduralMotion("RobotLand", 0.45f, false, LandPose),
         LedgeJump = new ProceduralMotion("RobotLedgeJump", 0.8f, false, VaultPose) { RootVelocity = new Vector3(0f, 0f, HeroSpeeds.Root(4f)) },
         EvadeForward = new ProceduralMotion("RobotEvadeForward", 0.6f, false, DashForwardPose) { RootVelocity = new Vector3(0f, 0f, HeroSpeeds.Root(7f)) },
@@ -96,7 +98,7 @@ public static class RobotMotions
 
     private static void FallPose(float t, Pose p)
     {
-        float a = t * MathF.Tau;
+        float a = t * MathF.Tau * 5f;
         float s = MathF.Sin(a);
         p.Rotate(Spine, 6f, 0f, 3f * s);
         p.Rotate(Neck, -10f, 0f, 0f);
@@ -186,7 +188,7 @@ public static class RobotMotions
 
     private static void DanceSpin(float t, Pose p)
     {
-        float a = t * MathF.Tau * 3f;
+        float a = t * MathF.Tau * 5f;
         Crouch(p, 8f + 8f * MathF.Sin(a));
         Arms(p, -10f, 85f, 10f, -10f, 85f, 10f);
         p.Rotate(LeftUpperLeg, -8f, 0f, -4f - 10f * MathF.Max(0f, MathF.Sin(a)));
