@@ -39,13 +39,15 @@ public class LevelScriptTests
 
     // Scenario: each level flow from its saved progress, played headless through the launcher.
     // Expected: every expectation holds (exit 0): timeline, counter, completion and reward, contract waves,
-    // pause and timer, every way out, one live subscriber per event after each reload, and the hero shot down by real enemy fire.
+    // pause and timer, the pause dialog by keys after the mouse and by the gamepad, every way out, one live subscriber per event
+    // after each reload, and the hero shot down by real enemy fire.
     [Theory]
     [InlineData("level-destroy.script", 3)]
     [InlineData("level-contract.script", 17)]
     [InlineData("level-timer-pause.script", 2)]
     [InlineData("level-exits.script", 3)]
     [InlineData("level-next.script", 0)]
+    [InlineData("level-dialog-keys.script", 0)]
     [InlineData("level-shot-down.script", 3)]
     public void LevelFlowsHold(string script, int levelsUnlocked) => Assert.Equal(0, Play(ScriptPath(script), levelsUnlocked));
 

@@ -60,7 +60,7 @@ public static class GameActions
     public static readonly InputAction PickUp = Define("PickUp", "pick up the person", Key.B, PadButton.DPadDown);
     public static readonly InputAction Boost = Define("Boost", "boost the car while held", Key.LeftShift, PadButton.LeftStickPress);
     public static readonly InputAction FormRobot = Define("FormRobot", "change into the robot", Key.Alpha4, PadButton.DPadLeft);
-    public static readonly InputAction FormGroundCar = Define("FormGroundCar", "change into the ground car", Key.Alpha5);
+    public static readonly InputAction FormGroundCar = Define("FormGroundCar", "change into the ground car", Key.Alpha5, PadButton.Select);
     public static readonly InputAction FormFlyingCar = Define("FormFlyingCar", "change into the flying car", Key.Alpha6, PadButton.DPadUp);
     public static readonly InputAction FormCrocodile = Define("FormCrocodile", "change into the crocodile", Key.Alpha7, PadButton.DPadRight);
     public static readonly InputAction Pause = Define("Pause", "pause the level", Key.Escape, PadButton.Start);

@@ -70,6 +70,26 @@ public class CityBuilderTests
         Assert.Equal(expectedY, hit.Point.Y, 1);
     }
 
+    // Scenario: a ray down onto every tree, a metre beside its trunk, from just over its crown. Expected: it lands on the solid leaves, above a robot's head.
+    [Fact]
+    public void TreeCrownsAreSolidAboveHeadHeight()
+    {
+        (World world, _) = Build();
+        var faults = new List<string>();
+        for (int i = 0; i < Layout.Props.Count; i++)
+        {
+            StreetProp tree = Layout.Props[i];
+            if (tree.Kind != PropKind.Tree) continue;
+            float radius = StreetProp.CrownRadius(i);
+            float top = StreetProp.CrownCentreHeight(CityBuilder.PropHeight(PropKind.Tree), radius) + radius;
+            Vector3 origin = tree.Position + new Vector3(1f, top + 0.5f, 0f);
+            if (!world.Physics.Raycast(origin, -Vector3.UnitY, out RaycastHit hit, top + 1f)) faults.Add($"{tree.Name}: nothing under the ray");
+            else if (hit.GameObject!.Name != "CrownSolid") faults.Add($"{tree.Name}: hit {hit.GameObject.Name}");
+            else if (hit.Point.Y - tree.Position.Y < 2.3f) faults.Add($"{tree.Name}: leaves at {hit.Point.Y - tree.Position.Y} above its foot");
+        }
+        CityProbe.AssertNoFaults(faults);
+    }
+
     // Scenario: the climb check (a capsule at head height cast 3 up against layer 9) by a hero standing at every climbable within reach of the ground, facing it. Expected: it finds that surface, turned less than 60 degrees from the hero.
     [Fact]
     public void TheClimbCheckFindsEverySurfaceInReachFromTheGround()

@@ -39,8 +39,8 @@ public sealed class LevelProgressTests
         Assert.True(game.Hub.myPlayer!.ActiveSelf);
     }
 
-    // Scenario: health reaches zero while the level runs. / Expected: the wreck replaces the robot where it stood,
-    // and the failed dialog opens 5 s later with the hero-destroyed reason.
+    // Scenario: health reaches zero while the level runs. / Expected: the wreck, in the robot's own body and hat,
+    // replaces the robot where it stood, and the failed dialog opens 5 s later with the hero-destroyed reason.
     [Fact]
     public void TheRobotsDeathFailsTheLevel()
     {
@@ -51,6 +51,9 @@ public sealed class LevelProgressTests
         Assert.False(game.Hub.myPlayer.ActiveSelf);
         Assert.True(game.Hub.robotDeathScene!.ActiveSelf);
         Assert.Equal(spot, game.Hub.robotDeathScene.Transform.Position);
+        Material[] wreck = game.Hub.robotDeathScene.GetComponentsInChildren<MeshRenderer>().Select(r => r.Material).ToArray();
+        Assert.Contains(Gearshift.Game.Content.Robots.RobotLook.robotBody, wreck);
+        Assert.Contains(Gearshift.Game.Content.Robots.RobotLook.robotHat, wreck);
         game.World.Advance(4.9f);
         Assert.False(game.Hud.levelFailDialogue!.ActiveSelf);
         game.World.Advance(0.2f);

@@ -21,7 +21,8 @@ public static class HeroBuilder
         (GameObject robot, GameObject robotHero) = Character(world, "Robot");
         RobotParts parts = RobotHero.Dress(robotHero, RobotLook.robotBody, RobotLook.robotHat, camera: null, GameConstants.currentRobot);
         WeaponRigParts rig = WeaponRig.Attach(robotHero, parts.MiniGunLeft, parts.MiniGunRight, parts.RocketLauncher);
-        Weapons(robot, robotHero, rig.Gun, rig.Gun1, rig.MiniGun, rig.MiniGun1, rig.Launcher);
+        Weapons(robot, robotHero, rig.Gun, rig.Gun1, rig.MiniGun, rig.MiniGun1, rig.Launcher,
+            wreck => RobotWreck.Build(wreck, RobotLook.robotBody, RobotLook.robotHat));
 
         (GameObject crocodile, GameObject crocodileHero) = Character(world, "Crocodile");
         CrocodileHero.Dress(crocodileHero);
@@ -29,7 +30,8 @@ public static class HeroBuilder
         GameObject leftStub = Empty(crocodileHero, "MiniGunHousingLeft"), rightStub = Empty(crocodileHero, "MiniGunHousingRight");
         Weapons(crocodile, crocodileHero, leftStub.AddComponent<ClipPlayer>(), rightStub.AddComponent<ClipPlayer>(),
             leftStub.AddComponent<MiniGun_FireScript_Handler>(), rightStub.AddComponent<MiniGun_FireScript_Handler>(),
-            Empty(crocodileHero, "RocketLauncher").AddComponent<LauncherMechanics_Handler>());
+            Empty(crocodileHero, "RocketLauncher").AddComponent<LauncherMechanics_Handler>(),
+            wreck => CityLook.Part(wreck, "Wreck", PrimitiveMesh.Box(1.2f, 0.5f, 1.6f), new Material("Wreck", new Rgba(0.2f, 0.2f, 0.22f)), new Vector3(0f, 0.25f, 0f)));
         return new HeroParts(robot, crocodile, robotHero, crocodileHero);
     }
 
@@ -42,7 +44,7 @@ public static class HeroBuilder
     }
 
     private static void Weapons(GameObject root, GameObject hero, ClipPlayer gun, ClipPlayer gun1, MiniGun_FireScript_Handler minigun,
-        MiniGun_FireScript_Handler minigun1, LauncherMechanics_Handler launcher)
+        MiniGun_FireScript_Handler minigun1, LauncherMechanics_Handler launcher, Action<Transform> wreck)
     {
         GameObject Off(string partName)
         {
@@ -51,7 +53,7 @@ public static class HeroBuilder
             return part;
         }
         GameObject death = Off("DeathScene");
-        CityLook.Part(death.Transform, "Wreck", PrimitiveMesh.Box(1.2f, 0.5f, 1.6f), new Material("Wreck", new Rgba(0.2f, 0.2f, 0.22f)), new Vector3(0f, 0.25f, 0f));
+        wreck(death.Transform);
         GameObject dust = Off("DustParticles");
         root.AddComponent<CharacterManager>(m =>
         {

@@ -35,6 +35,8 @@ public static class HudBuilder
 
         // Top left: health, stamina and timer gauges, the time left and the enemy counter.
         RectTransform gauges = UiFactory.Node(hud, "Gauges", Anchor.TopLeft, new Vector2(20f, 16f), new Vector2(330f, 150f));
+        // A dark backing keeps the captions and the time readable over a white wall or a bright sky.
+        UiFactory.Panel(gauges.Transform, "GaugesBack", Anchor.TopLeft, new Vector2(-10f, -8f), new Vector2(352f, 94f), new Rgba(0.06f, 0.08f, 0.12f, 0.45f), 12f).RaycastTarget = false;
         Image health = Gauge(gauges.Transform, "HealthBar", "HP", 0f, new Rgba(0.85f, 0.2f, 0.2f));
         Image stamina = Gauge(gauges.Transform, "StaminaBar", "EN", 30f, new Rgba(0.25f, 0.75f, 0.95f));
         Image timer = Gauge(gauges.Transform, "TimerBar", "TM", 60f, new Rgba(0.95f, 0.75f, 0.2f));

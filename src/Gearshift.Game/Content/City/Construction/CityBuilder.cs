@@ -102,8 +102,9 @@ public static class CityBuilder
     {
         var built = new List<GameObject>(layout.Props.Count);
         Transform group = Group("Furniture", scenery, CityTags.Scenery).Transform;
-        foreach (StreetProp prop in layout.Props)
+        for (int i = 0; i < layout.Props.Count; i++)
         {
+            StreetProp prop = layout.Props[i];
             var obj = new GameObject(prop.Name, group) { Tag = CityTags.Scenery };
             obj.Transform.LocalPosition = prop.Position;
             obj.Transform.LocalRotation = Rotations.Euler(0f, prop.Yaw, 0f);
@@ -114,9 +115,20 @@ public static class CityBuilder
                 c.Height = height;
                 c.Center = new Vector3(0f, height * 0.5f, 0f);
             });
+            if (prop.Kind == PropKind.Tree) AddCrownSolid(obj, i, height);
             built.Add(obj);
         }
         return built;
+    }
+
+    // The leaves are solid a little inside their drawn ball: the camera stops in front of a crown instead of
+    // looking out from inside it, and the robot can walk under one without brushing it.
+    private static void AddCrownSolid(GameObject tree, int index, float trunk)
+    {
+        float radius = StreetProp.CrownRadius(index);
+        var crown = new GameObject("CrownSolid", tree.Transform) { Tag = CityTags.Scenery };
+        crown.Transform.LocalPosition = new Vector3(0f, StreetProp.CrownCentreHeight(trunk, radius), 0f);
+        crown.AddComponent<SphereCollider>(c => c.Radius = radius * 0.85f);
     }
 
     /// <summary>Height of the solid post or trunk of a piece of furniture.</summary>

@@ -44,12 +44,14 @@ internal static class FurnitureDressing
     private static void Tree(DressingContext c, Transform t, int index)
     {
         CityPalette p = c.Palette;
-        uint hash = CityMath.Hash(index, 7, 3);
-        float crown = 1.5f + (hash % 7u) * 0.12f;
+        float crown = StreetProp.CrownRadius(index);
         float trunk = CityBuilder.PropHeight(PropKind.Tree);
         c.Part(t, "Trunk", PrimitiveMesh.Cylinder(0.2f, trunk), p.Post, new Vector3(0f, trunk * 0.5f, 0f));
         // A small sphere scaled up keeps the few segments of a small one: hundreds of crowns stay cheap to draw.
-        MeshRenderer r = c.Part(t, "Crown", PrimitiveMesh.Sphere(CrownMeshRadius), p.Leaves, new Vector3(0f, trunk + crown * 0.6f, 0f));
+        // The leaves are drawn on their solid, so what blocks the camera is what it sees.
+        Transform? solid = t.Find("CrownSolid");
+        Vector3 at = solid is null ? new Vector3(0f, StreetProp.CrownCentreHeight(trunk, crown), 0f) : Vector3.Zero;
+        MeshRenderer r = c.Part(solid ?? t, "Crown", PrimitiveMesh.Sphere(CrownMeshRadius), p.Leaves, at);
         r.Transform.LocalScale = new Vector3(crown / CrownMeshRadius);
     }
 
