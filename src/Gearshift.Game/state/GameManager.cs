@@ -28,6 +28,12 @@ public sealed class GameManager : Component
     /// <summary>Which configuration the routing chose at this load (for the scripted-run dump).</summary>
     public string Route { get; private set; } = "";
 
+    /// <summary>
+    /// Whether this load of the gameplay scene will route to a level (and not to a menu), read from the
+    /// cross-scene flags while the scene is being built, so only a level's load pays for that level's enemies.
+    /// </summary>
+    public static bool RoutesToLevel => !GameConstants.TakeToSs && GameConstants.PlayLevel && !GameConstants.takeToMm;
+
     protected override void Awake()
     {
         if (AdsUtility.IsInitialized) AdsUtility.showBanner();
@@ -36,7 +42,7 @@ public sealed class GameManager : Component
             SetLevelSelection();
             return;
         }
-        if (!GameConstants.PlayLevel || GameConstants.takeToMm)
+        if (!RoutesToLevel)
         {
             SetMm();
             return;

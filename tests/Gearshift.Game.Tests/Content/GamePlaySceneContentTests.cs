@@ -9,26 +9,8 @@ using Gearshift.Game.State;
 namespace Gearshift.Game.Tests.Content;
 
 /// <summary>Builds the gameplay scene and reports, by name, every reference its content left empty.</summary>
-public sealed class GamePlaySceneContentTests : IDisposable
+public sealed class GamePlaySceneContentTests : GamePlaySceneFixture
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "gearshift-content-" + Guid.NewGuid().ToString("N"));
-    private readonly World _world;
-
-    public GamePlaySceneContentTests()
-    {
-        GameConstants.ResetToInitial();
-        _world = TestWorld.Create();
-        GameSetup.Configure(_world, _dir);
-        _world.Scenes.LoadNow(SceneNames.GamePlay);
-    }
-
-    public void Dispose()
-    {
-        GameServices.Reset();
-        GameConstants.ResetToInitial();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
-    }
-
     // Scenario: the router and every front-end screen component after the scene is built.
     // Expected: no scene reference (object, widget, array element) is left empty.
     [Theory]

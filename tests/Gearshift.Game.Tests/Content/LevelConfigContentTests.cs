@@ -8,26 +8,8 @@ using Gearshift.Game.State;
 namespace Gearshift.Game.Tests.Content;
 
 /// <summary>The level configurations under the level handler, checked level by level and reported by name.</summary>
-public sealed class LevelConfigContentTests : IDisposable
+public sealed class LevelConfigContentTests : GamePlaySceneFixture
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "gearshift-levels-" + Guid.NewGuid().ToString("N"));
-    private readonly World _world;
-
-    public LevelConfigContentTests()
-    {
-        GameConstants.ResetToInitial();
-        _world = TestWorld.Create();
-        GameSetup.Configure(_world, _dir);
-        _world.Scenes.LoadNow(SceneNames.GamePlay);
-    }
-
-    public void Dispose()
-    {
-        GameServices.Reset();
-        GameConstants.ResetToInitial();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
-    }
-
     private LevelHandler Handler => Assert.Single(_world.FindAll<LevelHandler>());
 
     // Scenario: every level 0..17. / Expected: a configuration on its child, an objective, a start outside every wall,

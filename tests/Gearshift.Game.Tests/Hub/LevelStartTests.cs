@@ -31,6 +31,29 @@ public sealed class LevelStartTests
         if (pickUp) Assert.Same(game.Levels.ModelOf(level)!.pickingPosition, game.Hub.pickingUpPosition);
     }
 
+    // Scenario: a level's load, then a load into the main menu.
+    // Expected: the started level's configuration holds enough live enemies for its kill target (the arena its first wave),
+    // no other level holds any, and the menu's load builds none at all.
+    [Theory]
+    [InlineData(0, 3)]   // the practice drones of the tutorial
+    [InlineData(3, 6)]   // the bank's robbers
+    [InlineData(5, 3)]   // the arena's first wave
+    [InlineData(10, 8)]
+    public void OnlyTheStartedLevelGetsItsEnemies(int level, int atLeast)
+    {
+        using var game = new LevelWorld(level);
+        for (int other = 0; other < game.Levels.Transform.ChildCount; other++)
+        {
+            int enemies = game.Levels.Transform.GetChild(other).GameObject
+                .GetComponentsInChildren<Gearshift.Game.Weapons.CharacterDamage>(includeInactive: true).Length;
+            if (other == level) Assert.True(enemies >= atLeast, $"level {level} has {enemies} enemies");
+            else Assert.Equal(0, enemies);
+        }
+        GameConstants.ResetToInitial();
+        game.World.Scenes.LoadNow(SceneNames.GamePlay);
+        Assert.Empty(game.World.FindAll<Gearshift.Game.Weapons.CharacterDamage>());
+    }
+
     // Scenario: levels 9 and 10 start. / Expected: the hero reaches the start after 5 s on level 9 and almost at once on level 10.
     [Theory]
     [InlineData(9, 4.9f, 5.2f)]

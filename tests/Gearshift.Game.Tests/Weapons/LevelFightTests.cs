@@ -1,7 +1,5 @@
 using System.Numerics;
 using Gearshift.Engine;
-using Gearshift.Game.Content.City;
-using Gearshift.Game.Content.Enemies;
 using Gearshift.Game.Hub;
 using Gearshift.Game.Tests.Hub;
 using Gearshift.Game.Weapons;
@@ -20,9 +18,8 @@ public sealed class LevelFightTests
     {
         var game = new LevelWorld(3);
         game.PastObjective();
-        // Robbers stand at the level's site; placed here too when the level's own set-up does not place them yet.
-        if (Robbers(game).Count == 0) LevelEnemies.Place(game.Hub.levelModel!.Transform, CityLayout.Shared.Sites[3]);
         game.World.Frames(1);
+        Assert.Equal(6, Robbers(game).Count);
         return game;
     }
 

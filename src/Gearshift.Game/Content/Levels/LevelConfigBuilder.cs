@@ -1,6 +1,8 @@
 using Gearshift.Engine;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.Enemies;
 using Gearshift.Game.Hub;
+using Gearshift.Game.State;
 using Anchor = Gearshift.Game.Content.City.Anchor;
 
 namespace Gearshift.Game.Content.Levels;
@@ -10,7 +12,7 @@ namespace Gearshift.Game.Content.Levels;
 /// <see cref="LevelModel"/> with the level's kind, objective and kill target, and the level's points from its site
 /// in the city (start, people to pick up, drop point, final spot, enemy and aircraft spawns, scene points), each an
 /// object placed at its anchor. Everything is switched off; the router switches the handler on, the handler the
-/// current level's configuration.
+/// current level's configuration. The level this load starts also gets its enemies (see <see cref="LevelEnemies"/>).
 /// </summary>
 public static class LevelConfigBuilder
 {
@@ -36,8 +38,10 @@ public static class LevelConfigBuilder
         var handlerObject = new GameObject(world, "LevelHandler");
         handlerObject.SetActive(false);
         LevelHandler handler = handlerObject.AddComponent<LevelHandler>();
+        bool startsAnyLevel = GameManager.RoutesToLevel;
         for (int level = 0; level < LevelCatalog.Count; level++)
         {
+            bool startsHere = startsAnyLevel && level == GameConstants.currentLevel;
             LevelCatalog.LevelInfo info = LevelCatalog.All[level];
             LevelSite? site = level < layout.Sites.Count ? layout.Sites[level] : null;
             var config = new GameObject($"Level{level}", handlerObject.Transform);
@@ -55,6 +59,8 @@ public static class LevelConfigBuilder
                 if (site.Drop is { } drop) Point(config.Transform, "DropPoint", drop);
                 if (site.FinalSpot is { } final) Point(config.Transform, "FinalSpot", final);
                 Group(config.Transform, "EnemySpawns", site.EnemySpawns);
+                // Only the level this load starts gets its enemies: a menu's load and the other levels stay light.
+                if (startsHere) LevelEnemies.Place(config.Transform, site, FightAllowed, kind.Criminals);
                 Group(config.Transform, "AircraftSpawns", site.AircraftSpawns);
                 Group(config.Transform, "ScenePoints", site.Extras);
             }
@@ -74,6 +80,9 @@ public static class LevelConfigBuilder
         }
         return handler;
     }
+
+    // Enemies hold fire while a dialog (the objective, the pause, the level's end) stops the level.
+    private static bool FightAllowed() => GamePlayManager.instance?.gpUiManager is { isGamePaused: false };
 
     private static Transform Point(Transform parent, string name, Anchor anchor)
     {
