@@ -85,9 +85,7 @@ public partial class GamePlayManager : Component
     protected override void OnEnable()
     {
         playerInit(0);
-        int level = GameConstants.currentLevel;
-        if (levelHandler is not null && level >= 0 && level < levelHandler.Transform.ChildCount)
-            levelModel = levelHandler.Transform.GetChild(level).GameObject.GetComponent<LevelModel>();
+        levelModel = levelHandler?.ModelOf(GameConstants.currentLevel);
         Subscribe();
     }
 

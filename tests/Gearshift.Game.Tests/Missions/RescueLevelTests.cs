@@ -21,6 +21,14 @@ public sealed class RescueLevelTests : IDisposable
 
     private HeroCtrl Hero => World.FindAll<HeroCtrl>().Single(h => h.GameObject.ActiveInHierarchy && h.GetComponent<HeroControllerExtension>() is not null);
 
+    /// <summary>Closes the objective dialog, lets the level settle, and gives the active hero and the level's pick-up point.</summary>
+    private (HeroCtrl Hero, PickUpHandler PickUp) PlayPastObjective()
+    {
+        _level.PastObjective();
+        World.Advance(2.5f);
+        return (Hero, World.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy));
+    }
+
     /// <summary>Puts the hero <paramref name="distance"/> units before <paramref name="target"/>, facing it, and walks it there.</summary>
     private void WalkInto(HeroCtrl hero, Vector3 target, float distance, Func<bool> arrived)
     {
@@ -37,10 +45,7 @@ public sealed class RescueLevelTests : IDisposable
     [Fact]
     public void Picking_up_and_carrying_the_person_to_the_hospital_completes_the_level()
     {
-        _level.PastObjective();
-        World.Advance(2.5f);
-        HeroCtrl hero = Hero;
-        PickUpHandler pickUp = World.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
+        (HeroCtrl hero, PickUpHandler pickUp) = PlayPastObjective();
         GpUiManager hud = _level.Hud;
         GameObject button = hud.rescueControls[0]!;
         GameObject lying = pickUp.person!;
@@ -74,10 +79,7 @@ public sealed class RescueLevelTests : IDisposable
     [Fact]
     public void A_pick_up_pressed_in_flight_can_be_pressed_again_on_foot()
     {
-        _level.PastObjective();
-        World.Advance(2.5f);
-        HeroCtrl hero = Hero;
-        PickUpHandler pickUp = World.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
+        (HeroCtrl hero, PickUpHandler pickUp) = PlayPastObjective();
         GameObject button = _level.Hud.rescueControls[0]!;
         hero.Transform.Position = pickUp.Transform.Position + new Vector3(0f, 0f, -4f);
         hero.StartFlying();
@@ -105,10 +107,7 @@ public sealed class RescueLevelTests : IDisposable
     [Fact]
     public void Reaching_the_hospital_empty_handed_delivers_nobody()
     {
-        _level.PastObjective();
-        World.Advance(2.5f);
-        HeroCtrl hero = Hero;
-        PickUpHandler pickUp = World.FindAll<PickUpHandler>().Single(p => p.GameObject.ActiveInHierarchy);
+        (HeroCtrl hero, PickUpHandler pickUp) = PlayPastObjective();
         FinalSpotHandler final = pickUp.finalSpot!.GetComponent<FinalSpotHandler>()!;
         pickUp.finalSpot.SetActive(true);
 
