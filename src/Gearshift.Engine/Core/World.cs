@@ -485,14 +485,18 @@ public sealed class World
         for (int i = 0; i < _destroyQueue.Count; i++)
         {
             GameObject obj = _destroyQueue[i];
-            if (obj.IsDestroyed) continue;
-            // Every callback of the tree runs before any of it counts as removed, so OnDestroy still finds its parts.
-            MarkBeingDestroyed(obj);
-            FinishObject(obj);
-            MarkRemoved(obj);
-            obj.DetachFromScene();
+            if (!obj.IsDestroyed) RemoveTree(obj);
         }
         _destroyQueue.Clear();
+    }
+
+    private void RemoveTree(GameObject root)
+    {
+        // Every callback of the tree runs before any of it counts as removed, so OnDestroy still finds its parts.
+        MarkBeingDestroyed(root);
+        FinishObject(root);
+        MarkRemoved(root);
+        root.DetachFromScene();
     }
 
     private void FinishObject(GameObject obj)
@@ -529,11 +533,7 @@ public sealed class World
         {
             foreach (GameObject root in roots)
             {
-                if (root.IsDestroyed) continue;
-                MarkBeingDestroyed(root);
-                FinishObject(root);
-                MarkRemoved(root);
-                root.DetachFromScene();
+                if (!root.IsDestroyed) RemoveTree(root);
             }
         }
         finally

@@ -69,13 +69,8 @@ public sealed class DrawnPlacement : Component
             Snap();
             return;
         }
-        Vector3 current = Transform.Position;
-        Quaternion currentRotation = Transform.Rotation;
-        if (current != _toPosition || currentRotation != _toRotation)
-        {
-            _toPosition = current;
-            _toRotation = currentRotation;
-        }
+        Vector3 current = _toPosition = Transform.Position;
+        Quaternion currentRotation = _toRotation = Transform.Rotation;
         if (Vector3.DistanceSquared(_fromPosition, _toPosition) > TeleportDistance * TeleportDistance)
         {
             Placements++;

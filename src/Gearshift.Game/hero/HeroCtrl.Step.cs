@@ -138,9 +138,7 @@ public partial class HeroCtrl
     /// <summary>Turns the hero about its own up axis by the turning axis (the touch pad, the mouse, the right stick).</summary>
     private void Turn()
     {
-        if (mX == 0f) return;
-        float degrees = mX * rotSpeed * 0.5f * Time.DeltaTime;
-        Transform.Rotation = Transform.Rotation * Rotations.AngleAxis(degrees, Vector3.UnitY);
+        if (mX != 0f) TurnAboutUp(mX * rotSpeed * 0.5f * Time.DeltaTime);
     }
 
     /// <summary>Root motion, once a physics step: only on the ground and in combat does it move the body.</summary>

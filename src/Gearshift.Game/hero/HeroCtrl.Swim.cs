@@ -51,11 +51,11 @@ public partial class HeroCtrl
         if (depth >= offsetToSurf)
         {
             // Deep enough to dive: the hero swims where the camera looks.
-            rb.Velocity = SafeNormalize(right + CameraForward() * v) * swimSpeed;
+            rb.Velocity = GameMath.NormalizedOrZero(right + CameraForward() * v) * swimSpeed;
         }
         else if (grounded)
         {
-            rb.Velocity = SafeNormalize(right + Transform.Forward * v) * swimSpeed;
+            rb.Velocity = GameMath.NormalizedOrZero(right + Transform.Forward * v) * swimSpeed;
         }
         else
         {
@@ -75,6 +75,4 @@ public partial class HeroCtrl
         Vector3 target = (depth > offsetToSurf ? lift : -lift) + stroke;
         rb.Velocity = Vector3.Lerp(rb.Velocity, target, GameMath.Clamp01(2f * Time.DeltaTime));
     }
-
-    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.Zero;
 }

@@ -46,15 +46,9 @@ public static class HeroBuilder
     private static void Weapons(GameObject root, GameObject hero, ClipPlayer gun, ClipPlayer gun1, MiniGun_FireScript_Handler minigun,
         MiniGun_FireScript_Handler minigun1, LauncherMechanics_Handler launcher, Action<Transform> wreck)
     {
-        GameObject Off(string partName)
-        {
-            var part = new GameObject(partName, root.Transform);
-            part.SetActive(false);
-            return part;
-        }
-        GameObject death = Off("DeathScene");
+        GameObject death = Empty(root, "DeathScene");
         wreck(death.Transform);
-        GameObject dust = Off("DustParticles");
+        GameObject dust = Empty(root, "DustParticles");
         root.AddComponent<CharacterManager>(m =>
         {
             m.Player = hero;
@@ -68,9 +62,10 @@ public static class HeroBuilder
         });
     }
 
-    private static GameObject Empty(GameObject hero, string name)
+    /// <summary>A switched-off child of <paramref name="parent"/>.</summary>
+    private static GameObject Empty(GameObject parent, string name)
     {
-        var part = new GameObject(name, hero.Transform);
+        var part = new GameObject(name, parent.Transform);
         part.SetActive(false);
         return part;
     }

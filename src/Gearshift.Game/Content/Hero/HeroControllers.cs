@@ -63,15 +63,14 @@ public static class HeroControllers
     /// </summary>
     private static Motion Carried(string name, ProceduralMotion motion, float share)
     {
-        float speed = HeroSpeeds.Root(HeroSpeeds.Run) * share;
-        ProceduralMotion Moving(string direction, Vector3 velocity) =>
-            new(motion.Name + direction, motion.Length, motion.IsLooping, motion.PoseFunction) { RootVelocity = velocity };
+        PoseFunction? pose = motion.PoseFunction;
+        GaitMotions moving = GaitMotions.Directed(motion.Name, motion.Length, motion.IsLooping, HeroSpeeds.Root(HeroSpeeds.Run) * share, pose, pose, pose, pose);
         return new BlendTree2D(name, AxisX, AxisY, motion.IsLooping)
             .Add(motion, 0f, 0f)
-            .Add(Moving("Forward", new Vector3(0f, 0f, speed)), 0f, 1f)
-            .Add(Moving("Back", new Vector3(0f, 0f, -speed * HeroSpeeds.BackFactor)), 0f, -1f)
-            .Add(Moving("Left", new Vector3(-speed * HeroSpeeds.SideFactor, 0f, 0f)), -1f, 0f)
-            .Add(Moving("Right", new Vector3(speed * HeroSpeeds.SideFactor, 0f, 0f)), 1f, 0f);
+            .Add(moving.Forward, 0f, 1f)
+            .Add(moving.Back, 0f, -1f)
+            .Add(moving.Left, -1f, 0f)
+            .Add(moving.Right, 1f, 0f);
     }
 
     private static AnimatorController OnFoot(string name, HeroMotionSet m)

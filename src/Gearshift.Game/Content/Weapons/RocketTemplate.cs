@@ -28,10 +28,10 @@ public static class RocketTemplate
             c.Height = 0.8f;
         });
         Flame(rocket.Transform);
-        MeshRenderer body = Part(rocket.Transform, "Body", PrimitiveMesh.Cylinder(0.1f, 0.62f), Casing, Vector3.Zero, Rotations.Euler(90f, 0f, 0f));
-        Part(body.Transform, "Nose", PrimitiveMesh.Cone(0.1f, 0.2f), Warhead, new Vector3(0f, 0.41f, 0f));
-        Part(body.Transform, "FinsA", PrimitiveMesh.Box(0.34f, 0.12f, 0.02f), Fins, new Vector3(0f, -0.26f, 0f));
-        Part(body.Transform, "FinsB", PrimitiveMesh.Box(0.02f, 0.12f, 0.34f), Fins, new Vector3(0f, -0.26f, 0f));
+        MeshRenderer body = CityLook.Part(rocket.Transform, "Body", PrimitiveMesh.Cylinder(0.1f, 0.62f), Casing, Vector3.Zero, Rotations.Euler(90f, 0f, 0f));
+        CityLook.Part(body.Transform, "Nose", PrimitiveMesh.Cone(0.1f, 0.2f), Warhead, new Vector3(0f, 0.41f, 0f));
+        CityLook.Part(body.Transform, "FinsA", PrimitiveMesh.Box(0.34f, 0.12f, 0.02f), Fins, new Vector3(0f, -0.26f, 0f));
+        CityLook.Part(body.Transform, "FinsB", PrimitiveMesh.Box(0.02f, 0.12f, 0.34f), Fins, new Vector3(0f, -0.26f, 0f));
         AudioSource hiss = rocket.AddComponent<AudioSource>(a =>
         {
             a.Clip = WeaponSounds.RocketHiss;
@@ -83,17 +83,5 @@ public static class RocketTemplate
             t.MinVertexDistance = 0.25f;
         });
         flame.AddComponent<TrailEffectManager>();
-    }
-
-    private static MeshRenderer Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Quaternion? rotation = null)
-    {
-        var obj = new GameObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        if (rotation is Quaternion q) obj.Transform.LocalRotation = q;
-        return obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = material;
-        });
     }
 }

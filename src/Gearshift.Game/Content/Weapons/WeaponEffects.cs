@@ -45,10 +45,9 @@ public static class WeaponEffects
     public static readonly ObjectTemplate Impact = new("Impact", world =>
     {
         var impact = new GameObject(world, "Impact");
-        ParticleSystem sparks = Burst(impact.Transform, "Sparks", s =>
+        ParticleSystem sparks = SparkBurst(impact.Transform, "Sparks", s =>
         {
             s.MaxParticles = 12;
-            s.Shape = ParticleShape.Sphere;
             s.ShapeRadius = 0.05f;
             s.SpeedMin = 3f;
             s.SpeedMax = 8f;
@@ -57,9 +56,6 @@ public static class WeaponEffects
             s.SizeMin = 0.08f;
             s.SizeMax = 0.15f;
             s.EndSizeFactor = 0.4f;
-            s.StartColor = SparkHot;
-            s.EndColor = SparkCool;
-            s.Gravity = new Vector3(0f, -9.81f, 0f);
             s.StretchWithSpeed = 0.025f;
         });
         ParticleSystem dust = Burst(impact.Transform, "Dust", s =>
@@ -105,10 +101,9 @@ public static class WeaponEffects
             s.StartColor = new Rgba(1f, 0.8f, 0.35f);
             s.EndColor = new Rgba(0.9f, 0.2f, 0.02f, 0f);
         });
-        ParticleSystem sparks = Burst(explosion.Transform, "Debris", s =>
+        ParticleSystem sparks = SparkBurst(explosion.Transform, "Debris", s =>
         {
             s.MaxParticles = 48;
-            s.Shape = ParticleShape.Sphere;
             s.ShapeRadius = 0.3f;
             s.SpeedMin = 7f;
             s.SpeedMax = 16f;
@@ -117,9 +112,6 @@ public static class WeaponEffects
             s.SizeMin = 0.1f;
             s.SizeMax = 0.22f;
             s.EndSizeFactor = 0.3f;
-            s.StartColor = SparkHot;
-            s.EndColor = SparkCool;
-            s.Gravity = new Vector3(0f, -9.81f, 0f);
             s.StretchWithSpeed = 0.03f;
         });
         ParticleSystem smoke = Burst(explosion.Transform, "Smoke", s =>
@@ -152,6 +144,17 @@ public static class WeaponEffects
         });
         return explosion;
     });
+
+    /// <summary>A <see cref="Burst"/> of hot sparks thrown from a sphere, cooling as they fall; <paramref name="setup"/> sizes it.</summary>
+    private static ParticleSystem SparkBurst(Transform parent, string name, Action<ParticleSystem> setup) =>
+        Burst(parent, name, s =>
+        {
+            s.Shape = ParticleShape.Sphere;
+            s.StartColor = SparkHot;
+            s.EndColor = SparkCool;
+            s.Gravity = new Vector3(0f, -9.81f, 0f);
+            setup(s);
+        });
 
     /// <summary>A particle system on a new child that emits only when told (bursts, or a played cycle).</summary>
     private static ParticleSystem Burst(Transform parent, string name, Action<ParticleSystem> setup)

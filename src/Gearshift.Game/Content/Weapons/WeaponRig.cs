@@ -75,12 +75,12 @@ public static class WeaponRig
         // A housing modelled with its own barrels keeps them: they move into the spinning cluster. A bare
         // housing gets a receiver and six barrels of ours.
         List<Transform> ownBarrels = OwnBarrels(housing.Transform);
-        if (ownBarrels.Count == 0) Part(gun.Transform, "Receiver", PrimitiveMesh.Box(0.16f, 0.16f, 0.34f), GunMetal, new Vector3(0f, 0f, -0.05f));
+        if (ownBarrels.Count == 0) CityLook.Part(gun.Transform, "Receiver", PrimitiveMesh.Box(0.16f, 0.16f, 0.34f), GunMetal, new Vector3(0f, 0f, -0.05f));
 
         var barrels = new GameObject("Barrels", gun.Transform);
         barrels.Transform.LocalPosition = new Vector3(0f, 0f, 0.12f);
         // First child of the barrel cluster: the muzzle flash, shown while the gun fires.
-        MeshRenderer flash = Part(barrels.Transform, "MuzzleFlash", PrimitiveMesh.Sphere(0.09f), Flash, new Vector3(0f, 0f, 0.48f));
+        MeshRenderer flash = CityLook.Part(barrels.Transform, "MuzzleFlash", PrimitiveMesh.Sphere(0.09f), Flash, new Vector3(0f, 0f, 0.48f));
         flash.Enabled = false;
         if (ownBarrels.Count > 0)
         {
@@ -95,9 +95,9 @@ public static class WeaponRig
             {
                 float angle = i * MathF.Tau / 6f;
                 var at = new Vector3(MathF.Cos(angle) * 0.045f, MathF.Sin(angle) * 0.045f, 0.2f);
-                Part(barrels.Transform, $"Barrel{i}", PrimitiveMesh.Cylinder(0.016f, 0.44f), BarrelSteel, at, Rotations.Euler(90f, 0f, 0f));
+                CityLook.Part(barrels.Transform, $"Barrel{i}", PrimitiveMesh.Cylinder(0.016f, 0.44f), BarrelSteel, at, Rotations.Euler(90f, 0f, 0f));
             }
-            Part(barrels.Transform, "Clamp", PrimitiveMesh.Cylinder(0.075f, 0.04f), GunMetal, new Vector3(0f, 0f, 0.3f), Rotations.Euler(90f, 0f, 0f));
+            CityLook.Part(barrels.Transform, "Clamp", PrimitiveMesh.Cylinder(0.075f, 0.04f), GunMetal, new Vector3(0f, 0f, 0.3f), Rotations.Euler(90f, 0f, 0f));
         }
 
         var muzzle = new GameObject("Muzzle", gun.Transform);
@@ -160,17 +160,5 @@ public static class WeaponRig
             if (child.GameObject.Name.StartsWith("Barrel", StringComparison.Ordinal)) found.Add(child);
         }
         return found;
-    }
-
-    private static MeshRenderer Part(Transform parent, string name, PrimitiveMesh mesh, Material material, Vector3 position, Quaternion? rotation = null)
-    {
-        var obj = new GameObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        if (rotation is Quaternion q) obj.Transform.LocalRotation = q;
-        return obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = material;
-        });
     }
 }

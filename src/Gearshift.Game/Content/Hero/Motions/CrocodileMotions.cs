@@ -70,14 +70,9 @@ public static class CrocodileMotions
 
     private static GaitMotions Gait(string name, float length, float stride, float sway, float speed)
     {
-        float forward = HeroSpeeds.Root(speed);
         PoseFunction pose = Trot(stride, sway);
         PoseFunction back = (t, p) => pose(1f - t, p);
-        return new GaitMotions(
-            new ProceduralMotion($"Crocodile{name}Forward", length, true, pose) { RootVelocity = new Vector3(0f, 0f, forward) },
-            new ProceduralMotion($"Crocodile{name}Back", length, true, back) { RootVelocity = new Vector3(0f, 0f, -forward * HeroSpeeds.BackFactor) },
-            new ProceduralMotion($"Crocodile{name}Left", length, true, pose) { RootVelocity = new Vector3(-forward * HeroSpeeds.SideFactor, 0f, 0f) },
-            new ProceduralMotion($"Crocodile{name}Right", length, true, pose) { RootVelocity = new Vector3(forward * HeroSpeeds.SideFactor, 0f, 0f) });
+        return GaitMotions.Directed($"Crocodile{name}", length, true, HeroSpeeds.Root(speed), pose, back, pose, pose);
     }
 
     /// <summary>Diagonal pairs step together; the spine bends towards the forward front leg and the tail swings back.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gearshift.Engine;
 
 namespace Gearshift.Game.Content.Hero.Motions;
@@ -51,4 +52,16 @@ public sealed record HeroMotionSet
 }
 
 /// <summary>One gait in the four directions of the movement axes.</summary>
-public sealed record GaitMotions(ProceduralMotion Forward, ProceduralMotion Back, ProceduralMotion Left, ProceduralMotion Right);
+public sealed record GaitMotions(ProceduralMotion Forward, ProceduralMotion Back, ProceduralMotion Left, ProceduralMotion Right)
+{
+    /// <summary>
+    /// The four motions named <paramref name="prefix"/> plus the direction, carrying <paramref name="forward"/> (root
+    /// units per second) ahead and the slower backward and sideways shares of it the other ways.
+    /// </summary>
+    public static GaitMotions Directed(string prefix, float length, bool looping, float forward,
+        PoseFunction? ahead, PoseFunction? back, PoseFunction? left, PoseFunction? right) => new(
+        new ProceduralMotion(prefix + "Forward", length, looping, ahead) { RootVelocity = new Vector3(0f, 0f, forward) },
+        new ProceduralMotion(prefix + "Back", length, looping, back) { RootVelocity = new Vector3(0f, 0f, -forward * HeroSpeeds.BackFactor) },
+        new ProceduralMotion(prefix + "Left", length, looping, left) { RootVelocity = new Vector3(-forward * HeroSpeeds.SideFactor, 0f, 0f) },
+        new ProceduralMotion(prefix + "Right", length, looping, right) { RootVelocity = new Vector3(forward * HeroSpeeds.SideFactor, 0f, 0f) });
+}

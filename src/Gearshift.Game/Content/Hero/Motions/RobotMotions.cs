@@ -71,12 +71,8 @@ public static class RobotMotions
 
     private static GaitMotions Gait(string name, GaitStyle style, float length, float speed)
     {
-        float forward = HeroSpeeds.Root(speed);
-        return new GaitMotions(
-            new ProceduralMotion($"Robot{name}Forward", length, true, Straight(style, 1f)) { RootVelocity = new Vector3(0f, 0f, forward) },
-            new ProceduralMotion($"Robot{name}Back", length, true, Straight(style, -1f)) { RootVelocity = new Vector3(0f, 0f, -forward * HeroSpeeds.BackFactor) },
-            new ProceduralMotion($"Robot{name}Left", length, true, Sideways(style, -1f)) { RootVelocity = new Vector3(-forward * HeroSpeeds.SideFactor, 0f, 0f) },
-            new ProceduralMotion($"Robot{name}Right", length, true, Sideways(style, 1f)) { RootVelocity = new Vector3(forward * HeroSpeeds.SideFactor, 0f, 0f) });
+        return GaitMotions.Directed($"Robot{name}", length, true, HeroSpeeds.Root(speed),
+            Straight(style, 1f), Straight(style, -1f), Sideways(style, -1f), Sideways(style, 1f));
     }
 
     // ----- Air -----
