@@ -44,6 +44,9 @@ public sealed class DesktopContext
     /// <summary>Asks the host to save the next presented frame as a PNG at this path; headless hosts log and skip it.</summary>
     public Action<string> RequestScreenshot { get; init; } = _ => { };
 
+    /// <summary>Asks the host to start its --stats figures afresh from the next frame; a run without --stats ignores it.</summary>
+    public Action RestartStatistics { get; init; } = () => { };
+
     /// <summary>Frame duration the host should use instead of the wall clock (scripted runs set 1/60 s).</summary>
     public float? FixedFrameSeconds { get; set; }
 

@@ -27,6 +27,7 @@ public sealed class FrameStatistics
     private long _allocatedAtWarmup;
     private long _allocatedLast;
     private long _framesAtWarmup = -1;
+    private bool _measuredFromStart = true;
 
     /// <param name="expectedFrames">Frames the run will have, when known (sizes the buffers and the warm-up).</param>
     public FrameStatistics(int? expectedFrames)
@@ -103,12 +104,24 @@ public sealed class FrameStatistics
             }
         }
         _fullCollectionsLast = fullCollections;
-        if (Frames == WarmupFrames)
+        if (Frames == WarmupFrames && _measuredFromStart)
         {
             _allocatedAtWarmup = allocated;
             _framesAtWarmup = Frames;
         }
         _allocatedLast = allocated;
+    }
+
+    /// <summary>
+    /// Drops the frame samples so far and counts allocations from here (a script's <c>measure</c> line: a level's
+    /// figures without the menus that led to it). Scene-load windows and totals are kept.
+    /// </summary>
+    public void Restart()
+    {
+        _kept = 0;
+        _measuredFromStart = false;
+        _allocatedAtWarmup = _allocatedLast;
+        _framesAtWarmup = Frames;
     }
 
     /// <summary>Bytes allocated on the game thread per frame after the warm-up; null when the run was too short.</summary>
@@ -148,6 +161,7 @@ public sealed class FrameStatistics
             WriteTimes(json, "updateMs", _update.AsSpan(0, _kept).ToArray());
             WriteTimes(json, "renderMs", _render.AsSpan(0, _kept).ToArray());
             json.WriteNumber("warmupFrames", WarmupFrames);
+            json.WriteNumber("measuredFrames", _kept);
             if (BytesPerFrame is double bpf) json.WriteNumber("bytesAllocatedPerFrame", Round(bpf));
             else json.WriteNull("bytesAllocatedPerFrame");
             json.WriteStartObject("gcCollections");

@@ -40,6 +40,7 @@ public sealed class DesktopHost : IHostFrame
             Headless = false,
             WindowSize = () => GameWindow.RenderSize,
             RequestScreenshot = path => _pendingScreenshot = path,
+            RestartStatistics = () => _stats?.Restart(),
         };
     }
 

@@ -29,6 +29,7 @@ public sealed class HeadlessRun : IHostFrame
             DataDir = dataDir,
             Headless = true,
             RequestScreenshot = path => Log.Info($"Screenshot '{path}' skipped: no window in a headless run."),
+            RestartStatistics = () => _stats?.Restart(),
         };
     }
 

@@ -63,6 +63,8 @@ public sealed class ScriptRunner(string path) : IDesktopModule, IScriptHost
         _context.RequestScreenshot(path);
     }
 
+    void IScriptHost.RestartMeasuring() => _context?.RestartStatistics();
+
     void IScriptHost.Finish(int exitCode)
     {
         if (_context is not null) _context.ExitCode = exitCode;

@@ -19,6 +19,7 @@ public enum ScriptVerb
     Expect,
     Quit,
     Send,
+    Measure,
 }
 
 /// <summary>One parsed line of a script, with its line number and text for messages.</summary>

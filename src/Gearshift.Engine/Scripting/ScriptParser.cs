@@ -130,6 +130,9 @@ public static class ScriptParser
             case "screenshot":
                 Args(1, "screenshot FILE");
                 return new ScriptCommand(line, text, ScriptVerb.Screenshot) { Name = w[1] };
+            case "measure":
+                Args(0, "measure");
+                return new ScriptCommand(line, text, ScriptVerb.Measure);
             case "dump":
                 Args(1, "dump FILE");
                 return new ScriptCommand(line, text, ScriptVerb.Dump) { Name = w[1] };

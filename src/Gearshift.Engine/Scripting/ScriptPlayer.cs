@@ -130,6 +130,9 @@ public sealed class ScriptPlayer
             case ScriptVerb.Screenshot:
                 _host.Screenshot(FullPath(c));
                 return false;
+            case ScriptVerb.Measure:
+                _host.RestartMeasuring();
+                return false;
             case ScriptVerb.Dump:
                 WriteDump(c);
                 return false;

@@ -10,6 +10,8 @@ public class ScriptTests
         public readonly List<string> Screenshots = new();
         public void Screenshot(string path) => Screenshots.Add(path);
         public void Finish(int exitCode) => ExitCode ??= exitCode;
+        public int MeasureRestarts;
+        public void RestartMeasuring() => MeasureRestarts++;
     }
 
     /// <summary>A canvas with a counting PlayButton; runs the script until it ends (at most 600 frames).</summary>
@@ -49,6 +51,7 @@ public class ScriptTests
     [InlineData("expect time ~ 3", "is not one of")]
     [InlineData("click", "click NAME")]
     [InlineData("quit now", "'quit'")]
+    [InlineData("measure from here", "'measure'")]
     public void BadLinesAreReportedWithTheirNumber(string line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("frames 1  # fine\n" + line + "\nquit"));
@@ -67,12 +70,14 @@ public class ScriptTests
             click PlayButton
 
             wait 0.5
+            measure
             expect store.plays == 1
             expect scene == Untitled
             expect frame >= 31
             quit
             """);
         Assert.Equal(0, host.ExitCode);
+        Assert.Equal(1, host.MeasureRestarts);
         Assert.Equal(1, world.Store.GetInt("plays"));
     }
 

@@ -1,0 +1,38 @@
+using System.Text.Json;
+using Gearshift.Desktop;
+using Gearshift.Engine;
+using Xunit;
+
+namespace Gearshift.Desktop.Tests;
+
+public sealed class FrameStatisticsTests
+{
+    // Scenario: slow menu frames, then a script's measure line, then fast level frames. / Expected: the report's
+    // times and draw counts are the level's alone, while the scene-load window recorded before is kept.
+    [Fact]
+    public void RestartDropsTheFramesBeforeIt()
+    {
+        var stats = new FrameStatistics(expectedFrames: null);
+        for (int i = 0; i < 200; i++) stats.Record(40, 60, drawCalls: 500, triangles: 9000, sceneLoads: 1);
+        stats.Restart();
+        for (int i = 0; i < 50; i++) stats.Record(1, 2, drawCalls: 30, triangles: 600, sceneLoads: 1);
+
+        World world = TestWorld.Create();
+        string path = Path.Combine(Path.GetTempPath(), $"stats-{Guid.NewGuid():N}.json");
+        try
+        {
+            stats.Write(path, world, "1280x720");
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+            JsonElement root = doc.RootElement;
+            Assert.Equal(250, root.GetProperty("frames").GetInt64());
+            Assert.Equal(50, root.GetProperty("measuredFrames").GetInt32());
+            Assert.Equal(3, root.GetProperty("frameMs").GetProperty("max").GetDouble(), 3);
+            Assert.Equal(30, root.GetProperty("drawCallsPerFrame").GetProperty("median").GetInt32());
+            Assert.NotEqual(JsonValueKind.Null, root.GetProperty("bytesAllocatedPerFrame").ValueKind);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
