@@ -38,6 +38,40 @@ public class RendererRunTests
         }
     }
 
+    // Scenario: the main menu, whose camera stands still while the hero idles, shot with its scenery kept and with it
+    // redrawn every frame. / Expected: the same picture within a hair, and fewer draws per frame when kept (so the
+    // kept picture was used, with the idling hero drawn over it).
+    [Fact]
+    public async Task A_still_view_drawn_over_its_kept_scenery_looks_the_same()
+    {
+        if (!GameProcess.HasDisplay()) return;
+        string dir = GameProcess.NewFolder();
+        try
+        {
+            string script = Path.Combine(dir, "menu.script");
+            string shot = Path.Combine(dir, "shot.png");
+            File.WriteAllText(script, $"wait 1\nclick ConsentYesButton\nframes 60\nscreenshot {shot}\nframes 1\nquit\n");
+            async Task<(Color[] Pixels, int Draws)> Picture(string name, params string[] extra)
+            {
+                string run = Path.Combine(dir, name), stats = Path.Combine(dir, name + ".json");
+                await GameProcess.Run(run, ["--seed", "1", "--script", script, "--stats", stats, .. extra]);
+                string kept = Path.Combine(dir, name + ".png");
+                File.Move(shot, kept);
+                using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(stats));
+                return (Pixels(kept), json.RootElement.GetProperty("drawCallsPerFrame").GetProperty("median").GetInt32());
+            }
+            var kept = await Picture("kept");
+            var redrawn = await Picture("redrawn", "--redraw-scenery");
+            int differing = Differing(kept.Pixels, redrawn.Pixels);
+            Assert.True(differing <= kept.Pixels.Length / 10_000, $"{differing} pixels differ between the kept and the redrawn scenery.");
+            Assert.True(kept.Draws < redrawn.Draws / 2, $"{kept.Draws} draws per frame with the scenery kept, {redrawn.Draws} redrawn.");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     // Scenario: a fresh install plays level 1, goes home, and plays it again. / Expected: the log shows the street's and
     // the city's scenery merged once each, at their first loads; the later loads of the menu and the level merge nothing.
     [Fact]

@@ -21,6 +21,9 @@ public sealed class LaunchOptions
     /// <summary>Draws every moving part with its own draw call instead of one instanced draw per kind (to compare).</summary>
     public bool DrawSingly { get; private set; }
 
+    /// <summary>Redraws the merged scenery every frame, even while the view stands still (to compare).</summary>
+    public bool RedrawScenery { get; private set; }
+
     /// <summary>PNG file the last frame is saved to when the run ends (smoke tests); null saves nothing.</summary>
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
@@ -40,6 +43,7 @@ public sealed class LaunchOptions
           --scene NAME      start in another registered scene (development)
           --screenshot FILE save the last frame as a PNG when the run ends
           --draw-singly     draw each moving part on its own, not instanced (development)
+          --redraw-scenery  draw the scenery every frame, even while the view stands still (development)
           --help            show this text
         """;
 
@@ -109,6 +113,9 @@ public sealed class LaunchOptions
                 case "--screenshot":
                     o.ScreenshotPath = Next();
                     if (string.IsNullOrWhiteSpace(o.ScreenshotPath)) { error = "--screenshot needs a file."; return null; }
+                    break;
+                case "--redraw-scenery":
+                    o.RedrawScenery = true;
                     break;
                 case "--draw-singly":
                     o.DrawSingly = true;

@@ -7,10 +7,12 @@ namespace Gearshift.Desktop;
 /// <summary>
 /// The game's surface shader: one directional sun with ambient light, soft blob shadows under characters,
 /// linear distance fog, and an unlit switch for glowing parts. Works in raylib's frame (after the z mirror).
-/// The model matrix and a tint come in as vertex attributes at fixed locations: per instance for instanced
-/// draws, as one constant value for single draws, so both run the very same arithmetic and give the same pixels.
+/// The model matrix and the colour (the material's colour times the part's tint) come in as vertex attributes at
+/// fixed locations: per instance for instanced draws, as one constant value for single draws, so both run the very
+/// same arithmetic and give the same pixels, and a change of colour between draws costs no uniform upload.
 /// Every uniform is set only when its value changes. Surfaces out of every shadow's reach use a variant without
-/// the shadow loop.
+/// the shadow loop, whose light is worked out per vertex; the shadowed variant gets only the shadows that reach
+/// the surface being drawn, and is drawn only over the patches of screen they can darken.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -33,11 +35,14 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 viewProjection;
         uniform vec3 toSun;
         uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform float unlit;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragSun;
         out float fragUp;
         out vec4 fragTint;
+        out vec4 fragLit;
         void main()
         {
             vec4 world = instanceModel * vec4(vertexPosition, 1.0);
@@ -51,11 +56,34 @@ internal sealed unsafe class LitShader : IDisposable
             fragSun = sunColor * max(dot(n, toSun), 0.0);
             fragUp = clamp(n.y * 1.5, 0.0, 1.0);
             fragTint = instanceTint;
+            // Unshadowed light is the same over a flat face: the surface's whole colour but its texture, per vertex.
+            fragLit = vec4(instanceTint.rgb * mix(ambient + fragSun, vec3(1.0), unlit), instanceTint.a);
             gl_Position = viewProjection * world;
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>Surfaces no shadow reaches: the texture times the light worked out per vertex, then fog.</summary>
+    private const string PlainFragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragLit;
+        uniform sampler2D texture0;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 surface = texture(texture0, fragTexCoord) * fragLit;
+            float dist = length(viewPos - fragPosition);
+            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(surface.rgb, fogColor, fog), surface.a);
+        }
+        """;
+
+    /// <summary>Surfaces a shadow reaches: the same light, but per pixel, darkened by each shadow of the draw.</summary>
+    private const string ShadowedFragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -63,7 +91,6 @@ internal sealed unsafe class LitShader : IDisposable
         in float fragUp;
         in vec4 fragTint;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
@@ -75,7 +102,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 surface = texture(texture0, fragTexCoord) * colDiffuse * fragTint;
+            vec4 surface = texture(texture0, fragTexCoord) * fragTint;
             float shade = 1.0;
             for (int i = 0; i < shadowCount; i++)
             {
@@ -105,9 +132,8 @@ internal sealed unsafe class LitShader : IDisposable
     private sealed class Program
     {
         public readonly Shader Shader;
-        public readonly int ViewProjection, ToSun, SunColor, Ambient, ViewPos, FogColor, FogRange, Shadows, ShadowCount, ShadowStrength, Unlit, Colour;
+        public readonly int ViewProjection, ToSun, SunColor, Ambient, ViewPos, FogColor, FogRange, Shadows, ShadowCount, ShadowStrength, Unlit;
         public float LastUnlit = -1f;
-        public Vector4 LastColour = new(-1f);
 
         public Program(string fragment)
         {
@@ -123,7 +149,6 @@ internal sealed unsafe class LitShader : IDisposable
             ShadowCount = Raylib.GetShaderLocation(Shader, "shadowCount");
             ShadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
             Unlit = Raylib.GetShaderLocation(Shader, "unlit");
-            Colour = Raylib.GetShaderLocation(Shader, "colDiffuse");
         }
     }
 
@@ -134,13 +159,13 @@ internal sealed unsafe class LitShader : IDisposable
     private Program _current;
     private readonly Vector4[] _shadowData = new Vector4[MaxShadows];
     private int _frameShadows;
+    // The shadows the shadowed variant holds now, as a mask over this frame's list (-1: none set this frame).
+    private int _uploadedMask = -1;
 
     public LitShader()
     {
-        int loop = FragmentSource.IndexOf("    for (int i = 0;", StringComparison.Ordinal);
-        int afterLoop = FragmentSource.IndexOf("    shade = max(shade, 0.0);", StringComparison.Ordinal);
-        _shadowed = new Program(FragmentSource);
-        _plain = new Program(FragmentSource[..loop] + FragmentSource[afterLoop..]);
+        _shadowed = new Program(ShadowedFragmentSource);
+        _plain = new Program(PlainFragmentSource);
         _current = _plain;
         IsValid = Raylib.IsShaderValid(_plain.Shader) && Raylib.IsShaderValid(_shadowed.Shader);
         if (!IsValid) Log.Error("The surface shader did not compile; 3D surfaces are not drawn.");
@@ -183,32 +208,25 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.SetUniform(p.FogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
         if (p == _shadowed)
         {
-            int count = _frameShadows;
-            Rlgl.SetUniform(p.ShadowCount, &count, (int)ShaderUniformDataType.Int, 1);
             float strength = GameMath.Clamp01(env.ShadowStrength);
             Rlgl.SetUniform(p.ShadowStrength, &strength, (int)ShaderUniformDataType.Float, 1);
-            if (count > 0)
-            {
-                fixed (Vector4* data = _shadowData) Rlgl.SetUniform(p.Shadows, data, (int)ShaderUniformDataType.Vec4, count);
-            }
+            _uploadedMask = -1;
         }
         p.LastUnlit = -1f;
-        p.LastColour = new Vector4(-1f);
     }
 
     private static void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
 
     /// <summary>
-    /// Picks the variant for the next surface from its raylib-frame box: the shadowed one when any of this frame's
-    /// shadows can reach into the box, the plain one otherwise. Returns whether it was the shadowed one, and with it
-    /// the screen rectangle covering the box's shadowed parts (so a caller may draw the plain variant outside it).
-    /// Call before each surface, after <see cref="SetFrame"/>.
+    /// Finds the patches of screen where this frame's shadows can darken the surface whose raylib-frame box is
+    /// <paramref name="min"/>..<paramref name="max"/>: one per shadow that reaches into the box (the box's part of
+    /// the shadow's reach, projected), overlapping patches merged, each with the set of its shadows as a bit mask.
+    /// Returns how many were written into <paramref name="patches"/> (room for <see cref="MaxShadows"/>); none
+    /// means the plain variant draws the whole surface exactly. Call after <see cref="SetFrame"/>.
     /// </summary>
-    public bool SetShadowsFor(Vector3 min, Vector3 max, in Matrix4x4 viewProjection, int width, int height, out (int X, int Y, int W, int H) rect)
+    public int FindPatches(Vector3 min, Vector3 max, in Matrix4x4 viewProjection, int width, int height, Span<ShadowPatch> patches)
     {
-        rect = default;
-        bool reached = false;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        int count = 0;
         for (int i = 0; i < _frameShadows; i++)
         {
             Vector4 s = _shadowData[i];
@@ -217,22 +235,54 @@ internal sealed unsafe class LitShader : IDisposable
             hi = Vector3.Min(hi, max);
             if (lo.X > hi.X || lo.Y > hi.Y || lo.Z > hi.Z) continue;
             if (!ShadowArea.ScreenRect(lo, hi, viewProjection, width, height, out var r)) continue;
-            reached = true;
-            x0 = MathF.Min(x0, r.X);
-            y0 = MathF.Min(y0, r.Y);
-            x1 = MathF.Max(x1, r.X + r.W);
-            y1 = MathF.Max(y1, r.Y + r.H);
+            var patch = new ShadowPatch(r.X, r.Y, r.W, r.H, 1 << i);
+            // Take in every patch this one overlaps until it overlaps none: each pixel then gets its shadows once.
+            for (int k = 0; k < count;)
+            {
+                if (!patch.Overlaps(patches[k])) { k++; continue; }
+                patch = patch.Union(patches[k]);
+                patches[k] = patches[--count];
+                k = 0;
+            }
+            patches[count++] = patch;
         }
-        if (reached) rect = ((int)x0, (int)y0, (int)(x1 - x0), (int)(y1 - y0));
-        Use(reached ? _shadowed : _plain);
-        return reached;
+        return count;
     }
 
-    /// <summary>Binds the plain variant for the next surface (a surface drawn in two passes, outside the shadows first).</summary>
+    /// <summary>Whether any of this frame's shadows can reach into the box around a raylib-frame sphere.</summary>
+    public bool AnyShadowReaches(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < _frameShadows; i++)
+        {
+            Vector4 s = _shadowData[i];
+            (Vector3 lo, Vector3 hi) = ShadowArea.ReachBox(new Vector3(s.X, s.Y, s.Z), s.W);
+            if (centre.X + radius >= lo.X && centre.X - radius <= hi.X && centre.Y + radius >= lo.Y && centre.Y - radius <= hi.Y
+                && centre.Z + radius >= lo.Z && centre.Z - radius <= hi.Z) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Binds the plain variant for the next surface.</summary>
     public void UsePlain() => Use(_plain);
 
-    /// <summary>Binds the shadowed variant for the next surface.</summary>
-    public void UseShadowed() => Use(_shadowed);
+    /// <summary>Binds the shadowed variant with the frame's shadows in <paramref name="mask"/> (bit i: shadow i) for the next surface.</summary>
+    public void UseShadowed(int mask)
+    {
+        Use(_shadowed);
+        if (mask == _uploadedMask) return;
+        _uploadedMask = mask;
+        Span<Vector4> picked = stackalloc Vector4[MaxShadows];
+        int count = 0;
+        for (int i = 0; i < _frameShadows; i++)
+        {
+            if ((mask & (1 << i)) != 0) picked[count++] = _shadowData[i];
+        }
+        Rlgl.SetUniform(_shadowed.ShadowCount, &count, (int)ShaderUniformDataType.Int, 1);
+        if (count > 0)
+        {
+            fixed (Vector4* data = picked) Rlgl.SetUniform(_shadowed.Shadows, data, (int)ShaderUniformDataType.Vec4, count);
+        }
+    }
 
     private void Use(Program next)
     {
@@ -241,15 +291,10 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.EnableShader(next.Shader.Id);
     }
 
-    /// <summary>Before a surface: its material's colour (0..1 per channel) and whether it glows; each set only when it changed.</summary>
-    public void SetMaterial(Vector4 colour, bool unlit)
+    /// <summary>Before a surface: whether it glows (set only when it changed).</summary>
+    public void SetUnlit(bool unlit)
     {
         Program p = _current;
-        if (colour != p.LastColour)
-        {
-            p.LastColour = colour;
-            Rlgl.SetUniform(p.Colour, &colour, (int)ShaderUniformDataType.Vec4, 1);
-        }
         float v = unlit ? 1f : 0f;
         if (v == p.LastUnlit) return;
         p.LastUnlit = v;

@@ -26,6 +26,8 @@ public sealed class PartKinds
     private int[] _firsts = new int[256];
     private Vector3[] _min = new Vector3[256];
     private Vector3[] _max = new Vector3[256];
+    private Vector3[] _shadowedMin = new Vector3[256];
+    private Vector3[] _shadowedMax = new Vector3[256];
     private int[] _used = new int[256];
     private int _usedCount;
 
@@ -56,9 +58,10 @@ public sealed class PartKinds
 
     /// <summary>
     /// Counts one part of <paramref name="mesh"/> in <paramref name="material"/> with its bounding sphere and its
-    /// distance from the camera (metres to the sphere's near side); returns its kind.
+    /// distance from the camera (metres to the sphere's near side), and whether a blob shadow can reach it;
+    /// returns its kind.
     /// </summary>
-    public int Add(in PrimitiveMesh mesh, Material material, Vector3 centre, float radius, float distance = 0f)
+    public int Add(in PrimitiveMesh mesh, Material material, Vector3 centre, float radius, float distance = 0f, bool shadowed = false)
     {
         var key = (mesh, LookId(material));
         if (!_ids.TryGetValue(key, out int id))
@@ -77,12 +80,19 @@ public sealed class PartKinds
             _min[id] = centre - extent;
             _max[id] = centre + extent;
             _nearest[id] = distance;
+            _shadowedMin[id] = new Vector3(float.MaxValue);
+            _shadowedMax[id] = new Vector3(float.MinValue);
         }
         else
         {
             _nearest[id] = MathF.Min(_nearest[id], distance);
             _min[id] = Vector3.Min(_min[id], centre - extent);
             _max[id] = Vector3.Max(_max[id], centre + extent);
+        }
+        if (shadowed)
+        {
+            _shadowedMin[id] = Vector3.Min(_shadowedMin[id], centre - extent);
+            _shadowedMax[id] = Vector3.Max(_shadowedMax[id], centre + extent);
         }
         return id;
     }
@@ -133,6 +143,9 @@ public sealed class PartKinds
         return (centre, (_max[kind] - centre).Length());
     }
 
+    /// <summary>A box holding the kind's parts a shadow can reach this frame; empty (min above max) when there are none.</summary>
+    public (Vector3 Min, Vector3 Max) ShadowedBoundsOf(int kind) => (_shadowedMin[kind], _shadowedMax[kind]);
+
     private void Grow(int needed)
     {
         if (needed <= _counts.Length) return;
@@ -144,6 +157,8 @@ public sealed class PartKinds
         Array.Resize(ref _firsts, size);
         Array.Resize(ref _min, size);
         Array.Resize(ref _max, size);
+        Array.Resize(ref _shadowedMin, size);
+        Array.Resize(ref _shadowedMax, size);
         Array.Resize(ref _used, size);
     }
 }

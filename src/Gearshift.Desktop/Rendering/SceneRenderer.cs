@@ -24,6 +24,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PartKinds _kinds = new();
     private readonly EffectPainter _effects = new();
     private readonly PostProcessor _post = new();
+    private readonly StillViewCache _still = new();
     private readonly uint _white;
     private MeshRenderer[] _moving = new MeshRenderer[256];
     private int[] _movingKind = new int[256];
@@ -33,6 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
     private Matrix4x4 _viewProjection;
     private int _width, _height;
+    private int _shadowCount;
 
     private struct Transparent
     {
@@ -57,6 +59,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// pictures and costs); the pixels are the same either way.
     /// </summary>
     public bool Instancing { get; set; } = true;
+
+    /// <summary>
+    /// Keeps the picture of the merged scenery while the view stands still and draws only what moves over it (true,
+    /// the default), or draws everything every frame (to compare pictures and costs).
+    /// </summary>
+    public bool KeepStillScenery { get; set; } = true;
 
     /// <summary>Draw calls issued by the last <see cref="Draw"/> (meshes plus effect batches).</summary>
     public int DrawCalls { get; private set; }
@@ -125,9 +133,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Engine.Camera? camera = system.ActiveCamera;
         RenderEnvironment env = system.Environment;
         bool post = camera is not null && camera.PostProcessing.AnyEnabled;
+        Rgba background = camera?.Background ?? env.Sky;
+        _shadowCount = camera is null ? 0 : GatherShadows(system, camera.Transform.Position);
+        if (camera is not null && _shader.IsValid && !post && KeepStillScenery && _still.IsStill(StillKey(system, camera, env, background, width, height)))
+        {
+            DrawStill(system, camera, env, background, width, height);
+            return;
+        }
         if (post) _post.Begin(width, height);
-        Raylib.ClearBackground(RaylibColors.Opaque(camera?.Background ?? env.Sky));
-        if (camera is not null && _shader.IsValid) DrawView(system, camera, env, width, height);
+        Raylib.ClearBackground(RaylibColors.Opaque(background));
+        if (camera is not null && _shader.IsValid) DrawView(system, camera, env, width, height, ViewPass.All);
         if (post)
         {
             _post.End();
@@ -136,7 +151,76 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawView(RenderSystem system, Engine.Camera camera, RenderEnvironment env, int width, int height)
+    /// <summary>What of the view a pass draws: everything, or the parts a still view keeps and redraws.</summary>
+    private enum ViewPass
+    {
+        All,
+        /// <summary>The merged scenery with the shadows on it: the picture a still view keeps.</summary>
+        KeptScenery,
+        /// <summary>Over the kept scenery: everything that is not merged scenery.</summary>
+        OverKeptScenery,
+    }
+
+    /// <summary>
+    /// A still view: the merged scenery, with the shadows on it, comes from the kept picture and depth (drawn into
+    /// them once); everything else is drawn over it as in a full frame, so the pixels are the same.
+    /// </summary>
+    private void DrawStill(RenderSystem system, Engine.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
+    {
+        if (!_still.HasScenery(width, height))
+        {
+            _still.BeginKeeping(width, height);
+            Raylib.ClearBackground(RaylibColors.Opaque(background));
+            DrawView(system, camera, env, width, height, ViewPass.KeptScenery);
+            _still.EndKeeping();
+        }
+        Raylib.ClearBackground(RaylibColors.Opaque(background));
+        _still.Restore(width, height);
+        DrawView(system, camera, env, width, height, ViewPass.OverKeptScenery);
+        DrawCalls++;
+    }
+
+    /// <summary>Everything the kept scenery's picture depends on, as one key.</summary>
+    private ulong StillKey(RenderSystem system, Engine.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
+    {
+        var key = new StillViewKey();
+        key.Add(camera.Transform.Position);
+        key.Add(camera.Transform.Rotation);
+        key.Add(camera.FieldOfView);
+        key.Add(camera.NearClip);
+        key.Add(camera.FarClip);
+        key.Add(((ulong)(uint)width << 32) | (uint)height);
+        key.Add(background);
+        key.Add(env.SunDirection);
+        key.Add(env.SunColor);
+        key.Add(env.SunIntensity);
+        key.Add(env.Ambient);
+        key.Add(env.FogEnabled ? 1UL : 0UL);
+        key.Add(env.FogColor);
+        key.Add(env.FogStart);
+        key.Add(env.FogEnd);
+        key.Add(env.BlobShadows ? 1UL : 0UL);
+        key.Add(env.ShadowStrength);
+        // Shadows fall on the scenery, so they are part of its picture: a shadow that moves ends the still view.
+        ReadOnlySpan<Vector4> shadows = _shader.ShadowSlots[.._shadowCount];
+        key.Add((ulong)shadows.Length);
+        foreach (Vector4 sh in shadows)
+        {
+            key.Add(new Vector3(sh.X, sh.Y, sh.Z));
+            key.Add(sh.W);
+        }
+        key.Add((ulong)(uint)system.StaticVersion << 32 | (uint)_static.BatchCount << 1 | (_static.Merging ? 1UL : 0UL));
+        for (int i = 0; i < _static.BatchCount; i++)
+        {
+            Engine.Material m = _static[i].Material;
+            key.Add(m.Color);
+            key.Add(m.Unlit ? 1UL : 0UL);
+            key.Add(m.Texture is null ? 0UL : (ulong)TextureOf(m) << 32 | (uint)m.Texture.Version);
+        }
+        return key.Value;
+    }
+
+    private void DrawView(RenderSystem system, Engine.Camera camera, RenderEnvironment env, int width, int height, ViewPass pass)
     {
         float aspect = width / (float)Math.Max(1, height);
         Frustum frustum = camera.GetFrustum(aspect);
@@ -159,10 +243,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _height = height;
         float pixelsPerRadian = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
 
-        int transparent = GatherMoving(system, frustum, eye, pixelsPerRadian, width * (float)height);
         _drawer.Begin();
-        _shader.SetFrame(env, viewProjection, view.Position, GatherShadows(system, eye));
-        DrawStaticScenery(frustum, eye);
+        _shader.SetFrame(env, viewProjection, view.Position, _shadowCount);
+        if (pass == ViewPass.KeptScenery)
+        {
+            DrawStaticScenery(frustum, eye);
+            _drawer.End();
+            DrawCalls += _drawer.DrawCalls;
+            Triangles += _drawer.Triangles;
+            Raylib.EndMode3D();
+            return;
+        }
+        int transparent = GatherMoving(system, frustum, eye, pixelsPerRadian, width * (float)height);
+        if (pass == ViewPass.All) DrawStaticScenery(frustum, eye);
+        // The software rasterizer starts on what was sent while the rest is still being sent.
+        _drawer.Flush();
         DrawMovingKinds();
         if (transparent > 0) DrawTransparent(transparent);
         _drawer.End();
@@ -199,7 +294,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             _moving[moving] = r;
-            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, SpaceConversion.Point(centre), radius, Vector3.Distance(centre, eye) - radius);
+            Vector3 at = SpaceConversion.Point(centre);
+            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, at, radius, Vector3.Distance(centre, eye) - radius, _shader.AnyShadowReaches(at, radius));
             moving++;
         }
         foreach (MeshRenderer r in _static.Transparent)
@@ -220,7 +316,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref InstanceData slot = ref _instances[_kinds.FirstOf(kind) + Cursor(kind)++];
             slot.Model = SpaceConversion.World(r.Transform.LocalToWorldMatrix);
             Rgba t = r.Tint;
-            slot.Tint = new Vector4(t.R, t.G, t.B, t.A);
+            slot.Tint = new Vector4(t.R, t.G, t.B, t.A) * SurfaceDrawer.ColourOf(r.Material);
             // Dropped so destroyed renderers are not kept alive by this buffer.
             _moving[i] = null!;
         }
@@ -244,35 +340,55 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Engine.Material material = _kinds.MaterialOf(kind);
             // One draw per kind: coarse when even its nearest part is far.
             Mesh mesh = _meshes.Get(_kinds.MeshOf(kind), material.TileMetres, _kinds.NearestOf(kind) > CoarseDistance);
-            var (centre, radius) = _kinds.BoundsOf(kind);
-            var extent = new Vector3(radius);
-            DrawSolid(material, centre - extent, centre + extent, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind));
+            // Only the parts a shadow reaches ask for the shadow maths, not a kind spread over the whole city.
+            var (min, max) = _kinds.ShadowedBoundsOf(kind);
+            DrawSolid(material, min, max, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind));
         }
     }
 
     /// <summary>Share of the screen beyond which a shadowed surface is drawn once with the shadow maths, not in two passes.</summary>
     private const float SplitShadowsBelow = 0.4f;
 
+    private readonly ShadowPatch[] _patches = new ShadowPatch[LitShader.MaxShadows];
+
     /// <summary>
     /// Draws an opaque surface (one mesh, or <paramref name="count"/> instances from slot <paramref name="first"/>)
-    /// whose raylib-frame box is <paramref name="min"/>..<paramref name="max"/>: all of it without the shadow maths,
-    /// then, when shadows reach it, once more with them over the same pixels within the screen rectangle they can
-    /// fall in (the depth test passes the same depths again). The pixels come out as one shadowed draw would give them.
+    /// that shadows may reach within the raylib-frame box <paramref name="min"/>..<paramref name="max"/> (empty:
+    /// none can): all of it without the shadow maths, then once more over each patch of screen where shadows can
+    /// fall, with just those shadows (the depth test passes the same depths again). The pixels come out as one
+    /// shadowed draw would give them. When the patches cover much of the screen it is one shadowed draw instead.
     /// </summary>
     private void DrawSolid(Engine.Material material, Vector3 min, Vector3 max, in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count)
     {
         uint texture = TextureOf(material);
-        bool shadowed = _shader.SetShadowsFor(min, max, _viewProjection, _width, _height, out var rect);
-        bool split = shadowed && rect.W * (float)rect.H < SplitShadowsBelow * _width * _height;
-        if (split) _shader.UsePlain();
+        int patches = min.X <= max.X ? _shader.FindPatches(min, max, _viewProjection, _width, _height, _patches) : 0;
+        long area = 0;
+        int mask = 0;
+        for (int i = 0; i < patches; i++)
+        {
+            area += _patches[i].Area;
+            mask |= _patches[i].Mask;
+        }
+        if (patches > 0 && area >= SplitShadowsBelow * _width * _height)
+        {
+            _shader.UseShadowed(mask);
+            _drawer.SetMaterial(material, texture);
+            Issue(mesh, world, tint, first, count);
+            return;
+        }
+        _shader.UsePlain();
         _drawer.SetMaterial(material, texture);
         Issue(mesh, world, tint, first, count);
-        if (!split) return;
-        _shader.UseShadowed();
-        _drawer.SetMaterial(material, texture);
+        if (patches == 0) return;
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(rect.X, rect.Y, rect.W, rect.H);
-        Issue(mesh, world, tint, first, count);
+        for (int i = 0; i < patches; i++)
+        {
+            ShadowPatch p = _patches[i];
+            _shader.UseShadowed(p.Mask);
+            _drawer.SetMaterial(material, texture);
+            Rlgl.Scissor(p.X, p.Y, p.W, p.H);
+            Issue(mesh, world, tint, first, count);
+        }
         Rlgl.DisableScissorTest();
     }
 
@@ -321,12 +437,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             visible++;
         }
         _batchKeys.AsSpan(0, visible).Sort(_batchOrder.AsSpan(0, visible));
-        var white = Vector4.One;
         for (int k = 0; k < visible; k++)
         {
             StaticBatches.Entry b = _static[_batchOrder[k]];
             bool far = Vector3.Distance(b.Centre, eye) - b.Radius > CoarseDistance;
-            DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, white, 0, 0);
+            DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, SurfaceDrawer.ColourOf(b.Material), 0, 0);
         }
     }
 
@@ -367,10 +482,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var (centre, radius) = r.WorldBounds;
             // Blended surfaces cannot be drawn twice over the same pixels: shadowed whole when a shadow reaches them.
             Vector3 at = SpaceConversion.Point(centre), extent = new(radius);
-            _shader.SetShadowsFor(at - extent, at + extent, _viewProjection, _width, _height, out _);
+            int patches = _shader.FindPatches(at - extent, at + extent, _viewProjection, _width, _height, _patches);
+            int mask = 0;
+            for (int p = 0; p < patches; p++) mask |= _patches[p].Mask;
+            if (mask == 0) _shader.UsePlain();
+            else _shader.UseShadowed(mask);
             _drawer.SetMaterial(r.Material, TextureOf(r.Material));
             Rgba t = r.Tint;
-            _drawer.DrawSingle(_meshes.Get(r.Mesh, r.Material.TileMetres), SpaceConversion.World(r.Transform.LocalToWorldMatrix), new Vector4(t.R, t.G, t.B, t.A));
+            _drawer.DrawSingle(_meshes.Get(r.Mesh, r.Material.TileMetres), SpaceConversion.World(r.Transform.LocalToWorldMatrix), new Vector4(t.R, t.G, t.B, t.A) * SurfaceDrawer.ColourOf(r.Material));
         }
         Rlgl.EnableDepthMask();
         // Drop the references so destroyed renderers are not kept alive by this buffer.
@@ -410,6 +529,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures.Dispose();
         _instances.Dispose();
         _post.Dispose();
+        _still.Dispose();
         _shader.Dispose();
     }
 }

@@ -8,12 +8,21 @@ namespace Gearshift.Desktop;
 /// Issues the 3D surface draws straight to the graphics layer: the shader is bound once for all of them, the
 /// texture and the material's uniforms are set only when they change, and a draw is one vertex-array bind and
 /// one draw call, with nothing computed per draw that the shader can do. Instanced draws read model matrices
-/// and tints from an <see cref="InstanceBuffer"/>; single draws give the same attributes as constants.
+/// and tints from an <see cref="InstanceBuffer"/>; single draws give the same attributes as constants, set only
+/// when they change (all merged scenery shares one). Every <see cref="DrawsPerFlush"/> draws the work so far is
+/// flushed, so a software rasterizer shades it while the rest is sent.
 /// </summary>
 internal sealed unsafe class SurfaceDrawer
 {
     private readonly LitShader _shader;
+    /// <summary>Draws sent between flushes: fewer flushes leave the rasterizer idle longer, many more cost each a pass over the screen's tiles.</summary>
+    public const int DrawsPerFlush = 60;
+
     private uint _boundTexture = uint.MaxValue;
+    private Matrix4x4 _constantModel;
+    private Vector4 _constantTint;
+    private bool _constantsSet;
+    private int _sinceFlush;
 
     public SurfaceDrawer(LitShader shader) => _shader = shader;
 
@@ -32,6 +41,15 @@ internal sealed unsafe class SurfaceDrawer
         Rlgl.EnableShader(_shader.CurrentProgram);
         Rlgl.ActiveTextureSlot(0);
         _boundTexture = uint.MaxValue;
+        _constantsSet = false;
+        _sinceFlush = 0;
+    }
+
+    /// <summary>Lets the driver start on the draws sent so far.</summary>
+    public void Flush()
+    {
+        GpuFlush.Now();
+        _sinceFlush = 0;
     }
 
     /// <summary>Ends a run of surfaces: leaves the graphics state as raylib expects it for its own drawing.</summary>
@@ -50,7 +68,7 @@ internal sealed unsafe class SurfaceDrawer
         Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Before the draws of one material: its texture (card id) and colour, the colour's alpha kept only when it blends.</summary>
+    /// <summary>Before the draws of one material: its texture (card id) and whether it glows. Its colour goes with each draw (<see cref="ColourOf"/>).</summary>
     public void SetMaterial(Engine.Material material, uint textureId)
     {
         if (textureId != _boundTexture)
@@ -58,24 +76,42 @@ internal sealed unsafe class SurfaceDrawer
             Rlgl.EnableTexture(textureId);
             _boundTexture = textureId;
         }
+        _shader.SetUnlit(material.Unlit);
+    }
+
+    /// <summary>A material's colour as the shader takes it (0..1 per channel), its alpha kept only when it blends.</summary>
+    public static Vector4 ColourOf(Engine.Material material)
+    {
         Rgba c = material.Color;
-        _shader.SetMaterial(new Vector4(Clamp(c.R), Clamp(c.G), Clamp(c.B), material.Transparent ? Clamp(c.A) : 1f), material.Unlit);
+        return new Vector4(Clamp(c.R), Clamp(c.G), Clamp(c.B), material.Transparent ? Clamp(c.A) : 1f);
     }
 
     private static float Clamp(float v) => Math.Clamp(v, 0f, 1f);
 
-    /// <summary>One mesh at <paramref name="raylibWorld"/> (a row-vector matrix in raylib's frame) with a tint.</summary>
+    /// <summary>One mesh at <paramref name="raylibWorld"/> (a row-vector matrix in raylib's frame) in <paramref name="tint"/>: the material's colour times the part's tint.</summary>
     public void DrawSingle(in Mesh mesh, in Matrix4x4 raylibWorld, Vector4 tint)
     {
         if (mesh.VaoId == 0 || mesh.TriangleCount == 0) return;
         Rlgl.EnableVertexArray(mesh.VaoId);
-        Matrix4x4 m = raylibWorld;
-        float* rows = (float*)&m;
-        for (uint i = 0; i < 4; i++) Rlgl.SetVertexAttributeDefault((int)(LitShader.ModelLocation + i), rows + i * 4, (int)ShaderAttributeDataType.Vec4, 4);
-        Rlgl.SetVertexAttributeDefault((int)LitShader.TintLocation, &tint, (int)ShaderAttributeDataType.Vec4, 4);
+        if (!_constantsSet || raylibWorld != _constantModel || tint != _constantTint)
+        {
+            Matrix4x4 m = raylibWorld;
+            float* rows = (float*)&m;
+            for (uint i = 0; i < 4; i++) Rlgl.SetVertexAttributeDefault((int)(LitShader.ModelLocation + i), rows + i * 4, (int)ShaderAttributeDataType.Vec4, 4);
+            Rlgl.SetVertexAttributeDefault((int)LitShader.TintLocation, &tint, (int)ShaderAttributeDataType.Vec4, 4);
+            _constantModel = raylibWorld;
+            _constantTint = tint;
+            _constantsSet = true;
+        }
         Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Counted(mesh.TriangleCount);
+    }
+
+    private void Counted(int triangles)
+    {
         DrawCalls++;
-        Triangles += mesh.TriangleCount;
+        Triangles += triangles;
+        if (++_sinceFlush >= DrawsPerFlush) Flush();
     }
 
     /// <summary>
@@ -102,7 +138,8 @@ internal sealed unsafe class SurfaceDrawer
         Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         for (uint i = 0; i < 5; i++) Rlgl.DisableVertexAttribute(LitShader.ModelLocation + i);
         Rlgl.DisableVertexBuffer();
-        DrawCalls++;
-        Triangles += mesh.TriangleCount * count;
+        // Switching the arrays back off leaves the constants as they were, but not every driver promises it.
+        _constantsSet = false;
+        Counted(mesh.TriangleCount * count);
     }
 }
