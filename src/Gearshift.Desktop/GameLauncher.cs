@@ -55,6 +55,7 @@ public static class GameLauncher
             {
                 // The first scene is built while the window opens; nothing else touches the world until the host waits for it.
                 Task building = Task.Run(() => world.Scenes.LoadNow(scene));
+                CodeWarmUp.Start(typeof(World).Assembly, typeof(GameSetup).Assembly, typeof(GameLauncher).Assembly);
                 exitCode = new DesktopHost(world, options, dataDir, modules, stats).Run(building);
                 window = $"{options.Width ?? GameWindow.DefaultWidth}x{options.Height ?? GameWindow.DefaultHeight}";
             }

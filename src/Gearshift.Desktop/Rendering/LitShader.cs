@@ -62,6 +62,16 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The same stage for merged scenery, whose vertices are already in the world: the very same arithmetic the
+    /// instance stage does with an identity matrix (so the same positions and depths), without the matrix work.
+    /// </summary>
+    private static readonly string SceneryVertexSource = VertexSource
+        .Replace("vec4 world = instanceModel * vec4(vertexPosition, 1.0);", "vec4 world = vec4(vertexPosition, 1.0);", StringComparison.Ordinal)
+        .Replace("mat3 m = mat3(instanceModel);", "", StringComparison.Ordinal)
+        .Replace("vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));", "", StringComparison.Ordinal)
+        .Replace("vec3 n = normalize(m * (vertexNormal / scale2));", "vec3 n = normalize(vertexNormal);", StringComparison.Ordinal);
+
     /// <summary>Surfaces no shadow reaches: the texture times the light worked out per vertex, then fog.</summary>
     private const string PlainFragmentSource = """
         #version 330
@@ -135,9 +145,14 @@ internal sealed unsafe class LitShader : IDisposable
         public readonly int ViewProjection, ToSun, SunColor, Ambient, ViewPos, FogColor, FogRange, Shadows, ShadowCount, ShadowStrength, Unlit;
         public float LastUnlit = -1f;
 
-        public Program(string fragment)
+        public readonly bool Shadowed;
+        /// <summary>The shadows it holds now, as a mask over the frame's list (-1: none set this frame).</summary>
+        public int UploadedMask = -1;
+
+        public Program(string vertex, string fragment, bool shadowed)
         {
-            Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+            Shadowed = shadowed;
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             ViewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
             ToSun = Raylib.GetShaderLocation(Shader, "toSun");
             SunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -156,18 +171,23 @@ internal sealed unsafe class LitShader : IDisposable
     // no shadow reaches (most of them) use a copy of the shader without it.
     private readonly Program _plain;
     private readonly Program _shadowed;
+    private readonly Program _sceneryPlain;
+    private readonly Program _sceneryShadowed;
+    private readonly Program[] _all;
+    private bool _scenery;
     private Program _current;
     private readonly Vector4[] _shadowData = new Vector4[MaxShadows];
     private int _frameShadows;
-    // The shadows the shadowed variant holds now, as a mask over this frame's list (-1: none set this frame).
-    private int _uploadedMask = -1;
 
     public LitShader()
     {
-        _shadowed = new Program(ShadowedFragmentSource);
-        _plain = new Program(PlainFragmentSource);
+        _shadowed = new Program(VertexSource, ShadowedFragmentSource, shadowed: true);
+        _plain = new Program(VertexSource, PlainFragmentSource, shadowed: false);
+        _sceneryShadowed = new Program(SceneryVertexSource, ShadowedFragmentSource, shadowed: true);
+        _sceneryPlain = new Program(SceneryVertexSource, PlainFragmentSource, shadowed: false);
+        _all = [_plain, _shadowed, _sceneryPlain, _sceneryShadowed];
         _current = _plain;
-        IsValid = Raylib.IsShaderValid(_plain.Shader) && Raylib.IsShaderValid(_shadowed.Shader);
+        IsValid = Array.TrueForAll(_all, p => Raylib.IsShaderValid(p.Shader));
         if (!IsValid) Log.Error("The surface shader did not compile; 3D surfaces are not drawn.");
     }
 
@@ -186,9 +206,10 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetFrame(RenderEnvironment env, in Matrix4x4 viewProjection, Vector3 raylibCameraPosition, int shadowCount)
     {
         _frameShadows = env.BlobShadows ? Math.Clamp(shadowCount, 0, MaxShadows) : 0;
-        SetFrame(_shadowed, env, viewProjection, raylibCameraPosition);
-        SetFrame(_plain, env, viewProjection, raylibCameraPosition);
+        foreach (Program p in _all) SetFrame(p, env, viewProjection, raylibCameraPosition);
+        _scenery = false;
         _current = _plain;
+        Rlgl.EnableShader(_plain.Shader.Id);
     }
 
     private void SetFrame(Program p, RenderEnvironment env, in Matrix4x4 viewProjection, Vector3 raylibCameraPosition)
@@ -206,11 +227,11 @@ internal sealed unsafe class LitShader : IDisposable
         Set(p.ViewPos, raylibCameraPosition);
         Set(p.FogColor, fogColor);
         Rlgl.SetUniform(p.FogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
-        if (p == _shadowed)
+        if (p.Shadowed)
         {
             float strength = GameMath.Clamp01(env.ShadowStrength);
             Rlgl.SetUniform(p.ShadowStrength, &strength, (int)ShaderUniformDataType.Float, 1);
-            _uploadedMask = -1;
+            p.UploadedMask = -1;
         }
         p.LastUnlit = -1f;
     }
@@ -262,25 +283,29 @@ internal sealed unsafe class LitShader : IDisposable
         return false;
     }
 
+    /// <summary>Whether the next surfaces are merged scenery (their vertices already in the world) or parts placed by a matrix.</summary>
+    public void ForScenery(bool scenery) => _scenery = scenery;
+
     /// <summary>Binds the plain variant for the next surface.</summary>
-    public void UsePlain() => Use(_plain);
+    public void UsePlain() => Use(_scenery ? _sceneryPlain : _plain);
 
     /// <summary>Binds the shadowed variant with the frame's shadows in <paramref name="mask"/> (bit i: shadow i) for the next surface.</summary>
     public void UseShadowed(int mask)
     {
-        Use(_shadowed);
-        if (mask == _uploadedMask) return;
-        _uploadedMask = mask;
+        Program p = _scenery ? _sceneryShadowed : _shadowed;
+        Use(p);
+        if (mask == p.UploadedMask) return;
+        p.UploadedMask = mask;
         Span<Vector4> picked = stackalloc Vector4[MaxShadows];
         int count = 0;
         for (int i = 0; i < _frameShadows; i++)
         {
             if ((mask & (1 << i)) != 0) picked[count++] = _shadowData[i];
         }
-        Rlgl.SetUniform(_shadowed.ShadowCount, &count, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(p.ShadowCount, &count, (int)ShaderUniformDataType.Int, 1);
         if (count > 0)
         {
-            fixed (Vector4* data = picked) Rlgl.SetUniform(_shadowed.Shadows, data, (int)ShaderUniformDataType.Vec4, count);
+            fixed (Vector4* data = picked) Rlgl.SetUniform(p.Shadows, data, (int)ShaderUniformDataType.Vec4, count);
         }
     }
 
@@ -303,7 +328,6 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadShader(_plain.Shader);
-        Raylib.UnloadShader(_shadowed.Shader);
+        foreach (Program p in _all) Raylib.UnloadShader(p.Shader);
     }
 }

@@ -437,12 +437,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             visible++;
         }
         _batchKeys.AsSpan(0, visible).Sort(_batchOrder.AsSpan(0, visible));
+        _shader.ForScenery(true);
         for (int k = 0; k < visible; k++)
         {
             StaticBatches.Entry b = _static[_batchOrder[k]];
             bool far = Vector3.Distance(b.Centre, eye) - b.Radius > CoarseDistance;
             DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, SurfaceDrawer.ColourOf(b.Material), 0, 0);
         }
+        _shader.ForScenery(false);
     }
 
     /// <summary>Metres from the camera to a batch's or a part's bounding sphere beyond which its coarse copy is drawn.</summary>

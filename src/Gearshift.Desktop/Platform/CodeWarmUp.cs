@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Gearshift.Engine;
+
+namespace Gearshift.Desktop;
+
+/// <summary>
+/// Compiles the game's own code on a low-priority thread while the player is still in the menus. The first level
+/// otherwise spends most of its loading frame compiling, the first time it runs them, the hundreds of methods that
+/// dress the city, place the enemies and build the hero. Methods that cannot be compiled ahead (open generics,
+/// abstract ones) are left to the usual first call. Compiling runs no game code, though the compiler may run a
+/// type's static field initialisers early (the runtime runs each once, whichever thread gets there first).
+/// </summary>
+internal static class CodeWarmUp
+{
+    private const BindingFlags Everything = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    /// <summary>Starts compiling every method of <paramref name="assemblies"/> in the background; the thread ends by itself.</summary>
+    public static void Start(params Assembly[] assemblies)
+    {
+        var thread = new Thread(() => Run(assemblies))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "Code warm-up",
+        };
+        thread.Start();
+    }
+
+    private static void Run(Assembly[] assemblies)
+    {
+        long started = Stopwatch.GetTimestamp();
+        int compiled = 0;
+        foreach (Assembly assembly in assemblies)
+        {
+            foreach (Type type in Types(assembly))
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (MethodBase method in Methods(type))
+                {
+                    if (method.IsAbstract || method.ContainsGenericParameters) continue;
+                    if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) continue;
+                    if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) continue;
+                    try
+                    {
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                        compiled++;
+                    }
+                    catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or NotSupportedException or InvalidOperationException or MissingMethodException)
+                    {
+                        // Left to its first call.
+                    }
+                }
+            }
+        }
+        Log.Info($"Code warm-up: {compiled} methods compiled ahead in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms.");
+    }
+
+    private static Type[] Types(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.Where(t => t is not null).ToArray()!;
+        }
+    }
+
+    private static IEnumerable<MethodBase> Methods(Type type)
+    {
+        foreach (MethodInfo m in type.GetMethods(Everything)) yield return m;
+        foreach (ConstructorInfo c in type.GetConstructors(Everything)) yield return c;
+    }
+}
