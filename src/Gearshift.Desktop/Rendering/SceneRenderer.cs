@@ -29,7 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private MeshRenderer[] _moving = new MeshRenderer[256];
     private int[] _movingKind = new int[256];
     private Transparent[] _transparent = new Transparent[64];
-    private float[] _batchKeys = new float[64];
+    private ulong[] _batchKeys = new ulong[64];
     private int[] _batchOrder = new int[64];
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
     private Matrix4x4 _viewProjection;
@@ -415,16 +415,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private uint TextureOf(Engine.Material material) => material.Texture is null ? _white : _textures.Get(material.Texture).Id;
 
     /// <summary>
-    /// Merged scenery the camera sees, ordered by the distance to its farthest point: near things first and
-    /// huge flat ones (the ground, long roads) last, so the depth test skips shading the pixels they hide.
-    /// Batches whose nearest point is beyond <see cref="CoarseDistance"/> use their coarse copy.
+    /// Merged scenery the camera sees, in bands of <see cref="SortBandMetres"/> by the distance to its farthest
+    /// point: near bands first and huge flat things (the ground, long roads) last, so the depth test skips shading
+    /// the pixels they hide; within a band by texture, then near to far, so the texture changes less often (each
+    /// change costs the driver more than the few pixels shaded twice). Batches whose nearest point is beyond
+    /// <see cref="CoarseDistance"/> use their coarse copy.
     /// </summary>
     private void DrawStaticScenery(in Frustum frustum, Vector3 eye)
     {
         int n = _static.BatchCount;
         if (_batchKeys.Length < n)
         {
-            _batchKeys = new float[n * 2];
+            _batchKeys = new ulong[n * 2];
             _batchOrder = new int[n * 2];
         }
         int visible = 0;
@@ -432,7 +434,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             StaticBatches.Entry b = _static[i];
             if (!frustum.Intersects(b.Centre, b.Radius)) { Culled++; continue; }
-            _batchKeys[visible] = Vector3.Distance(b.Centre, eye) + b.Radius;
+            _batchKeys[visible] = SortKey(Vector3.Distance(b.Centre, eye) + b.Radius, TextureOf(b.Material), b.Material.Unlit);
             _batchOrder[visible] = i;
             visible++;
         }
@@ -445,6 +447,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, SurfaceDrawer.ColourOf(b.Material), 0, 0);
         }
         _shader.ForScenery(false);
+    }
+
+    /// <summary>Depth of the distance bands merged scenery is sorted in, metres.</summary>
+    public const float SortBandMetres = 40f;
+
+    /// <summary>Band (farthest point's distance), then texture, then glowing or lit, then distance within the band.</summary>
+    private static ulong SortKey(float farthest, uint texture, bool unlit)
+    {
+        float d = MathF.Max(0f, farthest);
+        ulong band = (ulong)Math.Min(d / SortBandMetres, 65535f);
+        ulong within = (ulong)Math.Min((d - band * SortBandMetres) / SortBandMetres * 65535f, 65535f);
+        return band << 48 | (ulong)(texture & 0x7FFF_FFFF) << 17 | (unlit ? 1UL : 0UL) << 16 | within;
     }
 
     /// <summary>Metres from the camera to a batch's or a part's bounding sphere beyond which its coarse copy is drawn.</summary>
