@@ -36,6 +36,32 @@ public class PartGroupingTests
         kinds.BeginFrame();
         Assert.Equal(ids[2], kinds.Add(head, shirtB, Vector3.Zero, 0.1f));
         Assert.Equal(1, kinds.AssignSlots());
+        Assert.Equal(0, kinds.ShadowedCountOf(ids[2]));
+        var (lo, hi) = kinds.ShadowedBoundsOf(ids[2]);
+        Assert.True(lo.X > hi.X, "A kind no shadow reaches has an empty shadowed box.");
+    }
+
+    // Scenario: a crowd's arms, two of them beside shadows, one far away, over two frames. / Expected: the kind
+    // counts and bounds only the shadowed arms (the shadow passes redraw those alone), afresh each frame.
+    [Fact]
+    public void A_kind_keeps_apart_the_parts_shadows_reach()
+    {
+        var kinds = new PartKinds();
+        PrimitiveMesh arm = PrimitiveMesh.Capsule(0.05f, 0.3f);
+        Material shirt = new("Shirt", Rgba.White);
+        kinds.BeginFrame();
+        int id = kinds.Add(arm, shirt, new Vector3(0f, 1f, 0f), 0.2f, shadowed: true);
+        kinds.Add(arm, shirt, new Vector3(200f, 1f, 0f), 0.2f);
+        kinds.Add(arm, shirt, new Vector3(2f, 1f, 0f), 0.2f, shadowed: true);
+        Assert.Equal(3, kinds.CountOf(id));
+        Assert.Equal(2, kinds.ShadowedCountOf(id));
+        var (lo, hi) = kinds.ShadowedBoundsOf(id);
+        Assert.Equal(new Vector3(-0.2f, 0.8f, -0.2f), lo);
+        Assert.Equal(new Vector3(2.2f, 1.2f, 0.2f), hi);
+
+        kinds.BeginFrame();
+        kinds.Add(arm, shirt, new Vector3(200f, 1f, 0f), 0.2f);
+        Assert.Equal(0, kinds.ShadowedCountOf(id));
     }
 
     // Scenario: the same parts listed in another order, then with one part moved a millimetre, re-meshed or re-coloured.

@@ -178,6 +178,8 @@ internal sealed unsafe class LitShader : IDisposable
     private Program _current;
     private readonly Vector4[] _shadowData = new Vector4[MaxShadows];
     private int _frameShadows;
+    // Each of this frame's shadows' reach (ShadowArea.ReachBox), worked out once per frame.
+    private readonly (Vector3 Min, Vector3 Max)[] _reach = new (Vector3, Vector3)[MaxShadows];
 
     public LitShader()
     {
@@ -206,6 +208,11 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetFrame(RenderEnvironment env, in Matrix4x4 viewProjection, Vector3 raylibCameraPosition, int shadowCount)
     {
         _frameShadows = env.BlobShadows ? Math.Clamp(shadowCount, 0, MaxShadows) : 0;
+        for (int i = 0; i < _frameShadows; i++)
+        {
+            Vector4 s = _shadowData[i];
+            _reach[i] = ShadowArea.ReachBox(new Vector3(s.X, s.Y, s.Z), s.W);
+        }
         foreach (Program p in _all) SetFrame(p, env, viewProjection, raylibCameraPosition);
         _scenery = false;
         _current = _plain;
@@ -250,8 +257,7 @@ internal sealed unsafe class LitShader : IDisposable
         int count = 0;
         for (int i = 0; i < _frameShadows; i++)
         {
-            Vector4 s = _shadowData[i];
-            (Vector3 lo, Vector3 hi) = ShadowArea.ReachBox(new Vector3(s.X, s.Y, s.Z), s.W);
+            (Vector3 lo, Vector3 hi) = _reach[i];
             lo = Vector3.Max(lo, min);
             hi = Vector3.Min(hi, max);
             if (lo.X > hi.X || lo.Y > hi.Y || lo.Z > hi.Z) continue;
@@ -275,8 +281,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         for (int i = 0; i < _frameShadows; i++)
         {
-            Vector4 s = _shadowData[i];
-            (Vector3 lo, Vector3 hi) = ShadowArea.ReachBox(new Vector3(s.X, s.Y, s.Z), s.W);
+            (Vector3 lo, Vector3 hi) = _reach[i];
             if (centre.X + radius >= lo.X && centre.X - radius <= hi.X && centre.Y + radius >= lo.Y && centre.Y - radius <= hi.Y
                 && centre.Z + radius >= lo.Z && centre.Z - radius <= hi.Z) return true;
         }

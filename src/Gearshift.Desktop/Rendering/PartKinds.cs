@@ -28,6 +28,7 @@ public sealed class PartKinds
     private Vector3[] _max = new Vector3[256];
     private Vector3[] _shadowedMin = new Vector3[256];
     private Vector3[] _shadowedMax = new Vector3[256];
+    private int[] _shadowedCounts = new int[256];
     private int[] _used = new int[256];
     private int _usedCount;
 
@@ -82,6 +83,7 @@ public sealed class PartKinds
             _nearest[id] = distance;
             _shadowedMin[id] = new Vector3(float.MaxValue);
             _shadowedMax[id] = new Vector3(float.MinValue);
+            _shadowedCounts[id] = 0;
         }
         else
         {
@@ -91,6 +93,7 @@ public sealed class PartKinds
         }
         if (shadowed)
         {
+            _shadowedCounts[id]++;
             _shadowedMin[id] = Vector3.Min(_shadowedMin[id], centre - extent);
             _shadowedMax[id] = Vector3.Max(_shadowedMax[id], centre + extent);
         }
@@ -146,6 +149,9 @@ public sealed class PartKinds
     /// <summary>A box holding the kind's parts a shadow can reach this frame; empty (min above max) when there are none.</summary>
     public (Vector3 Min, Vector3 Max) ShadowedBoundsOf(int kind) => (_shadowedMin[kind], _shadowedMax[kind]);
 
+    /// <summary>Parts of the kind a shadow can reach this frame (a caller puts them first in the kind's run of slots).</summary>
+    public int ShadowedCountOf(int kind) => _shadowedCounts[kind];
+
     private void Grow(int needed)
     {
         if (needed <= _counts.Length) return;
@@ -159,6 +165,7 @@ public sealed class PartKinds
         Array.Resize(ref _max, size);
         Array.Resize(ref _shadowedMin, size);
         Array.Resize(ref _shadowedMax, size);
+        Array.Resize(ref _shadowedCounts, size);
         Array.Resize(ref _used, size);
     }
 }

@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly uint _white;
     private MeshRenderer[] _moving = new MeshRenderer[256];
     private int[] _movingKind = new int[256];
+    private bool[] _movingShadowed = new bool[256];
     private Transparent[] _transparent = new Transparent[64];
     private ulong[] _batchKeys = new ulong[64];
     private int[] _batchOrder = new int[64];
@@ -279,6 +280,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _moving = new MeshRenderer[dynamic.Length * 2];
             _movingKind = new int[dynamic.Length * 2];
+            _movingShadowed = new bool[dynamic.Length * 2];
         }
         // Room for every moving renderer at once, so the buffer grows when renderers are added, not when more come into view.
         _instances.Reserve(dynamic.Length);
@@ -295,7 +297,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             _moving[moving] = r;
             Vector3 at = SpaceConversion.Point(centre);
-            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, at, radius, Vector3.Distance(centre, eye) - radius, _shader.AnyShadowReaches(at, radius));
+            bool shadowed = _shader.AnyShadowReaches(at, radius);
+            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, at, radius, Vector3.Distance(centre, eye) - radius, shadowed);
+            _movingShadowed[moving] = shadowed;
             moving++;
         }
         foreach (MeshRenderer r in _static.Transparent)
@@ -308,12 +312,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int total = _kinds.AssignSlots();
         _instances.Begin();
         _instances.Reserve(total);
-        foreach (int kind in _kinds.Used) Cursor(kind) = 0;
+        // Within a kind's run the parts shadows reach come first, so the shadow passes redraw only those.
+        foreach (int kind in _kinds.Used) Cursor(kind) = (0, _kinds.ShadowedCountOf(kind));
         for (int i = 0; i < moving; i++)
         {
             MeshRenderer r = _moving[i];
             int kind = _movingKind[i];
-            ref InstanceData slot = ref _instances[_kinds.FirstOf(kind) + Cursor(kind)++];
+            ref (int Shadowed, int Other) cursor = ref Cursor(kind);
+            int place = _movingShadowed[i] ? cursor.Shadowed++ : cursor.Other++;
+            ref InstanceData slot = ref _instances[_kinds.FirstOf(kind) + place];
             slot.Model = SpaceConversion.World(r.Transform.LocalToWorldMatrix);
             Rgba t = r.Tint;
             slot.Tint = new Vector4(t.R, t.G, t.B, t.A) * SurfaceDrawer.ColourOf(r.Material);
@@ -325,9 +332,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return transparent;
     }
 
-    private int[] _cursors = new int[256];
+    private (int Shadowed, int Other)[] _cursors = new (int, int)[256];
 
-    private ref int Cursor(int kind)
+    /// <summary>Next free slots of a kind's run: for a part a shadow reaches, and for one none reaches.</summary>
+    private ref (int Shadowed, int Other) Cursor(int kind)
     {
         if (kind >= _cursors.Length) Array.Resize(ref _cursors, Math.Max(kind + 1, _cursors.Length * 2));
         return ref _cursors[kind];
@@ -342,7 +350,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Mesh mesh = _meshes.Get(_kinds.MeshOf(kind), material.TileMetres, _kinds.NearestOf(kind) > CoarseDistance);
             // Only the parts a shadow reaches ask for the shadow maths, not a kind spread over the whole city.
             var (min, max) = _kinds.ShadowedBoundsOf(kind);
-            DrawSolid(material, min, max, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind));
+            DrawSolid(material, min, max, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind), _kinds.ShadowedCountOf(kind));
         }
     }
 
@@ -358,8 +366,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// fall, with just those shadows (the depth test passes the same depths again). The pixels come out as one
     /// shadowed draw would give them. When the patches cover much of the screen it is one shadowed draw instead.
     /// </summary>
-    private void DrawSolid(Engine.Material material, Vector3 min, Vector3 max, in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count)
+    private void DrawSolid(Engine.Material material, Vector3 min, Vector3 max, in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count,
+        int shadowedCount = -1)
     {
+        // Of a run of instances, the shadow passes take only the first ones, those shadows reach.
+        if (shadowedCount < 0) shadowedCount = count;
         uint texture = TextureOf(material);
         int patches = min.X <= max.X ? _shader.FindPatches(min, max, _viewProjection, _width, _height, _patches) : 0;
         long area = 0;
@@ -387,7 +398,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shader.UseShadowed(p.Mask);
             _drawer.SetMaterial(material, texture);
             Rlgl.Scissor(p.X, p.Y, p.W, p.H);
-            Issue(mesh, world, tint, first, count);
+            Issue(mesh, world, tint, first, shadowedCount);
         }
         Rlgl.DisableScissorTest();
     }
