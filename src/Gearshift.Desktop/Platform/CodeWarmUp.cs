@@ -47,9 +47,10 @@ internal static class CodeWarmUp
                         RuntimeHelpers.PrepareMethod(method.MethodHandle);
                         compiled++;
                     }
-                    catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or NotSupportedException or InvalidOperationException or MissingMethodException)
+                    catch (Exception)
                     {
-                        // Left to its first call.
+                        // Best effort: whatever cannot be compiled ahead is compiled at its first call, as without
+                        // the warm-up. An exception escaping this thread would end the game.
                     }
                 }
             }
@@ -69,9 +70,16 @@ internal static class CodeWarmUp
         }
     }
 
-    private static IEnumerable<MethodBase> Methods(Type type)
+    private static MethodBase[] Methods(Type type)
     {
-        foreach (MethodInfo m in type.GetMethods(Everything)) yield return m;
-        foreach (ConstructorInfo c in type.GetConstructors(Everything)) yield return c;
+        try
+        {
+            return [.. type.GetMethods(Everything), .. type.GetConstructors(Everything)];
+        }
+        catch (Exception)
+        {
+            // A type whose members cannot be listed is left to its first use.
+            return [];
+        }
     }
 }
