@@ -170,7 +170,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!_still.HasScenery(width, height))
         {
-            _still.BeginKeeping(width, height);
+            if (!_still.BeginKeeping(width, height))
+            {
+                Raylib.ClearBackground(RaylibColors.Opaque(background));
+                DrawView(system, camera, env, width, height, ViewPass.All);
+                return;
+            }
             Raylib.ClearBackground(RaylibColors.Opaque(background));
             DrawView(system, camera, env, width, height, ViewPass.KeptScenery);
             _still.EndKeeping();

@@ -41,12 +41,13 @@ internal sealed unsafe class StillViewCache : IDisposable
         // A null vertex stage makes raylib use its own, which passes texture coordinates through.
         byte[] utf8 = System.Text.Encoding.UTF8.GetBytes(RestoreSource + "\0");
         fixed (byte* fs = utf8) _restore = Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
-        IsValid = Raylib.IsShaderValid(_restore);
+        _usable = Raylib.IsShaderValid(_restore);
         _depthLocation = Raylib.GetShaderLocation(_restore, "keptDepth");
     }
 
-    /// <summary>False when the restoring shader did not compile: views are then always drawn in full.</summary>
-    public bool IsValid { get; }
+    // False when the restoring shader did not compile or the driver would not take the off-screen picture: views are
+    // then always drawn in full.
+    private bool _usable;
 
     /// <summary>
     /// Takes this frame's key of everything the scenery's picture depends on; true when it has been the same long
@@ -62,17 +63,19 @@ internal sealed unsafe class StillViewCache : IDisposable
             return false;
         }
         if (_sameFor < StillFrames) _sameFor++;
-        return IsValid && _sameFor >= StillFrames;
+        return _usable && _sameFor >= StillFrames;
     }
 
     /// <summary>True when the kept scenery is there at this size; otherwise it must be drawn between <see cref="BeginKeeping"/> and <see cref="EndKeeping"/>.</summary>
     public bool HasScenery(int width, int height) => _keptValid && _kept.Texture.Width == width && _kept.Texture.Height == height;
 
-    /// <summary>Starts drawing the scenery into the kept picture.</summary>
-    public void BeginKeeping(int width, int height)
+    /// <summary>Starts drawing the scenery into the kept picture; false (nothing started) when the driver cannot make it.</summary>
+    public bool BeginKeeping(int width, int height)
     {
         Ensure(width, height);
+        if (!_usable) return false;
         Raylib.BeginTextureMode(_kept);
+        return true;
     }
 
     public void EndKeeping()
@@ -110,7 +113,10 @@ internal sealed unsafe class StillViewCache : IDisposable
             Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
             Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1, Format = (PixelFormat)19 },
         };
-        if (!Rlgl.FramebufferComplete(fbo)) Engine.Log.Warning("The still-view picture could not be made; still views are drawn in full.");
+        if (Rlgl.FramebufferComplete(fbo)) return;
+        Engine.Log.Warning("The still-view picture could not be made; still views are drawn in full.");
+        Unload();
+        _usable = false;
     }
 
     private void Unload()
