@@ -136,7 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool post = camera is not null && camera.PostProcessing.AnyEnabled;
         Rgba background = camera?.Background ?? env.Sky;
         _shadowCount = camera is null ? 0 : GatherShadows(system, camera.Transform.Position);
-        if (camera is not null && _shader.IsValid && !post && KeepStillScenery && _still.IsStill(StillKey(system, camera, env, background, width, height)))
+        if (camera is not null && _shader.IsValid && !post && KeepStillScenery && width > 0 && height > 0 && _still.IsStill(StillKey(system, camera, env, background, width, height)))
         {
             DrawStill(system, camera, env, background, width, height);
             return;
