@@ -35,16 +35,9 @@ internal sealed class PostProcessor : IDisposable
 
     public PostProcessor()
     {
-        _shader = LoadFragmentOnly(FragmentSource);
+        _shader = FragmentShader.Load(FragmentSource);
         if (!Raylib.IsShaderValid(_shader)) Log.Error("The screen-effect shader did not compile; effects are skipped.");
         _strength = Raylib.GetShaderLocation(_shader, "strength");
-    }
-
-    private static unsafe Shader LoadFragmentOnly(string fragment)
-    {
-        // A null vertex stage makes raylib use its own, which passes texture coordinates and colours through.
-        byte[] utf8 = System.Text.Encoding.UTF8.GetBytes(fragment + "\0");
-        fixed (byte* fs = utf8) return Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
     }
 
     /// <summary>Starts drawing the 3D view off screen at the window's size.</summary>

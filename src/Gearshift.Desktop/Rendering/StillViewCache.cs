@@ -38,9 +38,7 @@ internal sealed unsafe class StillViewCache : IDisposable
 
     public StillViewCache()
     {
-        // A null vertex stage makes raylib use its own, which passes texture coordinates through.
-        byte[] utf8 = System.Text.Encoding.UTF8.GetBytes(RestoreSource + "\0");
-        fixed (byte* fs = utf8) _restore = Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
+        _restore = FragmentShader.Load(RestoreSource);
         _usable = Raylib.IsShaderValid(_restore);
         _depthLocation = Raylib.GetShaderLocation(_restore, "keptDepth");
     }
