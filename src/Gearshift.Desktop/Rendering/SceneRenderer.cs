@@ -186,8 +186,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    /// <summary>Everything the kept scenery's picture depends on, as one key.</summary>
+    /// <summary>
+    /// Everything the kept scenery's picture depends on, as one key. The scenery's materials are looked at only
+    /// while the rest has stayed the same since the frame before, so a moving view does not pay for them.
+    /// </summary>
     private ulong StillKey(RenderSystem system, Engine.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
+    {
+        ulong view = ViewKey(system, camera, env, background, width, height);
+        bool sameView = view == _lastViewKey;
+        _lastViewKey = view;
+        if (!sameView) return view;
+        var key = new StillViewKey();
+        key.Add(view);
+        for (int i = 0; i < _static.BatchCount; i++)
+        {
+            Engine.Material m = _static[i].Material;
+            key.Add(m.Color);
+            key.Add(m.Unlit ? 1UL : 0UL);
+            key.Add(m.Texture is null ? 0UL : (ulong)TextureOf(m) << 32 | (uint)m.Texture.Version);
+        }
+        return key.Value;
+    }
+
+    private ulong _lastViewKey;
+
+    /// <summary>The camera, window, sky, light, fog, shadows and which scenery is up.</summary>
+    private ulong ViewKey(RenderSystem system, Engine.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
     {
         var key = new StillViewKey();
         key.Add(camera.Transform.Position);
@@ -216,13 +240,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             key.Add(sh.W);
         }
         key.Add((ulong)(uint)system.StaticVersion << 32 | (uint)_static.BatchCount << 1 | (_static.Merging ? 1UL : 0UL));
-        for (int i = 0; i < _static.BatchCount; i++)
-        {
-            Engine.Material m = _static[i].Material;
-            key.Add(m.Color);
-            key.Add(m.Unlit ? 1UL : 0UL);
-            key.Add(m.Texture is null ? 0UL : (ulong)TextureOf(m) << 32 | (uint)m.Texture.Version);
-        }
         return key.Value;
     }
 
