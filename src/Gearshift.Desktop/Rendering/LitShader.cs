@@ -25,7 +25,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Attribute location of the tint.</summary>
     public const uint TintLocation = 12;
 
-    private const string VertexSource = """
+    /// <summary>The vertex stage, with PLACEMENT standing for how a vertex gets into the world (see below).</summary>
+    private const string VertexTemplate = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -45,13 +46,9 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 fragLit;
         void main()
         {
-            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            PLACEMENT
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            // Rotation times scale: dividing by the squared scale turns the normal as the inverse transpose would.
-            mat3 m = mat3(instanceModel);
-            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            vec3 n = normalize(m * (vertexNormal / scale2));
             // Per vertex: exact on the flat faces that make up most of the city, and far cheaper per pixel.
             fragSun = sunColor * max(dot(n, toSun), 0.0);
             fragUp = clamp(n.y * 1.5, 0.0, 1.0);
@@ -62,15 +59,23 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    /// <summary>Parts placed by their model matrix (per instance, or one constant for a single draw).</summary>
+    private static readonly string VertexSource = VertexTemplate.Replace("PLACEMENT", """
+        vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+        // Rotation times scale: dividing by the squared scale turns the normal as the inverse transpose would.
+        mat3 m = mat3(instanceModel);
+        vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+        vec3 n = normalize(m * (vertexNormal / scale2));
+        """, StringComparison.Ordinal);
+
     /// <summary>
-    /// The same stage for merged scenery, whose vertices are already in the world: the very same arithmetic the
-    /// instance stage does with an identity matrix (so the same positions and depths), without the matrix work.
+    /// Merged scenery, whose vertices are already in the world: the very arithmetic of the placement above with an
+    /// identity matrix (so the same positions and depths), without the matrix work.
     /// </summary>
-    private static readonly string SceneryVertexSource = VertexSource
-        .Replace("vec4 world = instanceModel * vec4(vertexPosition, 1.0);", "vec4 world = vec4(vertexPosition, 1.0);", StringComparison.Ordinal)
-        .Replace("mat3 m = mat3(instanceModel);", "", StringComparison.Ordinal)
-        .Replace("vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));", "", StringComparison.Ordinal)
-        .Replace("vec3 n = normalize(m * (vertexNormal / scale2));", "vec3 n = normalize(vertexNormal);", StringComparison.Ordinal);
+    private static readonly string SceneryVertexSource = VertexTemplate.Replace("PLACEMENT", """
+        vec4 world = vec4(vertexPosition, 1.0);
+        vec3 n = normalize(vertexNormal);
+        """, StringComparison.Ordinal);
 
     /// <summary>Surfaces no shadow reaches: the texture times the light worked out per vertex, then fog.</summary>
     private const string PlainFragmentSource = """
@@ -293,6 +298,15 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>Binds the plain variant for the next surface.</summary>
     public void UsePlain() => Use(_scenery ? _sceneryPlain : _plain);
+
+    /// <summary>For a surface drawn in one pass: the plain variant when no patch has shadows, else the shadowed one with every patch's shadows.</summary>
+    public void UseShadowsOf(ReadOnlySpan<ShadowPatch> patches)
+    {
+        int mask = 0;
+        foreach (ShadowPatch p in patches) mask |= p.Mask;
+        if (mask == 0) UsePlain();
+        else UseShadowed(mask);
+    }
 
     /// <summary>Binds the shadowed variant with the frame's shadows in <paramref name="mask"/> (bit i: shadow i) for the next surface.</summary>
     public void UseShadowed(int mask)

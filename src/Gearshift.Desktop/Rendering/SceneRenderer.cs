@@ -136,7 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool post = camera is not null && camera.PostProcessing.AnyEnabled;
         Rgba background = camera?.Background ?? env.Sky;
         _shadowCount = camera is null ? 0 : GatherShadows(system, camera.Transform.Position);
-        if (camera is not null && _shader.IsValid && !post && KeepStillScenery && width > 0 && height > 0 && _still.IsStill(StillKey(system, camera, env, background, width, height)))
+        if (camera is not null && _shader.IsValid && !post && KeepStillScenery && _still.IsStill(StillKey(system, camera, env, background, width, height), width, height))
         {
             DrawStill(system, camera, env, background, width, height);
             return;
@@ -168,14 +168,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void DrawStill(RenderSystem system, Engine.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
     {
-        if (!_still.HasScenery(width, height))
+        if (!_still.HasScenery)
         {
-            if (!_still.BeginKeeping(width, height))
-            {
-                Raylib.ClearBackground(RaylibColors.Opaque(background));
-                DrawView(system, camera, env, width, height, ViewPass.All);
-                return;
-            }
+            _still.BeginKeeping();
             Raylib.ClearBackground(RaylibColors.Opaque(background));
             DrawView(system, camera, env, width, height, ViewPass.KeptScenery);
             _still.EndKeeping();
@@ -268,26 +263,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _drawer.Begin();
         _shader.SetFrame(env, viewProjection, view.Position, _shadowCount);
-        if (pass == ViewPass.KeptScenery)
+        bool scenery = pass != ViewPass.OverKeptScenery, rest = pass != ViewPass.KeptScenery;
+        int transparent = rest ? GatherMoving(system, frustum, eye, pixelsPerRadian, width * (float)height) : 0;
+        if (scenery) DrawStaticScenery(frustum, eye);
+        if (rest)
         {
-            DrawStaticScenery(frustum, eye);
-            _drawer.End();
-            DrawCalls += _drawer.DrawCalls;
-            Triangles += _drawer.Triangles;
-            Raylib.EndMode3D();
-            return;
+            // The software rasterizer starts on what was sent while the rest is still being sent.
+            _drawer.Flush();
+            DrawMovingKinds();
+            if (transparent > 0) DrawTransparent(transparent);
         }
-        int transparent = GatherMoving(system, frustum, eye, pixelsPerRadian, width * (float)height);
-        if (pass == ViewPass.All) DrawStaticScenery(frustum, eye);
-        // The software rasterizer starts on what was sent while the rest is still being sent.
-        _drawer.Flush();
-        DrawMovingKinds();
-        if (transparent > 0) DrawTransparent(transparent);
         _drawer.End();
         DrawCalls += _drawer.DrawCalls;
         Triangles += _drawer.Triangles;
-
-        DrawCalls += _effects.Draw(system, _textures, eye, turn, pixelsPerRadian, width * (float)height);
+        if (rest) DrawCalls += _effects.Draw(system, _textures, eye, turn, pixelsPerRadian, width * (float)height);
         Raylib.EndMode3D();
     }
 
@@ -396,15 +385,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         uint texture = TextureOf(material);
         int patches = min.X <= max.X ? _shader.FindPatches(min, max, _viewProjection, _width, _height, _patches) : 0;
         long area = 0;
-        int mask = 0;
-        for (int i = 0; i < patches; i++)
-        {
-            area += _patches[i].Area;
-            mask |= _patches[i].Mask;
-        }
+        for (int i = 0; i < patches; i++) area += _patches[i].Area;
         if (patches > 0 && area >= SplitShadowsBelow * _width * _height)
         {
-            _shader.UseShadowed(mask);
+            _shader.UseShadowsOf(_patches.AsSpan(0, patches));
             _drawer.SetMaterial(material, texture);
             Issue(mesh, world, tint, first, count);
             return;
@@ -532,10 +516,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Blended surfaces cannot be drawn twice over the same pixels: shadowed whole when a shadow reaches them.
             Vector3 at = SpaceConversion.Point(centre), extent = new(radius);
             int patches = _shader.FindPatches(at - extent, at + extent, _viewProjection, _width, _height, _patches);
-            int mask = 0;
-            for (int p = 0; p < patches; p++) mask |= _patches[p].Mask;
-            if (mask == 0) _shader.UsePlain();
-            else _shader.UseShadowed(mask);
+            _shader.UseShadowsOf(_patches.AsSpan(0, patches));
             _drawer.SetMaterial(r.Material, TextureOf(r.Material));
             Rgba t = r.Tint;
             _drawer.DrawSingle(_meshes.Get(r.Mesh, r.Material.TileMetres), SpaceConversion.World(r.Transform.LocalToWorldMatrix), new Vector4(t.R, t.G, t.B, t.A) * SurfaceDrawer.ColourOf(r.Material));

@@ -48,10 +48,11 @@ internal sealed unsafe class StillViewCache : IDisposable
     private bool _usable;
 
     /// <summary>
-    /// Takes this frame's key of everything the scenery's picture depends on; true when it has been the same long
-    /// enough to draw from the kept scenery (the kept copy is dropped whenever the key changes).
+    /// Takes this frame's key of everything the scenery's picture depends on (the window size included); true when
+    /// it has been the same long enough to draw from the kept scenery, with the off-screen picture ready at
+    /// <paramref name="width"/> × <paramref name="height"/> (the kept copy is dropped whenever the key changes).
     /// </summary>
-    public bool IsStill(ulong key)
+    public bool IsStill(ulong key, int width, int height)
     {
         if (key != _key)
         {
@@ -61,20 +62,16 @@ internal sealed unsafe class StillViewCache : IDisposable
             return false;
         }
         if (_sameFor < StillFrames) _sameFor++;
-        return _usable && _sameFor >= StillFrames;
-    }
-
-    /// <summary>True when the kept scenery is there at this size; otherwise it must be drawn between <see cref="BeginKeeping"/> and <see cref="EndKeeping"/>.</summary>
-    public bool HasScenery(int width, int height) => _keptValid && _kept.Texture.Width == width && _kept.Texture.Height == height;
-
-    /// <summary>Starts drawing the scenery into the kept picture; false (nothing started) when the driver cannot make it.</summary>
-    public bool BeginKeeping(int width, int height)
-    {
+        if (!_usable || _sameFor < StillFrames || width <= 0 || height <= 0) return false;
         Ensure(width, height);
-        if (!_usable) return false;
-        Raylib.BeginTextureMode(_kept);
-        return true;
+        return _usable;
     }
+
+    /// <summary>True when the kept scenery is there; otherwise it must be drawn between <see cref="BeginKeeping"/> and <see cref="EndKeeping"/>.</summary>
+    public bool HasScenery => _keptValid;
+
+    /// <summary>Starts drawing the scenery into the kept picture.</summary>
+    public void BeginKeeping() => Raylib.BeginTextureMode(_kept);
 
     public void EndKeeping()
     {
