@@ -130,12 +130,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         Culled = 0;
+        system.BeginDrawnFrame();
         Refresh(system);
         Engine.Camera? camera = system.ActiveCamera;
         RenderEnvironment env = system.Environment;
         bool post = camera is not null && camera.PostProcessing.AnyEnabled;
         Rgba background = camera?.Background ?? env.Sky;
-        _shadowCount = camera is null ? 0 : GatherShadows(system, camera.Transform.Position);
+        _shadowCount = camera is null ? 0 : GatherShadows(system, camera, width, height);
         if (camera is not null && _shader.IsValid && !post && KeepStillScenery && _still.IsStill(StillKey(system, camera, env, background, width, height), width, height))
         {
             DrawStill(system, camera, env, background, width, height);
@@ -301,6 +302,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var (centre, radius) = r.WorldBounds;
             if (!frustum.Intersects(centre, radius)) { Culled++; continue; }
+            r.ReportSeen();
             if (r.Material.Transparent)
             {
                 AddTransparent(ref transparent, r, centre, radius, eye, pixelsPerRadian, screenPixels);
@@ -526,15 +528,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
         list.Clear();
     }
 
-    /// <summary>Fills the shader's shadow slots with the shadows nearest the camera; returns how many.</summary>
-    private int GatherShadows(RenderSystem system, Vector3 eye)
+    /// <summary>
+    /// Fills the shader's shadow slots with the shadows nearest the camera among those that can darken something in
+    /// view by a pixel or more; returns how many.
+    /// </summary>
+    private int GatherShadows(RenderSystem system, Engine.Camera camera, int width, int height)
     {
         Span<Vector4> slots = _shader.ShadowSlots;
+        Frustum frustum = camera.GetFrustum(width / (float)Math.Max(1, height));
+        Vector3 eye = camera.Transform.Position;
+        float pixelsPerMetreAtOne = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
         int count = 0;
         foreach (BlobShadow s in system.Shadows)
         {
             Vector3 at = s.WorldPoint;
             float d = Vector3.DistanceSquared(at, eye);
+            float radius = MathF.Max(0.01f, s.Radius);
+            if (radius * radius * pixelsPerMetreAtOne * pixelsPerMetreAtOne < d * MinShadowPixels * MinShadowPixels) continue;
+            // The box the spot can darken (symmetric about the point, so the same in either frame), as a sphere.
+            (Vector3 lo, Vector3 hi) = ShadowArea.ReachBox(at, radius);
+            if (!frustum.Intersects((lo + hi) * 0.5f, Vector3.Distance(lo, hi) * 0.5f)) continue;
             int place = count;
             while (place > 0 && _shadowDistance[place - 1] > d) place--;
             if (place >= LitShader.MaxShadows) continue;
@@ -545,12 +558,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _shadowDistance[i] = _shadowDistance[i - 1];
             }
             Vector3 p = SpaceConversion.Point(at);
-            slots[place] = new Vector4(p, MathF.Max(0.01f, s.Radius));
+            slots[place] = new Vector4(p, radius);
             _shadowDistance[place] = d;
             if (count < LitShader.MaxShadows) count++;
         }
         return count;
     }
+
+    /// <summary>Spots smaller on screen than this radius, in pixels, darken nothing one could see.</summary>
+    private const float MinShadowPixels = 1f;
 
     public void Dispose()
     {

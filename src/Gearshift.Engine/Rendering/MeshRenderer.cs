@@ -74,6 +74,32 @@ public sealed class MeshRenderer : Component, IRenderListed
 
     internal bool ListedAsStatic { get; private set; }
 
+    private int _seenFrame;
+
+    /// <summary>
+    /// Whether the latest frame drawn showed this renderer (it was in a camera's view; walls in front of it do not
+    /// count). Always true in a run without a window.
+    /// </summary>
+    public bool IsVisible => _system is null || _system.FramesDrawn == 0 || _seenFrame == _system.FramesDrawn;
+
+    /// <summary>
+    /// Called by the backend for each renderer in view of the frame it is drawing. The animator the renderer hangs
+    /// under hears of it too, so a figure out of view can skip posing its bones.
+    /// </summary>
+    public void ReportSeen()
+    {
+        if (_system is null) return;
+        _seenFrame = _system.FramesDrawn;
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Animator>() is { } animator)
+            {
+                animator.NoteSeen(_seenFrame);
+                return;
+            }
+        }
+    }
+
     /// <summary>World-space bounding sphere: centre and radius in metres.</summary>
     public (Vector3 Centre, float Radius) WorldBounds
     {

@@ -39,6 +39,15 @@ public sealed class RenderSystem : EngineSystem
 
     public ReadOnlySpan<Camera> Cameras => _cameras.Items;
 
+    /// <summary>
+    /// Frames a backend has drawn of this world so far; renderers it finds on screen report it with
+    /// <see cref="MeshRenderer.ReportSeen"/>. Zero in a run without a window, where everything counts as seen.
+    /// </summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Called by a backend as it starts drawing a frame, before it reports what it sees.</summary>
+    public void BeginDrawnFrame() => FramesDrawn++;
+
     public ReadOnlySpan<BlobShadow> Shadows => _shadows.Items;
 
     public ReadOnlySpan<ParticleSystem> ParticleSystems => _particles.Items;

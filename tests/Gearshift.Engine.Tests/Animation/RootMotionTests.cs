@@ -107,15 +107,44 @@ public class RootMotionTests
         World world = TestWorld.Create();
         Animator animator = AnimationRig.Character(world, Walking(1.5f));
         animator.Culling = AnimatorCulling.CullUpdateTransforms;
-        animator.IsVisible = false;
         Transform leg = animator.GetComponent<Skeleton>()!.Bones[HumanoidSkeleton.LeftUpperLeg];
+        var part = new GameObject(world, "Shin");
+        part.Transform.SetParent(leg, worldPositionStays: false);
+        MeshRenderer shin = part.AddComponent<MeshRenderer>();
+        RenderSystem render = RenderSystem.Of(world);
 
-        world.Advance(0.3f);
+        // Frames are drawn, but the shin is never among what they show.
+        for (int i = 0; i < 15; i++)
+        {
+            render.BeginDrawnFrame();
+            world.Steps(1);
+        }
 
+        Assert.False(animator.IsVisible);
+        Assert.False(shin.IsVisible);
         Assert.Equal(Quaternion.Identity, leg.LocalRotation);
         Assert.Equal(0.45f, animator.Transform.Position.Z, 3);
-        animator.IsVisible = true;
+
+        render.BeginDrawnFrame();
+        shin.ReportSeen();
+        Assert.True(animator.IsVisible);
         world.Steps(1);
         Assert.NotEqual(Quaternion.Identity, leg.LocalRotation);
+    }
+
+    // Scenario: an animator is switched on while frames are being drawn / Expected: it poses until a frame that could have seen it; a run without a window poses everything.
+    [Fact]
+    public void Animators_count_as_seen_until_a_frame_could_have_shown_them()
+    {
+        World world = TestWorld.Create();
+        Animator animator = AnimationRig.Character(world, Walking(1.5f));
+        animator.Culling = AnimatorCulling.CullUpdateTransforms;
+        Assert.True(animator.IsVisible);
+
+        RenderSystem.Of(world).BeginDrawnFrame();
+        Assert.False(animator.IsVisible);
+        animator.Enabled = false;
+        animator.Enabled = true;
+        Assert.True(animator.IsVisible);
     }
 }

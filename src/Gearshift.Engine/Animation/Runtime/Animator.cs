@@ -85,10 +85,17 @@ public sealed partial class Animator : Component
     }
 
     /// <summary>
-    /// Whether a renderer of the object is on screen. Renderers that know it set it; true unless told otherwise.
-    /// Only matters with a <see cref="Culling"/> other than <see cref="AnimatorCulling.AlwaysAnimate"/>.
+    /// Whether a renderer under the animator was in view of the latest frame drawn (see
+    /// <see cref="MeshRenderer.ReportSeen"/>); true until the first frame drawn after it was switched on, and always
+    /// in a run without a window. Only matters with a <see cref="Culling"/> other than
+    /// <see cref="AnimatorCulling.AlwaysAnimate"/>.
     /// </summary>
-    public bool IsVisible { get; set; } = true;
+    public bool IsVisible => _render is null || _render.FramesDrawn == 0 || _seenFrame >= _render.FramesDrawn;
+
+    private RenderSystem? _render;
+    private int _seenFrame;
+
+    internal void NoteSeen(int frame) => _seenFrame = frame;
 
     // ----- Runtime state -----
 
@@ -125,6 +132,9 @@ public sealed partial class Animator : Component
     protected override void OnEnable()
     {
         AnimationSystem.Of(World).Add(this);
+        _render ??= RenderSystem.Of(World);
+        // Posed until a frame has been drawn that could have seen it.
+        _seenFrame = _render.FramesDrawn;
         if (_boundController != _controller || (_controller is not null && _boundVersion != _controller.Version)) Bind();
     }
 

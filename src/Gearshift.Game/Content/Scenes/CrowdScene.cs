@@ -59,6 +59,8 @@ public static class CrowdScene
                 a.Controller = walk;
                 a.ApplyRootMotion = false;
                 a.Speed = random.Range(0.9f, 1.15f);
+                // Passers-by out of view walk on without moving their limbs.
+                a.Culling = AnimatorCulling.CullUpdateTransforms;
             });
             Follow(person, path.Points, random, random.Range(1.2f, 1.6f));
         }
