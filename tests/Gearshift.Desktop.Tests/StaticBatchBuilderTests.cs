@@ -33,7 +33,47 @@ public class StaticBatchBuilderTests
             Assert.InRange(b.Mesh.VertexCount, 1, MeshMerger.MaxVertices);
             Assert.True(b.CoarseMesh.VertexCount <= b.Mesh.VertexCount);
             Assert.True(b.Mesh.RadiusAbout(b.Centre) <= b.Radius + 1e-3f);
+            AssertClustersCover(b.Mesh, b.Clusters);
+            AssertClustersCover(b.CoarseMesh, b.CoarseClusters);
         });
+    }
+
+    // Scenario: a 10 × 10 grid of small boxes, 2 m apart, listed row by row.
+    // Expected: neighbours are merged next to each other, so the batch's triangles form a few clusters of nearby
+    // boxes, each within the size and triangle limits.
+    [Fact]
+    public void Clusters_gather_neighbouring_parts()
+    {
+        var material = new Material("Kerb", Rgba.White);
+        var parts = Enumerable.Range(0, 100).Select(i => PartAt(material, PrimitiveMesh.Box(1f, 0.2f, 1f), new Vector3(i % 10 * 2f + 1f, 0f, i / 10 * 2f + 1f))).ToList();
+
+        StaticBatchBuilder.Batch batch = Assert.Single(StaticBatchBuilder.Build(parts));
+
+        AssertClustersCover(batch.Mesh, batch.Clusters);
+        Assert.InRange(batch.Clusters.Length, 100 * 12 / StaticBatchBuilder.ClusterTriangles, 30);
+        Assert.All(batch.Clusters, c =>
+        {
+            Assert.True(c.IndexCount / 3 <= StaticBatchBuilder.ClusterTriangles);
+            Assert.True(c.Max.X - c.Min.X <= StaticBatchBuilder.ClusterMetres && c.Max.Z - c.Min.Z <= StaticBatchBuilder.ClusterMetres);
+        });
+    }
+
+    /// <summary>The clusters run through the whole mesh in order, and each one's box holds its triangles.</summary>
+    private static void AssertClustersCover(MeshData mesh, StaticBatchBuilder.Cluster[] clusters)
+    {
+        int next = 0;
+        foreach (StaticBatchBuilder.Cluster c in clusters)
+        {
+            Assert.Equal(next, c.FirstIndex);
+            Assert.True(c.IndexCount > 0 && c.IndexCount % 3 == 0);
+            foreach (int i in mesh.Indices.Slice(c.FirstIndex, c.IndexCount))
+            {
+                Vector3 p = mesh.Positions[i];
+                Assert.True(Vector3.Min(p, c.Min) == c.Min && Vector3.Max(p, c.Max) == c.Max, $"{p} outside {c.Min}..{c.Max}");
+            }
+            next += c.IndexCount;
+        }
+        Assert.Equal(mesh.IndexCount, next);
     }
 
     // Scenario: more spheres of one material in one cell than 16-bit indices can address.

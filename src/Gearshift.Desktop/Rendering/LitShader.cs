@@ -281,14 +281,27 @@ internal sealed unsafe class LitShader : IDisposable
         return count;
     }
 
-    /// <summary>Whether any of this frame's shadows can reach into the box around a raylib-frame sphere.</summary>
-    public bool AnyShadowReaches(Vector3 centre, float radius)
+    /// <summary>Which of this frame's shadows can reach into the box around a raylib-frame sphere, as a mask (0: none).</summary>
+    public int ShadowsReaching(Vector3 centre, float radius)
     {
+        int mask = 0;
         for (int i = 0; i < _frameShadows; i++)
         {
             (Vector3 lo, Vector3 hi) = _reach[i];
             if (centre.X + radius >= lo.X && centre.X - radius <= hi.X && centre.Y + radius >= lo.Y && centre.Y - radius <= hi.Y
-                && centre.Z + radius >= lo.Z && centre.Z - radius <= hi.Z) return true;
+                && centre.Z + radius >= lo.Z && centre.Z - radius <= hi.Z) mask |= 1 << i;
+        }
+        return mask;
+    }
+
+    /// <summary>Whether one of the shadows in <paramref name="mask"/> can reach into the raylib-frame box <paramref name="min"/>..<paramref name="max"/>.</summary>
+    public bool Reaches(Vector3 min, Vector3 max, int mask)
+    {
+        for (int i = 0; i < _frameShadows; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            (Vector3 lo, Vector3 hi) = _reach[i];
+            if (max.X >= lo.X && min.X <= hi.X && max.Y >= lo.Y && min.Y <= hi.Y && max.Z >= lo.Z && min.Z <= hi.Z) return true;
         }
         return false;
     }

@@ -28,7 +28,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly uint _white;
     private MeshRenderer[] _moving = new MeshRenderer[256];
     private int[] _movingKind = new int[256];
-    private bool[] _movingShadowed = new bool[256];
+    // Which of the frame's shadows reach each gathered part, and then each instance slot.
+    private int[] _movingShadows = new int[256];
+    private int[] _slotShadows = new int[256];
     private Transparent[] _transparent = new Transparent[64];
     private ulong[] _batchKeys = new ulong[64];
     private int[] _batchOrder = new int[64];
@@ -265,12 +267,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _drawer.Begin();
         _shader.SetFrame(env, viewProjection, view.Position, _shadowCount);
         bool scenery = pass != ViewPass.OverKeptScenery, rest = pass != ViewPass.KeptScenery;
-        int transparent = rest ? GatherMoving(system, frustum, eye, pixelsPerRadian, width * (float)height) : 0;
         if (scenery) DrawStaticScenery(frustum, eye);
+        // The software rasterizer shades the scenery while the moving parts are gathered and sent.
+        _drawer.Flush();
         if (rest)
         {
-            // The software rasterizer starts on what was sent while the rest is still being sent.
-            _drawer.Flush();
+            int transparent = GatherMoving(system, frustum, eye, pixelsPerRadian, width * (float)height);
             DrawMovingKinds();
             if (transparent > 0) DrawTransparent(transparent);
         }
@@ -292,7 +294,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _moving = new MeshRenderer[dynamic.Length * 2];
             _movingKind = new int[dynamic.Length * 2];
-            _movingShadowed = new bool[dynamic.Length * 2];
+            _movingShadows = new int[dynamic.Length * 2];
+            _slotShadows = new int[dynamic.Length * 2];
         }
         // Room for every moving renderer at once, so the buffer grows when renderers are added, not when more come into view.
         _instances.Reserve(dynamic.Length);
@@ -310,9 +313,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             _moving[moving] = r;
             Vector3 at = SpaceConversion.Point(centre);
-            bool shadowed = _shader.AnyShadowReaches(at, radius);
-            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, at, radius, Vector3.Distance(centre, eye) - radius, shadowed);
-            _movingShadowed[moving] = shadowed;
+            int shadows = _shader.ShadowsReaching(at, radius);
+            _movingKind[moving] = _kinds.Add(r.Mesh, r.Material, at, radius, Vector3.Distance(centre, eye) - radius, shadows != 0);
+            _movingShadows[moving] = shadows;
             moving++;
         }
         foreach (MeshRenderer r in _static.Transparent)
@@ -332,7 +335,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             MeshRenderer r = _moving[i];
             int kind = _movingKind[i];
             ref (int Shadowed, int Other) cursor = ref Cursor(kind);
-            int place = _movingShadowed[i] ? cursor.Shadowed++ : cursor.Other++;
+            int shadows = _movingShadows[i];
+            int place = shadows != 0 ? cursor.Shadowed++ : cursor.Other++;
+            _slotShadows[_kinds.FirstOf(kind) + place] = shadows;
             ref InstanceData slot = ref _instances[_kinds.FirstOf(kind) + place];
             slot.Model = SpaceConversion.World(r.Transform.LocalToWorldMatrix);
             Rgba t = r.Tint;
@@ -340,9 +345,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // Dropped so destroyed renderers are not kept alive by this buffer.
             _moving[i] = null!;
         }
+        // The shadowed parts of a kind in order of the shadows reaching them, so each shadow's are a run of slots.
+        foreach (int kind in _kinds.Used) SortByShadows(_kinds.FirstOf(kind), _kinds.ShadowedCountOf(kind));
         _instances.SetCount(total);
         _instances.Upload();
         return transparent;
+    }
+
+    /// <summary>Insertion sort of slots <paramref name="first"/>.. by their shadow masks (a kind has few shadowed parts).</summary>
+    private void SortByShadows(int first, int count)
+    {
+        for (int i = first + 1; i < first + count; i++)
+        {
+            int mask = _slotShadows[i];
+            InstanceData data = _instances[i];
+            int j = i - 1;
+            for (; j >= first && _slotShadows[j] > mask; j--)
+            {
+                _slotShadows[j + 1] = _slotShadows[j];
+                _instances[j + 1] = _instances[j];
+            }
+            _slotShadows[j + 1] = mask;
+            _instances[j + 1] = data;
+        }
     }
 
     private (int Shadowed, int Other)[] _cursors = new (int, int)[256];
@@ -380,7 +405,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// shadowed draw would give them. When the patches cover much of the screen it is one shadowed draw instead.
     /// </summary>
     private void DrawSolid(Engine.Material material, Vector3 min, Vector3 max, in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count,
-        int shadowedCount = -1)
+        int shadowedCount = -1, StaticBatchBuilder.Cluster[]? clusters = null)
     {
         // Of a run of instances, the shadow passes take only the first ones, those shadows reach.
         if (shadowedCount < 0) shadowedCount = count;
@@ -406,10 +431,57 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shader.UseShadowed(p.Mask);
             _drawer.SetMaterial(material, texture);
             Rlgl.Scissor(p.X, p.Y, p.W, p.H);
-            Issue(mesh, world, tint, first, shadowedCount);
+            if (clusters is not null && IssueReached(mesh, world, tint, clusters, p.Mask)) continue;
+            if (count > 0) IssueReachedInstances(mesh, first, shadowedCount, p.Mask);
+            else Issue(mesh, world, tint, first, 0);
         }
         Rlgl.DisableScissorTest();
     }
+
+    // Runs of clusters a patch's shadows reach: (first index, index count).
+    private (int First, int Count)[] _runs = new (int, int)[16];
+
+    /// <summary>
+    /// Of a merged mesh, draws again only the clusters the shadows in <paramref name="mask"/> reach, in as few
+    /// runs of indices as they make; false when that would cost more than drawing all of it (then nothing is drawn).
+    /// A triangle left out lies beyond every one of those shadows, so the first pass's pixels are already right there.
+    /// </summary>
+    private bool IssueReached(in Mesh mesh, in Matrix4x4 world, Vector4 tint, StaticBatchBuilder.Cluster[] clusters, int mask)
+    {
+        int runs = 0, indices = 0;
+        foreach (StaticBatchBuilder.Cluster c in clusters)
+        {
+            if (!_shader.Reaches(c.Min, c.Max, mask)) continue;
+            indices += c.IndexCount;
+            if (runs > 0 && _runs[runs - 1].First + _runs[runs - 1].Count == c.FirstIndex)
+            {
+                _runs[runs - 1].Count += c.IndexCount;
+                continue;
+            }
+            if (runs == _runs.Length) Array.Resize(ref _runs, runs * 2);
+            _runs[runs++] = (c.FirstIndex, c.IndexCount);
+        }
+        // A draw costs the driver about as much as fifty triangles.
+        if ((runs - 1) * TrianglesPerDraw + indices / 3 >= mesh.TriangleCount) return false;
+        for (int i = 0; i < runs; i++) _drawer.DrawRange(mesh, world, tint, _runs[i].First, _runs[i].Count);
+        return true;
+    }
+
+    /// <summary>Of a kind's shadowed instances, draws again the runs of those a shadow in <paramref name="mask"/> reaches.</summary>
+    private void IssueReachedInstances(in Mesh mesh, int first, int count, int mask)
+    {
+        int end = first + count;
+        for (int i = first; i < end;)
+        {
+            if ((_slotShadows[i] & mask) == 0) { i++; continue; }
+            int run = i;
+            while (i < end && (_slotShadows[i] & mask) != 0) i++;
+            Issue(mesh, Matrix4x4.Identity, Vector4.One, run, i - run);
+        }
+    }
+
+    /// <summary>Triangles whose vertex work costs the driver about as much as one more draw.</summary>
+    private const int TrianglesPerDraw = 50;
 
     /// <summary>One mesh at <paramref name="world"/> (count 0), or instances from the frame's instance data.</summary>
     private void Issue(in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count)
@@ -463,7 +535,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             StaticBatches.Entry b = _static[_batchOrder[k]];
             bool far = Vector3.Distance(b.Centre, eye) - b.Radius > CoarseDistance;
-            DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, SurfaceDrawer.ColourOf(b.Material), 0, 0);
+            DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, SurfaceDrawer.ColourOf(b.Material), 0, 0,
+                clusters: far ? b.CoarseClusters : b.FullClusters);
         }
         _shader.ForScenery(false);
     }

@@ -31,6 +31,86 @@ public static class StaticBatchBuilder
         public Vector3 Max { get; internal set; }
         public float Radius { get; internal set; }
         public int PartCount { get; internal set; }
+        /// <summary>Runs of the full mesh's triangles that lie close together, in index order (game frame).</summary>
+        public Cluster[] Clusters { get; internal set; } = [];
+        /// <summary>The same for the coarse copy.</summary>
+        public Cluster[] CoarseClusters { get; internal set; } = [];
+    }
+
+    /// <summary>
+    /// A run of a merged mesh's indices whose triangles lie within <see cref="Min"/>..<see cref="Max"/>: a surface's
+    /// few triangles under a blob shadow can be drawn again without the rest of the batch.
+    /// </summary>
+    public readonly record struct Cluster(int FirstIndex, int IndexCount, Vector3 Min, Vector3 Max);
+
+    /// <summary>Most triangles a cluster gathers from small parts (a bigger part is a cluster of its own).</summary>
+    public const int ClusterTriangles = 96;
+
+    /// <summary>Widest a cluster of several parts may grow across the ground, metres.</summary>
+    public const float ClusterMetres = 12f;
+
+    /// <summary>Gathers consecutive parts' index runs into clusters while they stay small and close together.</summary>
+    private sealed class ClusterList
+    {
+        public readonly List<Cluster> Done = new();
+        private int _first = -1, _end;
+        private Vector3 _min, _max;
+
+        public void Add(MeshData mesh, int firstVertex, int firstIndex)
+        {
+            if (mesh.IndexCount == firstIndex) return;
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (Vector3 p in mesh.Positions[firstVertex..])
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            if (_first >= 0)
+            {
+                Vector3 size = Vector3.Max(max, _max) - Vector3.Min(min, _min);
+                // Across only: shadows fall on what is under them, and a tall wall is no reason to split.
+                bool fits = (mesh.IndexCount - _first) / 3 <= ClusterTriangles && MathF.Max(size.X, size.Z) <= ClusterMetres;
+                if (fits)
+                {
+                    _min = Vector3.Min(min, _min);
+                    _max = Vector3.Max(max, _max);
+                    _end = mesh.IndexCount;
+                    return;
+                }
+                Close();
+            }
+            _first = firstIndex;
+            _end = mesh.IndexCount;
+            _min = min;
+            _max = max;
+        }
+
+        public Cluster[] Finish()
+        {
+            Close();
+            return Done.ToArray();
+        }
+
+        private void Close()
+        {
+            if (_first >= 0) Done.Add(new Cluster(_first, _end - _first, _min, _max));
+            _first = -1;
+        }
+    }
+
+    /// <summary>A part's place along a Z-order curve over its cell in 2 m steps, so neighbours follow each other.</summary>
+    private static int ZOrder(Vector3 at)
+    {
+        static int Spread(int v)
+        {
+            v &= 0xFF;
+            v = (v | (v << 4)) & 0x0F0F;
+            v = (v | (v << 2)) & 0x3333;
+            return (v | (v << 1)) & 0x5555;
+        }
+        float x = at.X - MathF.Floor(at.X / CellSize) * CellSize, z = at.Z - MathF.Floor(at.Z / CellSize) * CellSize;
+        return Spread((int)(x / 2f)) | (Spread((int)(z / 2f)) << 1);
     }
 
     private sealed class Plan(Material material)
@@ -89,12 +169,22 @@ public static class StaticBatchBuilder
         {
             Plan plan = plans[p];
             var batch = new Batch(plan.Material, new MeshData(plan.Vertices, plan.Indices), new MeshData(plan.CoarseVertices, plan.CoarseIndices));
+            // Neighbours next to each other, so what a shadow falls on is a few short runs of the batch's triangles.
+            plan.Parts.Sort((a, b) => ZOrder(parts[a].World.Translation).CompareTo(ZOrder(parts[b].World.Translation)) is var c && c != 0 ? c : a.CompareTo(b));
+            var clusters = new ClusterList();
+            var coarseClusters = new ClusterList();
             foreach (int i in plan.Parts)
             {
                 Part part = parts[i];
+                (int vertices, int indices) = (batch.Mesh.VertexCount, batch.Mesh.IndexCount);
                 MeshMerger.Append(batch.Mesh, part.LocalMesh, part.World);
+                clusters.Add(batch.Mesh, vertices, indices);
+                (vertices, indices) = (batch.CoarseMesh.VertexCount, batch.CoarseMesh.IndexCount);
                 MeshMerger.Append(batch.CoarseMesh, part.CoarseMesh, part.World);
+                coarseClusters.Add(batch.CoarseMesh, vertices, indices);
             }
+            batch.Clusters = clusters.Finish();
+            batch.CoarseClusters = coarseClusters.Finish();
             batch.PartCount = plan.Parts.Count;
             batch.Centre = batch.Mesh.BoundsCentre();
             (batch.Min, batch.Max) = Bounds(batch.Mesh);

@@ -22,7 +22,8 @@ internal sealed class StaticBatches : IDisposable
     public const int UploadsPerFrame = 96;
 
     /// <summary>One merged mesh on the card: both details, its material, its bounding sphere (game frame) and box (raylib's frame).</summary>
-    public readonly record struct Entry(Mesh Full, Mesh Coarse, Engine.Material Material, Vector3 Centre, float Radius, Vector3 RaylibMin, Vector3 RaylibMax);
+    public readonly record struct Entry(Mesh Full, Mesh Coarse, Engine.Material Material, Vector3 Centre, float Radius, Vector3 RaylibMin, Vector3 RaylibMax,
+        StaticBatchBuilder.Cluster[] FullClusters, StaticBatchBuilder.Cluster[] CoarseClusters);
 
     private sealed class Group(ulong key, int parts, Entry[] batches, MaterialLook[] looks, int triangles)
     {
@@ -240,7 +241,7 @@ internal sealed class StaticBatches : IDisposable
             {
                 StaticBatchBuilder.Batch b = built[pending.Uploaded];
                 pending.Entries[pending.Uploaded++] = new Entry(GpuMesh.Upload(b.Mesh), GpuMesh.Upload(b.CoarseMesh), b.Material, b.Centre, b.Radius,
-                    new Vector3(b.Min.X, b.Min.Y, -b.Max.Z), new Vector3(b.Max.X, b.Max.Y, -b.Min.Z));
+                    RaylibBox(b.Min, b.Max).Min, RaylibBox(b.Min, b.Max).Max, InRaylibFrame(b.Clusters), InRaylibFrame(b.CoarseClusters));
             }
             if (pending.Uploaded < built.Count) continue;
             var looks = new MaterialLook[built.Count];
@@ -282,6 +283,21 @@ internal sealed class StaticBatches : IDisposable
             GpuMesh.Unload(b.Full);
             GpuMesh.Unload(b.Coarse);
         }
+    }
+
+    /// <summary>A game-frame box in raylib's frame (the z axis mirrored, so its ends swap).</summary>
+    private static (Vector3 Min, Vector3 Max) RaylibBox(Vector3 min, Vector3 max) => (new Vector3(min.X, min.Y, -max.Z), new Vector3(max.X, max.Y, -min.Z));
+
+    private static StaticBatchBuilder.Cluster[] InRaylibFrame(StaticBatchBuilder.Cluster[] clusters)
+    {
+        var converted = new StaticBatchBuilder.Cluster[clusters.Length];
+        for (int i = 0; i < clusters.Length; i++)
+        {
+            StaticBatchBuilder.Cluster c = clusters[i];
+            (Vector3 min, Vector3 max) = RaylibBox(c.Min, c.Max);
+            converted[i] = c with { Min = min, Max = max };
+        }
+        return converted;
     }
 
     public void Dispose()

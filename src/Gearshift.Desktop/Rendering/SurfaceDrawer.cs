@@ -93,6 +93,14 @@ internal sealed unsafe class SurfaceDrawer
     {
         if (mesh.VaoId == 0 || mesh.TriangleCount == 0) return;
         Rlgl.EnableVertexArray(mesh.VaoId);
+        SetConstants(raylibWorld, tint);
+        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Counted(mesh.TriangleCount);
+    }
+
+    /// <summary>The model matrix and colour single draws read, set only when they change.</summary>
+    private void SetConstants(in Matrix4x4 raylibWorld, Vector4 tint)
+    {
         if (!_constantsSet || raylibWorld != _constantModel || tint != _constantTint)
         {
             Matrix4x4 m = raylibWorld;
@@ -103,8 +111,16 @@ internal sealed unsafe class SurfaceDrawer
             _constantTint = tint;
             _constantsSet = true;
         }
-        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
-        Counted(mesh.TriangleCount);
+    }
+
+    /// <summary>Part of a mesh: <paramref name="indexCount"/> of its indices from <paramref name="firstIndex"/>, placed and coloured as by <see cref="DrawSingle"/>.</summary>
+    public void DrawRange(in Mesh mesh, in Matrix4x4 raylibWorld, Vector4 tint, int firstIndex, int indexCount)
+    {
+        if (mesh.VaoId == 0 || indexCount <= 0) return;
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        SetConstants(raylibWorld, tint);
+        Rlgl.DrawVertexArrayElements(firstIndex, indexCount, null);
+        Counted(indexCount / 3);
     }
 
     private void Counted(int triangles)
