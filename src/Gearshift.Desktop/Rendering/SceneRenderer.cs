@@ -301,8 +301,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _instances.Reserve(dynamic.Length);
         _kinds.BeginFrame();
         int moving = 0, transparent = 0;
+        int frame = system.FramesDrawn;
+        float screensPerRadian = pixelsPerRadian / Math.Max(1, _height);
         foreach (MeshRenderer r in dynamic)
         {
+            // Parts of a level of detail not shown are skipped before their placement is even looked at.
+            if (r.LodGroup is { } lod && !r.InLodLevel(lod.LevelFor(frame, eye, screensPerRadian))) { Culled++; continue; }
             var (centre, radius) = r.WorldBounds;
             if (!frustum.Intersects(centre, radius)) { Culled++; continue; }
             r.ReportSeen();

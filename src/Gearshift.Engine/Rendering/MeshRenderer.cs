@@ -75,6 +75,31 @@ public sealed class MeshRenderer : Component, IRenderListed
     internal bool ListedAsStatic { get; private set; }
 
     private int _seenFrame;
+    private LodGroup? _lod;
+    private int _lodLevels;
+
+    /// <summary>The group whose levels of detail this renderer belongs to, if any (see <see cref="LodGroup.SetLevels"/>).</summary>
+    public LodGroup? LodGroup => _lod;
+
+    /// <summary>Whether the renderer is drawn while its group shows <paramref name="level"/> (always, outside a group; never at -1).</summary>
+    public bool InLodLevel(int level) => _lod is null || (level >= 0 && (_lodLevels & (1 << level)) != 0);
+
+    internal void JoinLod(LodGroup group, int level)
+    {
+        if (_lod != group)
+        {
+            _lod = group;
+            _lodLevels = 0;
+        }
+        _lodLevels |= 1 << level;
+    }
+
+    internal void LeaveLod(LodGroup group)
+    {
+        if (_lod != group) return;
+        _lod = null;
+        _lodLevels = 0;
+    }
 
     /// <summary>
     /// Whether the latest frame drawn showed this renderer (it was in a camera's view; walls in front of it do not

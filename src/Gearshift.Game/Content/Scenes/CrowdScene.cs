@@ -6,7 +6,7 @@ namespace Gearshift.Game.Content.Scenes;
 
 /// <summary>
 /// A benchmark of a busy city (<c>--scene Crowd</c>): the dressed city seen from the arena level's camera, with
-/// <see cref="Walkers"/> animated people of 20 parts each walking the nearest sidewalks, <see cref="Cars"/> cars
+/// <see cref="Walkers"/> animated people of 20 parts each (7 boxes from about 40 m) walking the nearest sidewalks, <see cref="Cars"/> cars
 /// of 6 parts driving the nearest traffic loops and <see cref="Particles"/> small particles over the arena.
 /// People share one set of materials and cars one paint, told apart by per-renderer tints, so the renderer
 /// draws each kind of part once. <c>--scene CrowdBare</c> is the same view without them, to compare with.
@@ -145,7 +145,9 @@ public static class CrowdScene
         var person = new GameObject(world, name);
         Rgba skin = CrowdLook.Skins[random.Range(0, CrowdLook.Skins.Length)];
         Rgba shirt = CrowdLook.Shirts[random.Range(0, CrowdLook.Shirts.Length)];
-        Skeleton.Build(person, HumanoidSkeleton.Create(name, random.Range(1.65f, 1.9f)), (bone, obj) =>
+        float height = random.Range(1.65f, 1.9f);
+        var detailed = new List<MeshRenderer>(HumanoidSkeleton.BoneCount);
+        Skeleton skeleton = Skeleton.Build(person, HumanoidSkeleton.Create(name, height), (bone, obj) =>
         {
             (PrimitiveMesh mesh, Material material, Rgba tint, Vector3 at) = bone switch
             {
@@ -165,9 +167,42 @@ public static class CrowdScene
             };
             MeshRenderer r = CityLook.Part(obj.Transform, "Part", mesh, material, at);
             r.Tint = tint;
+            detailed.Add(r);
         });
         person.AddComponent<BlobShadow>(s => s.Radius = 0.35f);
+        person.AddComponent<LodGroup>(lod =>
+        {
+            lod.Size = height;
+            lod.SetLevels(new LodLevel(NearScreenHeight, detailed.ToArray()), new LodLevel(FarScreenHeight, FarFigure(skeleton, look, skin, shirt)));
+        });
         return person;
+    }
+
+    /// <summary>A person shorter than this share of the screen's height (about 40 m away) is drawn as <see cref="FarFigure"/>.</summary>
+    private const float NearScreenHeight = 0.04f;
+
+    /// <summary>Below this share (a couple of pixels) a person is not drawn at all.</summary>
+    private const float FarScreenHeight = 0.003f;
+
+    /// <summary>The far look of a person: a box each for the body, the head, the hair and each limb, on the same bones, so it still walks.</summary>
+    private static MeshRenderer[] FarFigure(Skeleton skeleton, CrowdLook look, Rgba skin, Rgba shirt)
+    {
+        MeshRenderer Box(int bone, Vector3 size, Material material, Rgba tint, Vector3 at)
+        {
+            MeshRenderer r = CityLook.Part(skeleton.Bones[bone], "FarPart", PrimitiveMesh.Box(size.X, size.Y, size.Z), material, at);
+            r.Tint = tint;
+            return r;
+        }
+        return
+        [
+            Box(HumanoidSkeleton.Spine, new Vector3(0.38f, 0.6f, 0.22f), look.Shirt, shirt, new Vector3(0f, 0.17f, 0f)),
+            Box(HumanoidSkeleton.Head, new Vector3(0.2f, 0.24f, 0.22f), look.Skin, skin, new Vector3(0f, 0.1f, 0f)),
+            Box(HumanoidSkeleton.Head, new Vector3(0.22f, 0.07f, 0.24f), look.Hair, Rgba.White, new Vector3(0f, 0.2f, 0f)),
+            Box(HumanoidSkeleton.LeftUpperArm, new Vector3(0.09f, 0.6f, 0.09f), look.Shirt, shirt, new Vector3(0f, -0.28f, 0f)),
+            Box(HumanoidSkeleton.RightUpperArm, new Vector3(0.09f, 0.6f, 0.09f), look.Shirt, shirt, new Vector3(0f, -0.28f, 0f)),
+            Box(HumanoidSkeleton.LeftUpperLeg, new Vector3(0.14f, 0.9f, 0.16f), look.Trousers, Rgba.White, new Vector3(0f, -0.44f, 0f)),
+            Box(HumanoidSkeleton.RightUpperLeg, new Vector3(0.14f, 0.9f, 0.16f), look.Trousers, Rgba.White, new Vector3(0f, -0.44f, 0f)),
+        ];
     }
 
     /// <summary>A car: body and cabin over four wheels, painted by tint.</summary>
