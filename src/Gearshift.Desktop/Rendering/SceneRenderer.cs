@@ -421,12 +421,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _shader.UseShadowsOf(_patches.AsSpan(0, patches));
             _drawer.SetMaterial(material, texture);
-            Issue(mesh, world, tint, first, count);
+            IssueVisible(mesh, world, tint, first, count);
             return;
         }
         _shader.UsePlain();
         _drawer.SetMaterial(material, texture);
-        Issue(mesh, world, tint, first, count);
+        IssueVisible(mesh, world, tint, first, count);
         if (patches == 0) return;
         Rlgl.EnableScissorTest();
         for (int i = 0; i < patches; i++)
@@ -539,10 +539,50 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             StaticBatches.Entry b = _static[_batchOrder[k]];
             bool far = Vector3.Distance(b.Centre, eye) - b.Radius > CoarseDistance;
+            StaticBatchBuilder.Cluster[] clusters = far ? b.CoarseClusters : b.FullClusters;
+            FindVisibleRuns(clusters, frustum);
             DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, SurfaceDrawer.ColourOf(b.Material), 0, 0,
-                clusters: far ? b.CoarseClusters : b.FullClusters);
+                clusters: clusters);
         }
+        _visibleRunCount = -1;
         _shader.ForScenery(false);
+    }
+
+    // The runs of the scenery batch being drawn whose clusters are in view: (first index, index count); -1: all of it.
+    private (int First, int Count)[] _visibleRuns = new (int, int)[16];
+    private int _visibleRunCount = -1;
+
+    /// <summary>
+    /// Of a merged mesh's clusters, the runs in view, so the driver does no vertex work for the parts of a ground cell
+    /// the camera does not see (about a quarter of the scenery's triangles in a street view).
+    /// </summary>
+    private void FindVisibleRuns(StaticBatchBuilder.Cluster[] clusters, in Frustum frustum)
+    {
+        _visibleRunCount = 0;
+        foreach (StaticBatchBuilder.Cluster c in clusters)
+        {
+            // Clusters are kept in raylib's frame; the frustum is the game's (the z axis mirrored).
+            if (!frustum.Intersects(new Vector3(c.Min.X, c.Min.Y, -c.Max.Z), new Vector3(c.Max.X, c.Max.Y, -c.Min.Z))) continue;
+            ref (int First, int Count) last = ref _visibleRuns[Math.Max(0, _visibleRunCount - 1)];
+            if (_visibleRunCount > 0 && last.First + last.Count == c.FirstIndex)
+            {
+                last.Count += c.IndexCount;
+                continue;
+            }
+            if (_visibleRunCount == _visibleRuns.Length) Array.Resize(ref _visibleRuns, _visibleRunCount * 2);
+            _visibleRuns[_visibleRunCount++] = (c.FirstIndex, c.IndexCount);
+        }
+    }
+
+    /// <summary>The whole mesh at <paramref name="world"/>, or of merged scenery the runs of it in view.</summary>
+    private void IssueVisible(in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count)
+    {
+        if (count > 0 || _visibleRunCount < 0)
+        {
+            Issue(mesh, world, tint, first, count);
+            return;
+        }
+        for (int i = 0; i < _visibleRunCount; i++) _drawer.DrawRange(mesh, world, tint, _visibleRuns[i].First, _visibleRuns[i].Count);
     }
 
     /// <summary>Depth of the distance bands merged scenery is sorted in, metres.</summary>

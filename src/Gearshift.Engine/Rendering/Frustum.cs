@@ -28,6 +28,15 @@ public readonly struct Frustum
         && Plane.DotCoordinate(_near, centre) >= -radius
         && Plane.DotCoordinate(_far, centre) >= -radius;
 
+    /// <summary>True when any part of the box <paramref name="min"/>..<paramref name="max"/> may be visible (a few boxes near corners pass too).</summary>
+    public bool Intersects(Vector3 min, Vector3 max) =>
+        Reaches(_left, min, max) && Reaches(_right, min, max) && Reaches(_bottom, min, max)
+        && Reaches(_top, min, max) && Reaches(_near, min, max) && Reaches(_far, min, max);
+
+    /// <summary>Whether the box's corner furthest along the plane's inward normal is inside it.</summary>
+    private static bool Reaches(in Plane p, Vector3 min, Vector3 max) =>
+        Plane.DotCoordinate(p, new Vector3(p.Normal.X >= 0f ? max.X : min.X, p.Normal.Y >= 0f ? max.Y : min.Y, p.Normal.Z >= 0f ? max.Z : min.Z)) >= 0f;
+
     private static Plane Normalized(float a, float b, float c, float d)
     {
         float len = MathF.Sqrt(a * a + b * b + c * c);

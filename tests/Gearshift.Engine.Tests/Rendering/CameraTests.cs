@@ -55,6 +55,14 @@ public class CameraTests
         Assert.False(f.Intersects(new Vector3(0f, 0f, 150f), 1f));
         Assert.False(f.Intersects(new Vector3(40f, 0f, 10f), 1f));
         Assert.True(f.Intersects(new Vector3(40f, 0f, 10f), 40f));
+        // Boxes: one ahead, one behind, one beyond the far plane, one across the left edge, and a wide flat one
+        // below the view whose bounding sphere would reach into it.
+        Assert.True(f.Intersects(new Vector3(-1f, -1f, 19f), new Vector3(1f, 1f, 21f)));
+        Assert.False(f.Intersects(new Vector3(-1f, -1f, -6f), new Vector3(1f, 1f, -4f)));
+        Assert.False(f.Intersects(new Vector3(-1f, -1f, 101f), new Vector3(1f, 1f, 103f)));
+        Assert.True(f.Intersects(new Vector3(-50f, -1f, 10f), new Vector3(0f, 1f, 12f)));
+        Assert.False(f.Intersects(new Vector3(-20f, -30f, 5f), new Vector3(20f, -29f, 45f)));
+        Assert.True(f.Intersects(new Vector3(0f, -29.5f, 25f), 28.3f));
         (Vector3 origin, Vector3 dir) = cam.ViewportPointToRay(new Vector2(right.X, right.Y), 1f);
         Assert.Equal(0f, Vector3.Distance(Vector3.Normalize(new Vector3(2f, 0f, 10f)), dir), 3);
         Assert.Equal(Vector3.Zero, origin);
