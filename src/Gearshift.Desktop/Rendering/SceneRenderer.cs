@@ -394,6 +394,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var (min, max) = _kinds.ShadowedBoundsOf(kind);
             DrawSolid(material, min, max, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind), _kinds.ShadowedCountOf(kind));
         }
+        DrawDeferredPatches();
     }
 
     /// <summary>Share of the screen beyond which a shadowed surface is drawn once with the shadow maths, not in two passes.</summary>
@@ -427,19 +428,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.UsePlain();
         _drawer.SetMaterial(material, texture);
         IssueVisible(mesh, world, tint, first, count);
-        if (patches == 0) return;
-        Rlgl.EnableScissorTest();
         for (int i = 0; i < patches; i++)
         {
-            ShadowPatch p = _patches[i];
+            if (_deferredCount == _deferred.Length) Array.Resize(ref _deferred, _deferredCount * 2);
+            _deferred[_deferredCount++] = new DeferredPatch(material, texture, mesh, world, tint, first, count, shadowedCount, clusters, _patches[i]);
+        }
+    }
+
+    /// <summary>A surface's pass over one patch of shadows, kept until every surface of its sort has had its first pass.</summary>
+    private readonly record struct DeferredPatch(Engine.Material Material, uint Texture, Mesh Mesh, Matrix4x4 World, Vector4 Tint, int First, int Count,
+        int ShadowedCount, StaticBatchBuilder.Cluster[]? Clusters, ShadowPatch Patch);
+
+    private DeferredPatch[] _deferred = new DeferredPatch[64];
+    private int _deferredCount;
+    private ulong[] _deferredKeys = new ulong[64];
+    private int[] _deferredOrder = new int[64];
+
+    /// <summary>
+    /// The shadow passes kept back by <see cref="DrawSolid"/>, grouped by their shadows and then texture, so the
+    /// shader and its shadows are switched once per group instead of twice per surface. Each pass redraws its
+    /// surface's own triangles with the depth test, over a depth buffer that is final for them, so the pixels are
+    /// those of passes drawn right after each surface.
+    /// </summary>
+    private void DrawDeferredPatches()
+    {
+        int n = _deferredCount;
+        if (n == 0) return;
+        if (_deferredKeys.Length < n)
+        {
+            _deferredKeys = new ulong[_deferred.Length];
+            _deferredOrder = new int[_deferred.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            _deferredKeys[i] = ((ulong)(uint)_deferred[i].Patch.Mask << 32) | _deferred[i].Texture;
+            _deferredOrder[i] = i;
+        }
+        _deferredKeys.AsSpan(0, n).Sort(_deferredOrder.AsSpan(0, n));
+        Rlgl.EnableScissorTest();
+        for (int k = 0; k < n; k++)
+        {
+            ref DeferredPatch d = ref _deferred[_deferredOrder[k]];
+            ShadowPatch p = d.Patch;
             _shader.UseShadowed(p.Mask);
-            _drawer.SetMaterial(material, texture);
+            _drawer.SetMaterial(d.Material, d.Texture);
             Rlgl.Scissor(p.X, p.Y, p.W, p.H);
-            if (clusters is not null && IssueReached(mesh, world, tint, clusters, p.Mask)) continue;
-            if (count > 0) IssueReachedInstances(mesh, first, shadowedCount, p.Mask);
-            else Issue(mesh, world, tint, first, 0);
+            if (d.Clusters is not null && IssueReached(d.Mesh, d.World, d.Tint, d.Clusters, p.Mask)) continue;
+            if (d.Count > 0) IssueReachedInstances(d.Mesh, d.First, d.ShadowedCount, p.Mask);
+            else Issue(d.Mesh, d.World, d.Tint, d.First, 0);
         }
         Rlgl.DisableScissorTest();
+        // Dropped so no material or cluster list is kept alive by this buffer.
+        Array.Clear(_deferred, 0, n);
+        _deferredCount = 0;
     }
 
     // Runs of clusters a patch's shadows reach: (first index, index count).
@@ -545,6 +586,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 clusters: clusters);
         }
         _visibleRunCount = -1;
+        DrawDeferredPatches();
         _shader.ForScenery(false);
     }
 
