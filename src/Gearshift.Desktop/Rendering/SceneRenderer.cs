@@ -483,8 +483,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _deferredCount = 0;
     }
 
-    // Runs of clusters a patch's shadows reach: (first index, index count).
-    private (int First, int Count)[] _runs = new (int, int)[16];
+    // The clusters a patch's shadows reach.
+    private readonly IndexRuns _reached = new();
 
     /// <summary>
     /// Of a merged mesh, draws again only the clusters the shadows in <paramref name="mask"/> reach, in as few
@@ -493,22 +493,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private bool IssueReached(in Mesh mesh, in Matrix4x4 world, Vector4 tint, StaticBatchBuilder.Cluster[] clusters, int mask)
     {
-        int runs = 0, indices = 0;
+        _reached.Clear();
         foreach (StaticBatchBuilder.Cluster c in clusters)
         {
-            if (!_shader.Reaches(c.Min, c.Max, mask)) continue;
-            indices += c.IndexCount;
-            if (runs > 0 && _runs[runs - 1].First + _runs[runs - 1].Count == c.FirstIndex)
-            {
-                _runs[runs - 1].Count += c.IndexCount;
-                continue;
-            }
-            if (runs == _runs.Length) Array.Resize(ref _runs, runs * 2);
-            _runs[runs++] = (c.FirstIndex, c.IndexCount);
+            if (_shader.Reaches(c.Min, c.Max, mask)) _reached.Add(c);
         }
-        // A draw costs the driver about as much as fifty triangles.
-        if ((runs - 1) * TrianglesPerDraw + indices / 3 >= mesh.TriangleCount) return false;
-        for (int i = 0; i < runs; i++) _drawer.DrawRange(mesh, world, tint, _runs[i].First, _runs[i].Count);
+        if ((_reached.Count - 1) * TrianglesPerDraw + _reached.Indices / 3 >= mesh.TriangleCount) return false;
+        for (int i = 0; i < _reached.Count; i++) _drawer.DrawRange(mesh, world, tint, _reached[i].First, _reached[i].Count);
         return true;
     }
 
@@ -585,14 +576,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, SurfaceDrawer.ColourOf(b.Material), 0, 0,
                 clusters: clusters);
         }
-        _visibleRunCount = -1;
+        _visible = null;
         DrawDeferredPatches();
         _shader.ForScenery(false);
     }
 
-    // The runs of the scenery batch being drawn whose clusters are in view: (first index, index count); -1: all of it.
-    private (int First, int Count)[] _visibleRuns = new (int, int)[16];
-    private int _visibleRunCount = -1;
+    // The clusters in view of the scenery batch being drawn (null outside the scenery).
+    private readonly IndexRuns _visibleRuns = new();
+    private IndexRuns? _visible;
 
     /// <summary>
     /// Of a merged mesh's clusters, the runs in view, so the driver does no vertex work for the parts of a ground cell
@@ -600,31 +591,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void FindVisibleRuns(StaticBatchBuilder.Cluster[] clusters, in Frustum frustum)
     {
-        _visibleRunCount = 0;
+        _visibleRuns.Clear();
         foreach (StaticBatchBuilder.Cluster c in clusters)
         {
             // Clusters are kept in raylib's frame; the frustum is the game's (the z axis mirrored).
-            if (!frustum.Intersects(new Vector3(c.Min.X, c.Min.Y, -c.Max.Z), new Vector3(c.Max.X, c.Max.Y, -c.Min.Z))) continue;
-            ref (int First, int Count) last = ref _visibleRuns[Math.Max(0, _visibleRunCount - 1)];
-            if (_visibleRunCount > 0 && last.First + last.Count == c.FirstIndex)
-            {
-                last.Count += c.IndexCount;
-                continue;
-            }
-            if (_visibleRunCount == _visibleRuns.Length) Array.Resize(ref _visibleRuns, _visibleRunCount * 2);
-            _visibleRuns[_visibleRunCount++] = (c.FirstIndex, c.IndexCount);
+            if (frustum.Intersects(new Vector3(c.Min.X, c.Min.Y, -c.Max.Z), new Vector3(c.Max.X, c.Max.Y, -c.Min.Z))) _visibleRuns.Add(c);
         }
+        _visible = _visibleRuns;
     }
 
-    /// <summary>The whole mesh at <paramref name="world"/>, or of merged scenery the runs of it in view.</summary>
+    /// <summary>The whole mesh at <paramref name="world"/> (or the instances), or of merged scenery the runs of it in view.</summary>
     private void IssueVisible(in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count)
     {
-        if (count > 0 || _visibleRunCount < 0)
+        if (count > 0 || _visible is null)
         {
             Issue(mesh, world, tint, first, count);
             return;
         }
-        for (int i = 0; i < _visibleRunCount; i++) _drawer.DrawRange(mesh, world, tint, _visibleRuns[i].First, _visibleRuns[i].Count);
+        for (int i = 0; i < _visible.Count; i++) _drawer.DrawRange(mesh, world, tint, _visible[i].First, _visible[i].Count);
     }
 
     /// <summary>Depth of the distance bands merged scenery is sorted in, metres.</summary>
@@ -704,9 +688,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float d = Vector3.DistanceSquared(at, eye);
             float radius = MathF.Max(0.01f, s.Radius);
             if (radius * radius * pixelsPerMetreAtOne * pixelsPerMetreAtOne < d * MinShadowPixels * MinShadowPixels) continue;
-            // The box the spot can darken (symmetric about the point, so the same in either frame), as a sphere.
+            // The box the spot can darken (symmetric about the point, so the same in either frame).
             (Vector3 lo, Vector3 hi) = ShadowArea.ReachBox(at, radius);
-            if (!frustum.Intersects((lo + hi) * 0.5f, Vector3.Distance(lo, hi) * 0.5f)) continue;
+            if (!frustum.Intersects(lo, hi)) continue;
             int place = count;
             while (place > 0 && _shadowDistance[place - 1] > d) place--;
             if (place >= LitShader.MaxShadows) continue;
