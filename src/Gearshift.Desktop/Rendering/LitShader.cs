@@ -284,12 +284,11 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Which of this frame's shadows can reach into the box around a raylib-frame sphere, as a mask (0: none).</summary>
     public int ShadowsReaching(Vector3 centre, float radius)
     {
+        var extent = new Vector3(radius);
         int mask = 0;
         for (int i = 0; i < _frameShadows; i++)
         {
-            (Vector3 lo, Vector3 hi) = _reach[i];
-            if (centre.X + radius >= lo.X && centre.X - radius <= hi.X && centre.Y + radius >= lo.Y && centre.Y - radius <= hi.Y
-                && centre.Z + radius >= lo.Z && centre.Z - radius <= hi.Z) mask |= 1 << i;
+            if (Overlap(_reach[i], centre - extent, centre + extent)) mask |= 1 << i;
         }
         return mask;
     }
@@ -299,12 +298,13 @@ internal sealed unsafe class LitShader : IDisposable
     {
         for (int i = 0; i < _frameShadows; i++)
         {
-            if ((mask & (1 << i)) == 0) continue;
-            (Vector3 lo, Vector3 hi) = _reach[i];
-            if (max.X >= lo.X && min.X <= hi.X && max.Y >= lo.Y && min.Y <= hi.Y && max.Z >= lo.Z && min.Z <= hi.Z) return true;
+            if ((mask & (1 << i)) != 0 && Overlap(_reach[i], min, max)) return true;
         }
         return false;
     }
+
+    private static bool Overlap((Vector3 Min, Vector3 Max) reach, Vector3 min, Vector3 max) =>
+        max.X >= reach.Min.X && min.X <= reach.Max.X && max.Y >= reach.Min.Y && min.Y <= reach.Max.Y && max.Z >= reach.Min.Z && min.Z <= reach.Max.Z;
 
     /// <summary>Whether the next surfaces are merged scenery (their vertices already in the world) or parts placed by a matrix.</summary>
     public void ForScenery(bool scenery) => _scenery = scenery;

@@ -405,9 +405,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Draws an opaque surface (one mesh, or <paramref name="count"/> instances from slot <paramref name="first"/>)
     /// that shadows may reach within the raylib-frame box <paramref name="min"/>..<paramref name="max"/> (empty:
-    /// none can): all of it without the shadow maths, then once more over each patch of screen where shadows can
-    /// fall, with just those shadows (the depth test passes the same depths again). The pixels come out as one
-    /// shadowed draw would give them. When the patches cover much of the screen it is one shadowed draw instead.
+    /// none can): all of it without the shadow maths now, and a pass over each patch of screen where shadows can
+    /// fall, with just those shadows, kept for <see cref="DrawDeferredPatches"/> (the depth test passes the same
+    /// depths again). The pixels come out as one shadowed draw would give them. When the patches cover much of the
+    /// screen it is one shadowed draw instead.
     /// </summary>
     private void DrawSolid(Engine.Material material, Vector3 min, Vector3 max, in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count,
         int shadowedCount = -1, StaticBatchBuilder.Cluster[]? clusters = null)

@@ -170,7 +170,11 @@ public static class StaticBatchBuilder
             Plan plan = plans[p];
             var batch = new Batch(plan.Material, new MeshData(plan.Vertices, plan.Indices), new MeshData(plan.CoarseVertices, plan.CoarseIndices));
             // Neighbours next to each other, so what a shadow falls on is a few short runs of the batch's triangles.
-            plan.Parts.Sort((a, b) => ZOrder(parts[a].World.Translation).CompareTo(ZOrder(parts[b].World.Translation)) is var c && c != 0 ? c : a.CompareTo(b));
+            // Keyed by place, then by the part's index, so the order is the same on every run.
+            var order = new (int Place, int Part)[plan.Parts.Count];
+            for (int k = 0; k < order.Length; k++) order[k] = (ZOrder(parts[plan.Parts[k]].World.Translation), plan.Parts[k]);
+            Array.Sort(order);
+            for (int k = 0; k < order.Length; k++) plan.Parts[k] = order[k].Part;
             var clusters = new ClusterList();
             var coarseClusters = new ClusterList();
             foreach (int i in plan.Parts)

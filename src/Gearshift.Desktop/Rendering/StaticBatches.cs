@@ -240,8 +240,9 @@ internal sealed class StaticBatches : IDisposable
             while (pending.Uploaded < built.Count && budget-- > 0)
             {
                 StaticBatchBuilder.Batch b = built[pending.Uploaded];
+                (Vector3 min, Vector3 max) = RaylibBox(b.Min, b.Max);
                 pending.Entries[pending.Uploaded++] = new Entry(GpuMesh.Upload(b.Mesh), GpuMesh.Upload(b.CoarseMesh), b.Material, b.Centre, b.Radius,
-                    RaylibBox(b.Min, b.Max).Min, RaylibBox(b.Min, b.Max).Max, InRaylibFrame(b.Clusters), InRaylibFrame(b.CoarseClusters));
+                    min, max, InRaylibFrame(b.Clusters), InRaylibFrame(b.CoarseClusters));
             }
             if (pending.Uploaded < built.Count) continue;
             var looks = new MaterialLook[built.Count];
