@@ -71,9 +71,36 @@ public class StaticBatchBuilderTests
                 Vector3 p = mesh.Positions[i];
                 Assert.True(Vector3.Min(p, c.Min) == c.Min && Vector3.Max(p, c.Max) == c.Max, $"{p} outside {c.Min}..{c.Max}");
             }
+            ReadOnlySpan<int> indices = mesh.Indices.Slice(c.FirstIndex, c.IndexCount);
+            for (int t = 0; t < indices.Length; t += 3)
+            {
+                if (mesh.Normals[indices[t]].Y <= 0f && mesh.Normals[indices[t + 1]].Y <= 0f && mesh.Normals[indices[t + 2]].Y <= 0f) continue;
+                Assert.True(c.CatchesShadows);
+                for (int v = 0; v < 3; v++)
+                {
+                    Vector3 p = mesh.Positions[indices[t + v]];
+                    Assert.True(Vector3.Min(p, c.CatchMin) == c.CatchMin && Vector3.Max(p, c.CatchMax) == c.CatchMax, $"up-facing {p} outside {c.CatchMin}..{c.CatchMax}");
+                }
+            }
             next += c.IndexCount;
         }
         Assert.Equal(mesh.IndexCount, next);
+    }
+
+    // Scenario: a 20 m slab whose top is the ground, 2 m deep.
+    // Expected: it catches shadows only on its top face (a flat box at the ground), not through its depth.
+    [Fact]
+    public void A_slab_catches_shadows_on_its_top_only()
+    {
+        var parts = new List<StaticBatchBuilder.Part> { PartAt(new Material("Grass", Rgba.Green), PrimitiveMesh.Box(20f, 2f, 20f), new Vector3(10f, -1f, 10f)) };
+
+        StaticBatchBuilder.Cluster c = Assert.Single(Assert.Single(StaticBatchBuilder.Build(parts)).Clusters);
+
+        Assert.Equal(-2f, c.Min.Y, 3);
+        Assert.Equal(0f, c.CatchMin.Y, 3);
+        Assert.Equal(0f, c.CatchMax.Y, 3);
+        Assert.Equal(0f, c.CatchMin.X, 3);
+        Assert.Equal(20f, c.CatchMax.Z, 3);
     }
 
     // Scenario: more spheres of one material in one cell than 16-bit indices can address.

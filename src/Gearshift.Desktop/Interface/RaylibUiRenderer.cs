@@ -95,7 +95,12 @@ public sealed unsafe class RaylibUiRenderer : IDesktopModule, ITextMeasurer
     {
         foreach ((Texture2D texture, _) in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
-        if (_ownFont) Raylib.UnloadFont(_font);
+        if (_ownFont)
+        {
+            if (_shapesBefore is { } before) Raylib.SetShapesTexture(before.Texture, before.Source);
+            _shapesBefore = null;
+            Raylib.UnloadFont(_font);
+        }
         _ownFont = false;
     }
 
@@ -129,7 +134,35 @@ public sealed unsafe class RaylibUiRenderer : IDesktopModule, ITextMeasurer
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _font = font;
         _ownFont = true;
+        DrawShapesFromFont(font);
         Log.Info($"Interface font: {path}");
+    }
+
+    private (Texture2D Texture, Rectangle Source)? _shapesBefore;
+
+    /// <summary>
+    /// Panels, bars and frames are drawn from a white texel of the font's atlas (raylib leaves its bottom-right 3×3
+    /// texels white for this), so shapes and the text on them share one texture: the interface goes to the card in
+    /// a few draws instead of one per change between a panel and its label, each of which the software rasterizer
+    /// pays for with a copy of its whole shading state. Left as it was if those texels are not white.
+    /// </summary>
+    private void DrawShapesFromFont(Font font)
+    {
+        Raylib_cs.Image atlas = Raylib.LoadImageFromTexture(font.Texture);
+        bool white = atlas.Width >= 3 && atlas.Height >= 3;
+        for (int y = atlas.Height - 3; white && y < atlas.Height; y++)
+        {
+            for (int x = atlas.Width - 3; white && x < atlas.Width; x++)
+            {
+                RColor c = Raylib.GetImageColor(atlas, x, y);
+                white = c.R == 255 && c.G == 255 && c.B == 255 && c.A == 255;
+            }
+        }
+        Raylib.UnloadImage(atlas);
+        if (!white) return;
+        _shapesBefore = (Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle());
+        // The middle texel: filtering at its edges blends only with its white neighbours.
+        Raylib.SetShapesTexture(font.Texture, new Rectangle(font.Texture.Width - 2, font.Texture.Height - 2, 1, 1));
     }
 
     private static string? FindSystemFont()

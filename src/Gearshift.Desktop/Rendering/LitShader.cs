@@ -262,23 +262,52 @@ internal sealed unsafe class LitShader : IDisposable
         int count = 0;
         for (int i = 0; i < _frameShadows; i++)
         {
-            (Vector3 lo, Vector3 hi) = _reach[i];
-            lo = Vector3.Max(lo, min);
-            hi = Vector3.Min(hi, max);
-            if (lo.X > hi.X || lo.Y > hi.Y || lo.Z > hi.Z) continue;
+            Vector4 s = _shadowData[i];
+            if (!ShadowArea.ReachInto(new Vector3(s.X, s.Y, s.Z), s.W, min, max, out Vector3 lo, out Vector3 hi)) continue;
             if (!ShadowArea.ScreenRect(lo, hi, viewProjection, width, height, out var r)) continue;
-            var patch = new ShadowPatch(r.X, r.Y, r.W, r.H, 1 << i);
-            // Take in every patch this one overlaps until it overlaps none: each pixel then gets its shadows once.
-            for (int k = 0; k < count;)
-            {
-                if (!patch.Overlaps(patches[k])) { k++; continue; }
-                patch = patch.Union(patches[k]);
-                patches[k] = patches[--count];
-                k = 0;
-            }
-            patches[count++] = patch;
+            Merge(patches, ref count, new ShadowPatch(r.X, r.Y, r.W, r.H, 1 << i));
         }
         return count;
+    }
+
+    /// <summary>
+    /// The same for merged scenery in the raylib-frame box <paramref name="min"/>..<paramref name="max"/>, made of
+    /// <paramref name="clusters"/>: each shadow's patch bounds only its reach into the clusters' faces that look up,
+    /// so a spot on the lawn is a patch about its own size, not one over the slab's depth under it.
+    /// </summary>
+    public int FindPatches(StaticBatchBuilder.Cluster[] clusters, Vector3 min, Vector3 max, in Matrix4x4 viewProjection, int width, int height,
+        Span<ShadowPatch> patches)
+    {
+        int count = 0;
+        for (int i = 0; i < _frameShadows; i++)
+        {
+            if (!Overlap(_reach[i], min, max)) continue;
+            Vector4 s = _shadowData[i];
+            var point = new Vector3(s.X, s.Y, s.Z);
+            var patch = new ShadowPatch(0, 0, 0, 0, 0);
+            foreach (StaticBatchBuilder.Cluster c in clusters)
+            {
+                if (!c.CatchesShadows || !ShadowArea.ReachInto(point, s.W, c.CatchMin, c.CatchMax, out Vector3 lo, out Vector3 hi)) continue;
+                if (!ShadowArea.ScreenRect(lo, hi, viewProjection, width, height, out var r)) continue;
+                var part = new ShadowPatch(r.X, r.Y, r.W, r.H, 1 << i);
+                patch = patch.Mask == 0 ? part : patch.Union(part);
+            }
+            if (patch.Mask != 0) Merge(patches, ref count, patch);
+        }
+        return count;
+    }
+
+    /// <summary>Adds a patch, taking in every patch it overlaps until it overlaps none: each pixel then gets its shadows once.</summary>
+    private static void Merge(Span<ShadowPatch> patches, ref int count, ShadowPatch patch)
+    {
+        for (int k = 0; k < count;)
+        {
+            if (!patch.Overlaps(patches[k])) { k++; continue; }
+            patch = patch.Union(patches[k]);
+            patches[k] = patches[--count];
+            k = 0;
+        }
+        patches[count++] = patch;
     }
 
     /// <summary>Which of this frame's shadows can reach into the box around a raylib-frame sphere, as a mask (0: none).</summary>
@@ -293,12 +322,15 @@ internal sealed unsafe class LitShader : IDisposable
         return mask;
     }
 
-    /// <summary>Whether one of the shadows in <paramref name="mask"/> can reach into the raylib-frame box <paramref name="min"/>..<paramref name="max"/>.</summary>
-    public bool Reaches(Vector3 min, Vector3 max, int mask)
+    /// <summary>Whether one of the shadows in <paramref name="mask"/> can darken a face of the raylib-frame cluster <paramref name="c"/>.</summary>
+    public bool Reaches(in StaticBatchBuilder.Cluster c, int mask)
     {
+        if (!c.CatchesShadows) return false;
         for (int i = 0; i < _frameShadows; i++)
         {
-            if ((mask & (1 << i)) != 0 && Overlap(_reach[i], min, max)) return true;
+            if ((mask & (1 << i)) == 0) continue;
+            Vector4 s = _shadowData[i];
+            if (ShadowArea.ReachInto(new Vector3(s.X, s.Y, s.Z), s.W, c.CatchMin, c.CatchMax, out _, out _)) return true;
         }
         return false;
     }

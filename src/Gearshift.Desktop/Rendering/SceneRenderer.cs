@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ulong[] _batchKeys = new ulong[64];
     private int[] _batchOrder = new int[64];
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
+    private readonly SteadyShadows _steadyShadows = new(LitShader.MaxShadows);
     private Matrix4x4 _viewProjection;
     private int _width, _height;
     private int _shadowCount;
@@ -416,7 +417,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Of a run of instances, the shadow passes take only the first ones, those shadows reach.
         if (shadowedCount < 0) shadowedCount = count;
         uint texture = TextureOf(material);
-        int patches = min.X <= max.X ? _shader.FindPatches(min, max, _viewProjection, _width, _height, _patches) : 0;
+        int patches = min.X > max.X ? 0
+            : clusters is not null ? _shader.FindPatches(clusters, min, max, _viewProjection, _width, _height, _patches)
+            : _shader.FindPatches(min, max, _viewProjection, _width, _height, _patches);
         long area = 0;
         for (int i = 0; i < patches; i++) area += _patches[i].Area;
         if (patches > 0 && area >= SplitShadowsBelow * _width * _height)
@@ -497,7 +500,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _reached.Clear();
         foreach (StaticBatchBuilder.Cluster c in clusters)
         {
-            if (_shader.Reaches(c.Min, c.Max, mask)) _reached.Add(c);
+            if (_shader.Reaches(c, mask)) _reached.Add(c);
         }
         if ((_reached.Count - 1) * TrianglesPerDraw + _reached.Indices / 3 >= mesh.TriangleCount) return false;
         for (int i = 0; i < _reached.Count; i++) _drawer.DrawRange(mesh, world, tint, _reached[i].First, _reached[i].Count);
@@ -543,11 +546,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private uint TextureOf(Engine.Material material) => material.Texture is null ? _white : _textures.Get(material.Texture).Id;
 
     /// <summary>
-    /// Merged scenery the camera sees, in bands of <see cref="SortBandMetres"/> by the distance to its farthest
-    /// point: near bands first and huge flat things (the ground, long roads) last, so the depth test skips shading
-    /// the pixels they hide; within a band by texture, then near to far, so the texture changes less often (each
-    /// change costs the driver more than the few pixels shaded twice). Batches whose nearest point is beyond
-    /// <see cref="CoarseDistance"/> use their coarse copy.
+    /// Merged scenery the camera sees, in distance bands by its farthest point, each twice as deep as the one before
+    /// (from <see cref="SceneryOrder.NearBandMetres"/>): near bands first and huge flat things (the ground, long roads) last, so the
+    /// depth test skips shading the pixels they hide; within a band by texture, then near to far. A texture change
+    /// costs a software rasterizer a copy of its whole shading state, while a far band's order hardly matters to the
+    /// pixels (things there are small on screen), so far bands are deep and hold many batches of each texture.
+    /// Batches whose nearest point is beyond <see cref="CoarseDistance"/> use their coarse copy.
     /// </summary>
     private void DrawStaticScenery(in Frustum frustum, Vector3 eye)
     {
@@ -562,7 +566,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             StaticBatches.Entry b = _static[i];
             if (!frustum.Intersects(b.Centre, b.Radius)) { Culled++; continue; }
-            _batchKeys[visible] = SortKey(Vector3.Distance(b.Centre, eye) + b.Radius, TextureOf(b.Material), b.Material.Unlit);
+            _batchKeys[visible] = SceneryOrder.Key(Vector3.Distance(b.Centre, eye) + b.Radius, TextureOf(b.Material), b.Material.Unlit);
             _batchOrder[visible] = i;
             visible++;
         }
@@ -610,18 +614,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         for (int i = 0; i < _visible.Count; i++) _drawer.DrawRange(mesh, world, tint, _visible[i].First, _visible[i].Count);
-    }
-
-    /// <summary>Depth of the distance bands merged scenery is sorted in, metres.</summary>
-    public const float SortBandMetres = 40f;
-
-    /// <summary>Band (farthest point's distance), then texture, then glowing or lit, then distance within the band.</summary>
-    private static ulong SortKey(float farthest, uint texture, bool unlit)
-    {
-        float d = MathF.Max(0f, farthest);
-        ulong band = (ulong)Math.Min(d / SortBandMetres, 65535f);
-        ulong within = (ulong)Math.Min((d - band * SortBandMetres) / SortBandMetres * 65535f, 65535f);
-        return band << 48 | (ulong)(texture & 0x7FFF_FFFF) << 17 | (unlit ? 1UL : 0UL) << 16 | within;
     }
 
     /// <summary>Metres from the camera to a batch's or a part's bounding sphere beyond which its coarse copy is drawn.</summary>
@@ -706,8 +698,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shadowDistance[place] = d;
             if (count < LitShader.MaxShadows) count++;
         }
+        _steadyShadows.Keep(slots[..count]);
         return count;
     }
+
 
     /// <summary>Spots smaller on screen than this radius, in pixels, darken nothing one could see.</summary>
     private const float MinShadowPixels = 1f;

@@ -12,9 +12,25 @@ public static class ShadowArea
     /// <summary>The box a shadow of <paramref name="radius"/> metres at <paramref name="point"/> can darken (the shader's falloff, rounded up).</summary>
     public static (Vector3 Min, Vector3 Max) ReachBox(Vector3 point, float radius)
     {
+        ReachInto(point, radius, new Vector3(float.MinValue), new Vector3(float.MaxValue), out Vector3 min, out Vector3 max);
+        return (min, max);
+    }
+
+    /// <summary>
+    /// The part of the box <paramref name="min"/>..<paramref name="max"/> a shadow can darken: from a little above its
+    /// point down to its fade depth, and across only as wide as the spot grows at the lowest height left, since it
+    /// widens with the drop (a spot on the floor under feet is its radius across, not the width it has 5 m down);
+    /// false when none of the box is in reach.
+    /// </summary>
+    public static bool ReachInto(Vector3 point, float radius, Vector3 min, Vector3 max, out Vector3 lo, out Vector3 hi)
+    {
         float depth = radius * 6f + 0.5f;
-        float across = radius * (1f + depth * 0.2f) + 0.2f;
-        return (new Vector3(point.X - across, point.Y - depth - 0.05f, point.Z - across), new Vector3(point.X + across, point.Y + 0.15f, point.Z + across));
+        float bottom = MathF.Max(min.Y, point.Y - depth - 0.05f);
+        float top = MathF.Min(max.Y, point.Y + 0.15f);
+        float across = radius * (1f + MathF.Max(point.Y - bottom, 0f) * 0.2f) + 0.05f;
+        lo = new Vector3(MathF.Max(min.X, point.X - across), bottom, MathF.Max(min.Z, point.Z - across));
+        hi = new Vector3(MathF.Min(max.X, point.X + across), top, MathF.Min(max.Z, point.Z + across));
+        return lo.X <= hi.X && lo.Y <= hi.Y && lo.Z <= hi.Z;
     }
 
     /// <summary>

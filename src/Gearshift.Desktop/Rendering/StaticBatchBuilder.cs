@@ -39,9 +39,15 @@ public static class StaticBatchBuilder
 
     /// <summary>
     /// A run of a merged mesh's indices whose triangles lie within <see cref="Min"/>..<see cref="Max"/>: a surface's
-    /// few triangles under a blob shadow can be drawn again without the rest of the batch.
+    /// few triangles under a blob shadow can be drawn again without the rest of the batch. Blob shadows darken only
+    /// faces turned up at all, so the box of those is kept too (<see cref="CatchMin"/>..<see cref="CatchMax"/>, empty
+    /// with min above max when every face looks sideways or down): a slab's top, not its depth, is where a shadow
+    /// can show.
     /// </summary>
-    public readonly record struct Cluster(int FirstIndex, int IndexCount, Vector3 Min, Vector3 Max);
+    public readonly record struct Cluster(int FirstIndex, int IndexCount, Vector3 Min, Vector3 Max, Vector3 CatchMin, Vector3 CatchMax)
+    {
+        public bool CatchesShadows => CatchMin.X <= CatchMax.X;
+    }
 
     /// <summary>Most triangles a cluster gathers from small parts (a bigger part is a cluster of its own).</summary>
     public const int ClusterTriangles = 96;
@@ -54,7 +60,7 @@ public static class StaticBatchBuilder
     {
         public readonly List<Cluster> Done = new();
         private int _first = -1, _end;
-        private Vector3 _min, _max;
+        private Vector3 _min, _max, _catchMin, _catchMax;
 
         public void Add(MeshData mesh, int firstVertex, int firstIndex)
         {
@@ -66,6 +72,7 @@ public static class StaticBatchBuilder
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
+            (Vector3 catchMin, Vector3 catchMax) = UpFacing(mesh, firstIndex);
             if (_first >= 0)
             {
                 Vector3 size = Vector3.Max(max, _max) - Vector3.Min(min, _min);
@@ -75,6 +82,8 @@ public static class StaticBatchBuilder
                 {
                     _min = Vector3.Min(min, _min);
                     _max = Vector3.Max(max, _max);
+                    _catchMin = Vector3.Min(catchMin, _catchMin);
+                    _catchMax = Vector3.Max(catchMax, _catchMax);
                     _end = mesh.IndexCount;
                     return;
                 }
@@ -84,6 +93,25 @@ public static class StaticBatchBuilder
             _end = mesh.IndexCount;
             _min = min;
             _max = max;
+            _catchMin = catchMin;
+            _catchMax = catchMax;
+        }
+
+        /// <summary>The box of the triangles from <paramref name="firstIndex"/> on with a corner whose normal points up at all.</summary>
+        private static (Vector3 Min, Vector3 Max) UpFacing(MeshData mesh, int firstIndex)
+        {
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            ReadOnlySpan<int> indices = mesh.Indices;
+            ReadOnlySpan<Vector3> positions = mesh.Positions, normals = mesh.Normals;
+            for (int t = firstIndex; t + 2 < indices.Length; t += 3)
+            {
+                int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                if (normals[a].Y <= 0f && normals[b].Y <= 0f && normals[c].Y <= 0f) continue;
+                min = Vector3.Min(min, Vector3.Min(positions[a], Vector3.Min(positions[b], positions[c])));
+                max = Vector3.Max(max, Vector3.Max(positions[a], Vector3.Max(positions[b], positions[c])));
+            }
+            return (min, max);
         }
 
         public Cluster[] Finish()
@@ -94,7 +122,7 @@ public static class StaticBatchBuilder
 
         private void Close()
         {
-            if (_first >= 0) Done.Add(new Cluster(_first, _end - _first, _min, _max));
+            if (_first >= 0) Done.Add(new Cluster(_first, _end - _first, _min, _max, _catchMin, _catchMax));
             _first = -1;
         }
     }

@@ -296,7 +296,8 @@ internal sealed class StaticBatches : IDisposable
         {
             StaticBatchBuilder.Cluster c = clusters[i];
             (Vector3 min, Vector3 max) = RaylibBox(c.Min, c.Max);
-            converted[i] = c with { Min = min, Max = max };
+            (Vector3 catchMin, Vector3 catchMax) = RaylibBox(c.CatchMin, c.CatchMax);
+            converted[i] = c with { Min = min, Max = max, CatchMin = catchMin, CatchMax = catchMax };
         }
         return converted;
     }
