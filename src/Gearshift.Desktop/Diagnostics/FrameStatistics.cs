@@ -27,6 +27,7 @@ public sealed class FrameStatistics
     private long _allocatedAtWarmup;
     private long _allocatedLast;
     private long _framesAtWarmup = -1;
+    private TimeSpan _cpuAtWarmup;
     private bool _measuredFromStart = true;
 
     /// <param name="expectedFrames">Frames the run will have, when known (sizes the buffers and the warm-up).</param>
@@ -108,6 +109,7 @@ public sealed class FrameStatistics
         {
             _allocatedAtWarmup = allocated;
             _framesAtWarmup = Frames;
+            _cpuAtWarmup = Environment.CpuUsage.TotalTime;
         }
         _allocatedLast = allocated;
     }
@@ -122,10 +124,18 @@ public sealed class FrameStatistics
         _measuredFromStart = false;
         _allocatedAtWarmup = _allocatedLast;
         _framesAtWarmup = Frames;
+        _cpuAtWarmup = Environment.CpuUsage.TotalTime;
     }
 
     /// <summary>Bytes allocated on the game thread per frame after the warm-up; null when the run was too short.</summary>
     public double? BytesPerFrame => _framesAtWarmup < 0 || Frames <= _framesAtWarmup ? null : (_allocatedLast - _allocatedAtWarmup) / (double)(Frames - _framesAtWarmup);
+
+    /// <summary>
+    /// Processor time of the whole process per frame after the warm-up, milliseconds: every thread's, a software
+    /// rasterizer's included, so it tells the work a frame costs even on a busy machine where wall times wander.
+    /// </summary>
+    public double? CpuMsPerFrame => _framesAtWarmup < 0 || Frames <= _framesAtWarmup ? null
+        : (Environment.CpuUsage.TotalTime - _cpuAtWarmup).TotalMilliseconds / (Frames - _framesAtWarmup);
 
     /// <summary>Median of the kept total frame times, milliseconds.</summary>
     public double MedianFrameMs
@@ -164,6 +174,8 @@ public sealed class FrameStatistics
             json.WriteNumber("measuredFrames", _kept);
             if (BytesPerFrame is double bpf) json.WriteNumber("bytesAllocatedPerFrame", Round(bpf));
             else json.WriteNull("bytesAllocatedPerFrame");
+            if (CpuMsPerFrame is double cpu) json.WriteNumber("cpuMsPerFrame", Round(cpu));
+            else json.WriteNull("cpuMsPerFrame");
             json.WriteStartObject("gcCollections");
             for (int g = 0; g <= GC.MaxGeneration; g++) json.WriteNumber($"gen{g}", GC.CollectionCount(g));
             json.WriteEndObject();
