@@ -17,7 +17,7 @@ public class SceneryOrderTests
     [InlineData(320f, 9u, 700f, 1u, true)]
     public void Near_bands_go_first_and_textures_group_within_a_band(float nearer, uint nearTexture, float farther, uint farTexture, bool nearerFirst)
     {
-        ulong a = SceneryOrder.Key(nearer, nearTexture, unlit: false), b = SceneryOrder.Key(farther, farTexture, unlit: false);
+        ulong a = SceneryOrder.Key(nearer, fogged: false, nearTexture, unlit: false), b = SceneryOrder.Key(farther, fogged: false, farTexture, unlit: false);
 
         Assert.Equal(nearerFirst, a < b);
     }

@@ -24,6 +24,9 @@ public sealed class LaunchOptions
     /// <summary>Redraws the merged scenery every frame, even while the view stands still (to compare).</summary>
     public bool RedrawScenery { get; private set; }
 
+    /// <summary>Every surface shaded with the full sums (fog, texture), to compare pictures and costs.</summary>
+    public bool FullShading { get; private set; }
+
     /// <summary>PNG file the last frame is saved to when the run ends (smoke tests); null saves nothing.</summary>
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
@@ -44,6 +47,7 @@ public sealed class LaunchOptions
           --screenshot FILE save the last frame as a PNG when the run ends
           --draw-singly     draw each moving part on its own, not instanced (development)
           --redraw-scenery  draw the scenery every frame, even while the view stands still (development)
+          --full-shading    shade every surface with fog and texture, even where they add nothing (development)
           --help            show this text
         """;
 
@@ -119,6 +123,9 @@ public sealed class LaunchOptions
                     break;
                 case "--draw-singly":
                     o.DrawSingly = true;
+                    break;
+                case "--full-shading":
+                    o.FullShading = true;
                     break;
                 case "--help":
                 case "-h":

@@ -77,8 +77,12 @@ internal sealed unsafe class LitShader : IDisposable
         vec3 n = normalize(vertexNormal);
         """, StringComparison.Ordinal);
 
-    /// <summary>Surfaces no shadow reaches: the texture times the light worked out per vertex, then fog.</summary>
-    private const string PlainFragmentSource = """
+    /// <summary>
+    /// Surfaces no shadow reaches: the texture times the light worked out per vertex, then fog. A surface wholly
+    /// nearer than the fog's start leaves the fog out, and one without a texture the texture read (its texture would
+    /// be plain white): each adds nothing there, so the pixels are the same without its maths per pixel.
+    /// </summary>
+    private static string PlainFragmentSource(bool fogged, bool textured) => $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -90,11 +94,15 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 surface = texture(texture0, fragTexCoord) * fragLit;
-            float dist = length(viewPos - fragPosition);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(surface.rgb, fogColor, fog), surface.a);
+            vec4 surface = {{(textured ? "texture(texture0, fragTexCoord) * fragLit" : "fragLit")}};
+            {{(fogged ? FogSum : "finalColor = surface;")}}
         }
+        """;
+
+    private const string FogSum = """
+        float dist = length(viewPos - fragPosition);
+                float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                finalColor = vec4(mix(surface.rgb, fogColor, fog), surface.a);
         """;
 
     /// <summary>Surfaces a shadow reaches: the same light, but per pixel, darkened by each shadow of the draw.</summary>
@@ -174,9 +182,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     // The shadow loop costs a software rasterizer dearly on every pixel even when it runs no round, so surfaces
     // no shadow reaches (most of them) use a copy of the shader without it.
-    private readonly Program _plain;
+    // Indexed by PlainIndex: placed or merged, fogged or clear, textured or not.
+    private readonly Program[] _plains = new Program[8];
     private readonly Program _shadowed;
-    private readonly Program _sceneryPlain;
     private readonly Program _sceneryShadowed;
     private readonly Program[] _all;
     private bool _scenery;
@@ -189,11 +197,14 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader()
     {
         _shadowed = new Program(VertexSource, ShadowedFragmentSource, shadowed: true);
-        _plain = new Program(VertexSource, PlainFragmentSource, shadowed: false);
+        for (int i = 0; i < _plains.Length; i++)
+        {
+            bool scenery = (i & 4) != 0, fogged = (i & 2) != 0, textured = (i & 1) != 0;
+            _plains[i] = new Program(scenery ? SceneryVertexSource : VertexSource, PlainFragmentSource(fogged, textured), shadowed: false);
+        }
         _sceneryShadowed = new Program(SceneryVertexSource, ShadowedFragmentSource, shadowed: true);
-        _sceneryPlain = new Program(SceneryVertexSource, PlainFragmentSource, shadowed: false);
-        _all = [_plain, _shadowed, _sceneryPlain, _sceneryShadowed];
-        _current = _plain;
+        _all = [.. _plains, _shadowed, _sceneryShadowed];
+        _current = _plains[PlainIndex(false, true, true)];
         IsValid = Array.TrueForAll(_all, p => Raylib.IsShaderValid(p.Shader));
         if (!IsValid) Log.Error("The surface shader did not compile; 3D surfaces are not drawn.");
     }
@@ -213,6 +224,7 @@ internal sealed unsafe class LitShader : IDisposable
     public void SetFrame(RenderEnvironment env, in Matrix4x4 viewProjection, Vector3 raylibCameraPosition, int shadowCount)
     {
         _frameShadows = env.BlobShadows ? Math.Clamp(shadowCount, 0, MaxShadows) : 0;
+        _fogFrom = env.FogEnabled ? env.FogStart : float.PositiveInfinity;
         for (int i = 0; i < _frameShadows; i++)
         {
             Vector4 s = _shadowData[i];
@@ -220,8 +232,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
         foreach (Program p in _all) SetFrame(p, env, viewProjection, raylibCameraPosition);
         _scenery = false;
-        _current = _plain;
-        Rlgl.EnableShader(_plain.Shader.Id);
+        _current = _plains[PlainIndex(false, true, true)];
+        Rlgl.EnableShader(_current.Shader.Id);
     }
 
     private void SetFrame(Program p, RenderEnvironment env, in Matrix4x4 viewProjection, Vector3 raylibCameraPosition)
@@ -341,8 +353,15 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Whether the next surfaces are merged scenery (their vertices already in the world) or parts placed by a matrix.</summary>
     public void ForScenery(bool scenery) => _scenery = scenery;
 
-    /// <summary>Binds the plain variant for the next surface.</summary>
-    public void UsePlain() => Use(_scenery ? _sceneryPlain : _plain);
+    /// <summary>Binds the plain variant for the next surface: with fog unless it is wholly nearer than the fog (<see cref="Fogs"/>), with the texture read unless it has none.</summary>
+    public void UsePlain(bool fogged = true, bool textured = true) => Use(_plains[PlainIndex(_scenery, fogged, textured)]);
+
+    private static int PlainIndex(bool scenery, bool fogged, bool textured) => (scenery ? 4 : 0) | (fogged ? 2 : 0) | (textured ? 1 : 0);
+
+    private float _fogFrom = float.PositiveInfinity;
+
+    /// <summary>Whether fog can tint a surface whose farthest point is <paramref name="farthest"/> metres from the eye this frame.</summary>
+    public bool Fogs(float farthest) => farthest >= _fogFrom;
 
     /// <summary>For a surface drawn in one pass: the plain variant when no patch has shadows, else the shadowed one with every patch's shadows.</summary>
     public void UseShadowsOf(ReadOnlySpan<ShadowPatch> patches)

@@ -20,6 +20,7 @@ public sealed class PartKinds
     private readonly Dictionary<Material, (MaterialLook Look, int Id)> _lookOfMaterial = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MaterialLook, int> _lookIds = new();
     private float[] _nearest = new float[256];
+    private float[] _farthest = new float[256];
     private Material[] _materials = new Material[256];
     private PrimitiveMesh[] _meshes = new PrimitiveMesh[256];
     private int[] _counts = new int[256];
@@ -81,6 +82,7 @@ public sealed class PartKinds
             _min[id] = centre - extent;
             _max[id] = centre + extent;
             _nearest[id] = distance;
+            _farthest[id] = distance + 2f * radius;
             _shadowedMin[id] = new Vector3(float.MaxValue);
             _shadowedMax[id] = new Vector3(float.MinValue);
             _shadowedCounts[id] = 0;
@@ -88,6 +90,7 @@ public sealed class PartKinds
         else
         {
             _nearest[id] = MathF.Min(_nearest[id], distance);
+            _farthest[id] = MathF.Max(_farthest[id], distance + 2f * radius);
             _min[id] = Vector3.Min(_min[id], centre - extent);
             _max[id] = Vector3.Max(_max[id], centre + extent);
         }
@@ -131,6 +134,9 @@ public sealed class PartKinds
     /// <summary>Distance from the camera of the kind's nearest part this frame, metres.</summary>
     public float NearestOf(int kind) => _nearest[kind];
 
+    /// <summary>Metres from the camera to the far side of the kind's farthest part this frame.</summary>
+    public float FarthestOf(int kind) => _farthest[kind];
+
     public Material MaterialOf(int kind) => _materials[kind];
 
     /// <summary>Parts of the kind this frame.</summary>
@@ -159,6 +165,7 @@ public sealed class PartKinds
         Array.Resize(ref _materials, size);
         Array.Resize(ref _meshes, size);
         Array.Resize(ref _nearest, size);
+        Array.Resize(ref _farthest, size);
         Array.Resize(ref _counts, size);
         Array.Resize(ref _firsts, size);
         Array.Resize(ref _min, size);

@@ -70,6 +70,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public bool KeepStillScenery { get; set; } = true;
 
+    /// <summary>
+    /// Leaves the fog out of surfaces wholly nearer than it, and the texture read out of surfaces without a texture
+    /// (true, the default), or shades every surface with both (to compare pictures and costs); the pixels are the same.
+    /// </summary>
+    public bool ShadingShortcuts { get; set; } = true;
+
     /// <summary>Draw calls issued by the last <see cref="Draw"/> (meshes plus effect batches).</summary>
     public int DrawCalls { get; private set; }
 
@@ -393,7 +399,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Mesh mesh = _meshes.Get(_kinds.MeshOf(kind), material.TileMetres, _kinds.NearestOf(kind) > CoarseDistance);
             // Only the parts a shadow reaches ask for the shadow maths, not a kind spread over the whole city.
             var (min, max) = _kinds.ShadowedBoundsOf(kind);
-            DrawSolid(material, min, max, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind), _kinds.ShadowedCountOf(kind));
+            DrawSolid(material, min, max, mesh, Matrix4x4.Identity, Vector4.One, _kinds.FirstOf(kind), _kinds.CountOf(kind), _kinds.ShadowedCountOf(kind),
+                fogged: _shader.Fogs(_kinds.FarthestOf(kind)));
         }
         DrawDeferredPatches();
     }
@@ -412,7 +419,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// screen it is one shadowed draw instead.
     /// </summary>
     private void DrawSolid(Engine.Material material, Vector3 min, Vector3 max, in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count,
-        int shadowedCount = -1, StaticBatchBuilder.Cluster[]? clusters = null)
+        int shadowedCount = -1, StaticBatchBuilder.Cluster[]? clusters = null, bool fogged = true)
     {
         // Of a run of instances, the shadow passes take only the first ones, those shadows reach.
         if (shadowedCount < 0) shadowedCount = count;
@@ -429,8 +436,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             IssueVisible(mesh, world, tint, first, count);
             return;
         }
-        _shader.UsePlain();
-        _drawer.SetMaterial(material, texture);
+        bool textured = material.Texture is not null || !ShadingShortcuts;
+        _shader.UsePlain(fogged || !ShadingShortcuts, textured);
+        _drawer.SetMaterial(material, texture, readsTexture: textured);
         IssueVisible(mesh, world, tint, first, count);
         for (int i = 0; i < patches; i++)
         {
@@ -566,7 +574,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             StaticBatches.Entry b = _static[i];
             if (!frustum.Intersects(b.Centre, b.Radius)) { Culled++; continue; }
-            _batchKeys[visible] = SceneryOrder.Key(Vector3.Distance(b.Centre, eye) + b.Radius, TextureOf(b.Material), b.Material.Unlit);
+            float farthest = Vector3.Distance(b.Centre, eye) + b.Radius;
+            _batchKeys[visible] = SceneryOrder.Key(farthest, _shader.Fogs(farthest), TextureOf(b.Material), b.Material.Unlit);
             _batchOrder[visible] = i;
             visible++;
         }
@@ -579,7 +588,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             StaticBatchBuilder.Cluster[] clusters = far ? b.CoarseClusters : b.FullClusters;
             FindVisibleRuns(clusters, frustum);
             DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, SurfaceDrawer.ColourOf(b.Material), 0, 0,
-                clusters: clusters);
+                clusters: clusters, fogged: _shader.Fogs(Vector3.Distance(b.Centre, eye) + b.Radius));
         }
         _visible = null;
         DrawDeferredPatches();

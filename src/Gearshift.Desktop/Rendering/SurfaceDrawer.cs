@@ -68,10 +68,14 @@ internal sealed unsafe class SurfaceDrawer
         Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Before the draws of one material: its texture (card id) and whether it glows. Its colour goes with each draw (<see cref="ColourOf"/>).</summary>
-    public void SetMaterial(Engine.Material material, uint textureId)
+    /// <summary>
+    /// Before the draws of one material: its texture (card id) and whether it glows. Its colour goes with each draw
+    /// (<see cref="ColourOf"/>). A shader that reads no texture leaves the bound one (each change costs a software
+    /// rasterizer a copy of its shading state).
+    /// </summary>
+    public void SetMaterial(Engine.Material material, uint textureId, bool readsTexture = true)
     {
-        if (textureId != _boundTexture)
+        if (readsTexture && textureId != _boundTexture)
         {
             Rlgl.EnableTexture(textureId);
             _boundTexture = textureId;
