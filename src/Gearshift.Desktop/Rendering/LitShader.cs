@@ -101,8 +101,8 @@ internal sealed unsafe class LitShader : IDisposable
 
     private const string FogSum = """
         float dist = length(viewPos - fragPosition);
-                float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                finalColor = vec4(mix(surface.rgb, fogColor, fog), surface.a);
+        float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        finalColor = vec4(mix(surface.rgb, fogColor, fog), surface.a);
         """;
 
     /// <summary>Surfaces a shadow reaches: the same light, but per pixel, darkened by each shadow of the draw.</summary>
