@@ -21,4 +21,18 @@ public class SceneryOrderTests
 
         Assert.Equal(nearerFirst, a < b);
     }
+
+    // Scenario: keys made for batches fog can and cannot reach, at several distances and textures. / Expected: the key tells which it was, and the clear ones of a band go first.
+    [Theory]
+    [InlineData(5f, 3u)]
+    [InlineData(130f, 900u)]
+    [InlineData(600f, 0x3FFF_FFFFu)]
+    public void A_key_tells_whether_fog_reaches_its_batch(float farthest, uint texture)
+    {
+        ulong clear = SceneryOrder.Key(farthest, fogged: false, texture, unlit: true), fogged = SceneryOrder.Key(farthest, fogged: true, texture, unlit: true);
+
+        Assert.False(SceneryOrder.Fogged(clear));
+        Assert.True(SceneryOrder.Fogged(fogged));
+        Assert.True(clear < fogged);
+    }
 }

@@ -95,18 +95,20 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 surface = {{(textured ? "texture(texture0, fragTexCoord) * fragLit" : "fragLit")}};
-            {{(fogged ? FogSum : "finalColor = surface;")}}
+            vec3 colour = surface.rgb;
+            {{(fogged ? FogSum : "finalColor = vec4(colour, surface.a);")}}
         }
         """;
 
+    /// <summary>The fog over a lit <c>colour</c> by the distance from the eye, into the output with the surface's alpha.</summary>
     private const string FogSum = """
         float dist = length(viewPos - fragPosition);
         float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-        finalColor = vec4(mix(surface.rgb, fogColor, fog), surface.a);
+        finalColor = vec4(mix(colour, fogColor, fog), surface.a);
         """;
 
     /// <summary>Surfaces a shadow reaches: the same light, but per pixel, darkened by each shadow of the draw.</summary>
-    private const string ShadowedFragmentSource = """
+    private const string ShadowedFragmentSource = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -145,9 +147,7 @@ internal sealed unsafe class LitShader : IDisposable
             shade = max(shade, 0.0);
             vec3 light = ambient * (0.55 + 0.45 * shade) + fragSun * shade;
             vec3 colour = mix(surface.rgb * light, surface.rgb, unlit);
-            float dist = length(viewPos - fragPosition);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(colour, fogColor, fog), surface.a);
+            {{FogSum}}
         }
         """;
 
@@ -228,7 +228,7 @@ internal sealed unsafe class LitShader : IDisposable
         for (int i = 0; i < _frameShadows; i++)
         {
             Vector4 s = _shadowData[i];
-            _reach[i] = ShadowArea.ReachBox(new Vector3(s.X, s.Y, s.Z), s.W);
+            _reach[i] = ShadowArea.ReachBox(s.AsVector3(), s.W);
         }
         foreach (Program p in _all) SetFrame(p, env, viewProjection, raylibCameraPosition);
         _scenery = false;
@@ -275,7 +275,7 @@ internal sealed unsafe class LitShader : IDisposable
         for (int i = 0; i < _frameShadows; i++)
         {
             Vector4 s = _shadowData[i];
-            if (!ShadowArea.ReachInto(new Vector3(s.X, s.Y, s.Z), s.W, min, max, out Vector3 lo, out Vector3 hi)) continue;
+            if (!ShadowArea.ReachInto(s.AsVector3(), s.W, min, max, out Vector3 lo, out Vector3 hi)) continue;
             if (!ShadowArea.ScreenRect(lo, hi, viewProjection, width, height, out var r)) continue;
             Merge(patches, ref count, new ShadowPatch(r.X, r.Y, r.W, r.H, 1 << i));
         }
@@ -295,7 +295,7 @@ internal sealed unsafe class LitShader : IDisposable
         {
             if (!Overlap(_reach[i], min, max)) continue;
             Vector4 s = _shadowData[i];
-            var point = new Vector3(s.X, s.Y, s.Z);
+            Vector3 point = s.AsVector3();
             var patch = new ShadowPatch(0, 0, 0, 0, 0);
             foreach (StaticBatchBuilder.Cluster c in clusters)
             {
@@ -342,7 +342,7 @@ internal sealed unsafe class LitShader : IDisposable
         {
             if ((mask & (1 << i)) == 0) continue;
             Vector4 s = _shadowData[i];
-            if (ShadowArea.ReachInto(new Vector3(s.X, s.Y, s.Z), s.W, c.CatchMin, c.CatchMax, out _, out _)) return true;
+            if (ShadowArea.ReachInto(s.AsVector3(), s.W, c.CatchMin, c.CatchMax, out _, out _)) return true;
         }
         return false;
     }

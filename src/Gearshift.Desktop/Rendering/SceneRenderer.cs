@@ -588,7 +588,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             StaticBatchBuilder.Cluster[] clusters = far ? b.CoarseClusters : b.FullClusters;
             FindVisibleRuns(clusters, frustum);
             DrawSolid(b.Material, b.RaylibMin, b.RaylibMax, far ? b.Coarse : b.Full, Matrix4x4.Identity, SurfaceDrawer.ColourOf(b.Material), 0, 0,
-                clusters: clusters, fogged: _shader.Fogs(Vector3.Distance(b.Centre, eye) + b.Radius));
+                clusters: clusters, fogged: SceneryOrder.Fogged(_batchKeys[k]));
         }
         _visible = null;
         DrawDeferredPatches();
@@ -710,7 +710,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _steadyShadows.Keep(slots[..count]);
         return count;
     }
-
 
     /// <summary>Spots smaller on screen than this radius, in pixels, darken nothing one could see.</summary>
     private const float MinShadowPixels = 1f;

@@ -19,4 +19,7 @@ public static class SceneryOrder
         ulong within = (ulong)Math.Clamp((x - band) * 65535f, 0f, 65535f);
         return (ulong)band << 48 | (fogged ? 1UL : 0UL) << 47 | (ulong)(texture & 0x3FFF_FFFF) << 17 | (unlit ? 1UL : 0UL) << 16 | within;
     }
+
+    /// <summary>Whether the batch of <paramref name="key"/> was sorted as one fog can reach.</summary>
+    public static bool Fogged(ulong key) => (key >> 47 & 1UL) != 0;
 }
