@@ -7,8 +7,8 @@ namespace Gearshift.Desktop;
 /// <summary>
 /// Runs the game in its window, on the shared <see cref="HostLoop"/>. Each frame: every module's BeforeFrame; the
 /// engine frame (the wall-clock duration, or <see cref="DesktopContext.FixedFrameSeconds"/> when a module set it, with
-/// the frame rate then uncapped); the 3D view; every module's DrawOverlay; the F3 readout; present; every module's
-/// AfterFrame. Closing the window is a quit: the quit notification runs and the store is saved.
+/// the frame rate then uncapped); the previous frame put on screen; the 3D view; every module's DrawOverlay; the F3
+/// readout; the frame sent and the input read (<see cref="FramePresenter"/>); every module's AfterFrame. Closing the window is a quit: the quit notification runs and the store is saved.
 /// F3 shows the readout, F11 toggles full screen, F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed class DesktopHost : IHostFrame
@@ -25,7 +25,7 @@ public sealed class DesktopHost : IHostFrame
     private string? _pendingScreenshot;
     private bool _vsync;
     private double _overlayFrameMs;
-    private int _framesShown;
+    private readonly FramePresenter _presenter = new();
 
     public DesktopHost(World world, LaunchOptions options, string dataDir, IReadOnlyList<IDesktopModule> modules, FrameStatistics? stats)
     {
@@ -66,6 +66,7 @@ public sealed class DesktopHost : IHostFrame
             ModuleCalls.Call(_modules, ModulePhase.Attach, _world, Context);
             HostLoop.Run(_world, this, options.Frames ?? int.MaxValue);
             if (options.ScreenshotPath is string last) DrawFrame(renderer, last);
+            _presenter.Present();
             Log.Info($"Quit after {_world.Time.FrameCount} frames.");
             _world.Application.NotifyQuit();
             ModuleCalls.Call(_modules, ModulePhase.Detach, _world, Context);
@@ -98,7 +99,6 @@ public sealed class DesktopHost : IHostFrame
     void IHostFrame.AfterFrame(double updateMs, double drawMs)
     {
         ModuleCalls.Call(_modules, ModulePhase.AfterFrame, _world, Context);
-        if (++_framesShown == 1) NoteFirstFrame();
         _stats?.Record(updateMs, drawMs, _renderer!.DrawCalls, _renderer.Triangles, _world.Scenes.LoadHistory.Count);
         _overlayFrameMs = updateMs + drawMs;
         bool vsync = WantsVSync();
@@ -111,13 +111,14 @@ public sealed class DesktopHost : IHostFrame
 
     private void DrawFrame(SceneRenderer renderer, string? screenshot)
     {
+        if (_presenter.Present() && _presenter.Presented == 1) NoteFirstFrame();
         (int width, int height) = GameWindow.RenderSize;
         Raylib.BeginDrawing();
         renderer.Draw(_render, width, height);
         ModuleCalls.Call(_modules, ModulePhase.DrawOverlay, _world, Context);
         _overlay.Draw(_overlayFrameMs, renderer.DrawCalls);
         if (screenshot is not null) Screenshots.Capture(screenshot);
-        Raylib.EndDrawing();
+        _presenter.Finish();
     }
 
     private void HandleHostKeys()

@@ -64,6 +64,8 @@ public sealed class RaylibInput : IDesktopModule
     private bool _padWasThere;
     private bool _cursorHeld;
     private readonly PointerCaptureRule _capture = new();
+    // The mouse travel read each frame covers the time since the previous read.
+    private readonly System.Diagnostics.Stopwatch _sinceLastRead = System.Diagnostics.Stopwatch.StartNew();
     private readonly int[] _touchIds = new int[MaxTouches];
     private readonly Vector2[] _touchPositions = new Vector2[MaxTouches];
     private int _touchCount;
@@ -183,10 +185,11 @@ public sealed class RaylibInput : IDesktopModule
         {
             Vector2 delta = Raylib.GetMouseDelta();
             float scale = Canvas.ScaleFor(ui.ScreenSize, new Vector2(1280f, 720f));
-            float frames = MathF.Max(Raylib.GetFrameTime() * 60f, 0.05f);
+            float frames = MathF.Max((float)_sinceLastRead.Elapsed.TotalSeconds * 60f, 0.05f);
             lookX = delta.X / scale * MouseLookSensitivity / frames;
             lookY = -delta.Y / scale * MouseLookSensitivity / frames;
         }
+        _sinceLastRead.Restart();
         input.SetAxis(InputAxis.HorizontalTouch, InputDevice.Mouse, lookX);
         input.SetAxis(InputAxis.VerticalTouch, InputDevice.Mouse, lookY);
     }

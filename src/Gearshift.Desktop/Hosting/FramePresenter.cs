@@ -1,0 +1,37 @@
+using Raylib_cs;
+
+namespace Gearshift.Desktop;
+
+/// <summary>
+/// Ends a drawn frame without waiting for it: the frame's last commands go to the driver at once, the input is read,
+/// and the picture is put on screen only when the next frame is about to be drawn. The game's update for the next
+/// frame thus runs while a software rasterizer still shades this one, instead of after it, and the input it reads
+/// is as fresh as before (read right before the update, as raylib's own frame end does). Each frame is shown before
+/// anything of the next is drawn, so no picture is lost or torn.
+/// </summary>
+internal sealed class FramePresenter
+{
+    private bool _pending;
+
+    /// <summary>Frames put on screen so far.</summary>
+    public int Presented { get; private set; }
+
+    /// <summary>The frame's drawing is complete: sends it, then reads the input for the next update.</summary>
+    public void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GpuFlush.Now();
+        _pending = true;
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>Puts the finished frame on screen (waiting for its shading to end); true when there was one.</summary>
+    public bool Present()
+    {
+        if (!_pending) return false;
+        Raylib.SwapScreenBuffer();
+        _pending = false;
+        Presented++;
+        return true;
+    }
+}
