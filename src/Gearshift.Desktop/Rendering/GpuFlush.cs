@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Gearshift.Desktop;
 
 /// <summary>
@@ -10,23 +8,10 @@ namespace Gearshift.Desktop;
 /// </summary>
 internal static unsafe class GpuFlush
 {
-    private static readonly delegate* unmanaged<void> Flush = Find();
+    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)GlExports.Find("glFlush");
 
     public static void Now()
     {
         if (Flush != null) Flush();
-    }
-
-    private static delegate* unmanaged<void> Find()
-    {
-        string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-        foreach (string name in libraries)
-        {
-            if (NativeLibrary.TryLoad(name, out IntPtr library) && NativeLibrary.TryGetExport(library, "glFlush", out IntPtr flush))
-                return (delegate* unmanaged<void>)flush;
-        }
-        return null;
     }
 }
