@@ -35,4 +35,24 @@ public sealed class FrameStatisticsTests
             File.Delete(path);
         }
     }
+
+    // Scenario: after a measure line, each frame's game thread spends at least 1 ms of processor time, while another
+    // thread stays idle. / Expected: the game thread's time per frame is at least that and never more than the
+    // whole process's (Linux, where the thread's clock can be read).
+    [Fact]
+    public void GameThreadTimeCountsThatThreadAlone()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var stats = new FrameStatistics(expectedFrames: null);
+        for (int i = 0; i < 10; i++) stats.Record(1, 1, drawCalls: 1);
+        stats.Restart();
+        for (int i = 0; i < 20; i++)
+        {
+            TimeSpan start = ThreadClock.Now()!.Value;
+            while (ThreadClock.Now()!.Value - start < TimeSpan.FromMilliseconds(1)) { }
+            stats.Record(1, 1, drawCalls: 1);
+        }
+        double game = stats.GameThreadCpuMsPerFrame!.Value, all = stats.CpuMsPerFrame!.Value;
+        Assert.InRange(game, 1.0, all + 0.05);
+    }
 }

@@ -28,6 +28,7 @@ public sealed class FrameStatistics
     private long _allocatedLast;
     private long _framesAtWarmup = -1;
     private TimeSpan _cpuAtWarmup;
+    private TimeSpan? _gameThreadAtWarmup, _gameThreadLast;
     private bool _measuredFromStart = true;
 
     /// <param name="expectedFrames">Frames the run will have, when known (sizes the buffers and the warm-up).</param>
@@ -105,11 +106,13 @@ public sealed class FrameStatistics
             }
         }
         _fullCollectionsLast = fullCollections;
+        _gameThreadLast = ThreadClock.Now();
         if (Frames == WarmupFrames && _measuredFromStart)
         {
             _allocatedAtWarmup = allocated;
             _framesAtWarmup = Frames;
             _cpuAtWarmup = Environment.CpuUsage.TotalTime;
+            _gameThreadAtWarmup = _gameThreadLast;
         }
         _allocatedLast = allocated;
     }
@@ -125,6 +128,7 @@ public sealed class FrameStatistics
         _allocatedAtWarmup = _allocatedLast;
         _framesAtWarmup = Frames;
         _cpuAtWarmup = Environment.CpuUsage.TotalTime;
+        _gameThreadAtWarmup = ThreadClock.Now();
     }
 
     /// <summary>Bytes allocated on the game thread per frame after the warm-up; null when the run was too short.</summary>
@@ -136,6 +140,13 @@ public sealed class FrameStatistics
     /// </summary>
     public double? CpuMsPerFrame => _framesAtWarmup < 0 || Frames <= _framesAtWarmup ? null
         : (Environment.CpuUsage.TotalTime - _cpuAtWarmup).TotalMilliseconds / (Frames - _framesAtWarmup);
+
+    /// <summary>
+    /// Processor time of the game thread alone per frame after the warm-up, milliseconds: the update, the interface
+    /// and the sending of the draws, the driver's work on that thread included; null where it cannot be read.
+    /// </summary>
+    public double? GameThreadCpuMsPerFrame => _framesAtWarmup < 0 || Frames <= _framesAtWarmup || _gameThreadAtWarmup is not TimeSpan from || _gameThreadLast is not TimeSpan to ? null
+        : (to - from).TotalMilliseconds / (Frames - _framesAtWarmup);
 
     /// <summary>Median of the kept total frame times, milliseconds.</summary>
     public double MedianFrameMs
@@ -176,6 +187,8 @@ public sealed class FrameStatistics
             else json.WriteNull("bytesAllocatedPerFrame");
             if (CpuMsPerFrame is double cpu) json.WriteNumber("cpuMsPerFrame", Round(cpu));
             else json.WriteNull("cpuMsPerFrame");
+            if (GameThreadCpuMsPerFrame is double game) json.WriteNumber("gameThreadCpuMsPerFrame", Round(game));
+            else json.WriteNull("gameThreadCpuMsPerFrame");
             json.WriteStartObject("gcCollections");
             for (int g = 0; g <= GC.MaxGeneration; g++) json.WriteNumber($"gen{g}", GC.CollectionCount(g));
             json.WriteEndObject();
