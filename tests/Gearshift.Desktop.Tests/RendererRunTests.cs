@@ -5,10 +5,9 @@ namespace Gearshift.Desktop.Tests;
 /// <summary>The renderer in the real window: instancing changes no pixel, and scene loads after the first merge no scenery.</summary>
 public class RendererRunTests
 {
-    // Scenario: the crowd scene drawn instanced, drawn with one draw per part, without its people and cars, with
-    // every surface shaded with fog and texture, and with the scenery's textures bound one by one instead of read
-    // from array layers, each after the same scripted frames. / Expected: the instanced, single, fully shaded and
-    // single-texture pictures match pixel for pixel within a hair, and differ from the empty street (so the people
+    // Scenario: the crowd scene drawn instanced, drawn with one draw per part, without its people and cars, and with
+    // every surface shaded with fog and texture, each after the same scripted frames. / Expected: the instanced, single
+    // and fully shaded pictures match pixel for pixel within a hair, and differ from the empty street (so the people
     // and cars were drawn at all).
     [Fact]
     public async Task Instanced_and_single_draws_give_the_same_picture()
@@ -31,13 +30,11 @@ public class RendererRunTests
             Color[] single = await Picture("single", "--scene", "Crowd", "--draw-singly");
             Color[] bare = await Picture("bare", "--scene", "CrowdBare");
             Color[] fullShading = await Picture("full", "--scene", "Crowd", "--full-shading");
-            Color[] singleTextures = await Picture("textures", "--scene", "Crowd", "--single-textures");
             Assert.Equal(instanced.Length, single.Length);
             Assert.True(Differing(instanced, single) <= instanced.Length / 10_000, $"{Differing(instanced, single)} pixels differ between instanced and single draws.");
             Assert.True(Differing(instanced, bare) > 100, "The people and cars left no mark on the picture.");
             // Near surfaces shaded without the fog and untextured ones without the texture read: the same pixels.
             Assert.True(Differing(instanced, fullShading) <= instanced.Length / 10_000, $"{Differing(instanced, fullShading)} pixels differ with every surface fully shaded.");
-            Assert.True(Differing(instanced, singleTextures) <= instanced.Length / 10_000, $"{Differing(instanced, singleTextures)} pixels differ with the scenery's textures bound one by one.");
         }
         finally
         {

@@ -58,7 +58,7 @@ public sealed class DesktopHost : IHostFrame
         bool opened = GameWindow.Open(options, _vsync);
         sceneBuilding?.Wait();
         if (!opened) return ExitNoWindow;
-        var renderer = new SceneRenderer(textureArrays: !options.SingleTextures) { Instancing = !options.DrawSingly, KeepStillScenery = !options.RedrawScenery, ShadingShortcuts = !options.FullShading };
+        var renderer = new SceneRenderer { Instancing = !options.DrawSingly, KeepStillScenery = !options.RedrawScenery, ShadingShortcuts = !options.FullShading };
         _renderer = renderer;
         try
         {

@@ -27,9 +27,6 @@ public sealed class LaunchOptions
     /// <summary>Every surface shaded with the full sums (fog, texture), to compare pictures and costs.</summary>
     public bool FullShading { get; private set; }
 
-    /// <summary>The merged scenery binds each of its textures instead of reading layers of texture arrays (to compare).</summary>
-    public bool SingleTextures { get; private set; }
-
     /// <summary>PNG file the last frame is saved to when the run ends (smoke tests); null saves nothing.</summary>
     public string? ScreenshotPath { get; private set; }
     public bool Help { get; private set; }
@@ -51,7 +48,6 @@ public sealed class LaunchOptions
           --draw-singly     draw each moving part on its own, not instanced (development)
           --redraw-scenery  draw the scenery every frame, even while the view stands still (development)
           --full-shading    shade every surface with fog and texture, even where they add nothing (development)
-          --single-textures bind each scenery texture instead of reading layers of texture arrays (development)
           --help            show this text
         """;
 
@@ -130,9 +126,6 @@ public sealed class LaunchOptions
                     break;
                 case "--full-shading":
                     o.FullShading = true;
-                    break;
-                case "--single-textures":
-                    o.SingleTextures = true;
                     break;
                 case "--help":
                 case "-h":

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gearshift.Desktop;
 
 /// <summary>
@@ -8,10 +10,23 @@ namespace Gearshift.Desktop;
 /// </summary>
 internal static unsafe class GpuFlush
 {
-    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)GlExports.Find("glFlush");
+    private static readonly delegate* unmanaged<void> Flush = Find();
 
     public static void Now()
     {
         if (Flush != null) Flush();
+    }
+
+    private static delegate* unmanaged<void> Find()
+    {
+        string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libGL.so"];
+        foreach (string name in libraries)
+        {
+            if (NativeLibrary.TryLoad(name, out IntPtr library) && NativeLibrary.TryGetExport(library, "glFlush", out IntPtr flush))
+                return (delegate* unmanaged<void>)flush;
+        }
+        return null;
     }
 }

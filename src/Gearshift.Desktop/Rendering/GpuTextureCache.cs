@@ -68,10 +68,10 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     }
 
     /// <summary>The texture's pixels with their smaller copies, in native memory the caller frees (pure work: any thread).</summary>
-    internal static byte* PaintChain(ProceduralTexture texture)
+    private static byte* PaintChain(ProceduralTexture texture)
     {
         int w = texture.Width, h = texture.Height;
-        int levels = LevelsOf(texture);
+        int levels = texture.Smooth ? MipLevels(w, h) : 1;
         int bytes = MipChainBytes(w, h, levels);
         byte* pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
         var chain = new Span<byte>(pixels, bytes);
@@ -84,7 +84,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     private static Texture2D Upload(ProceduralTexture texture, byte* pixels)
     {
         int w = texture.Width, h = texture.Height;
-        int levels = LevelsOf(texture);
+        int levels = texture.Smooth ? MipLevels(w, h) : 1;
         var image = new Image
         {
             Data = pixels,
@@ -109,9 +109,6 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return t;
     }
 
-    /// <summary>Levels the card keeps of <paramref name="texture"/>: down to 1 × 1 when it is sampled smoothly, else one.</summary>
-    internal static int LevelsOf(ProceduralTexture texture) => texture.Smooth ? MipLevels(texture.Width, texture.Height) : 1;
-
     /// <summary>Levels down to 1 × 1.</summary>
     public static int MipLevels(int width, int height)
     {
@@ -125,7 +122,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return levels;
     }
 
-    internal static int MipChainBytes(int w, int h, int levels)
+    private static int MipChainBytes(int w, int h, int levels)
     {
         int total = 0;
         for (int i = 0; i < levels; i++)

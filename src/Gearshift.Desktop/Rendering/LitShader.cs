@@ -9,8 +9,7 @@ namespace Gearshift.Desktop;
 /// linear distance fog, and an unlit switch for glowing parts. Works in raylib's frame (after the z mirror).
 /// The model matrix and the colour (the material's colour times the part's tint) come in as vertex attributes at
 /// fixed locations: per instance for instanced draws, as one constant value for single draws, so both run the very
-/// same arithmetic and give the same pixels, and a change of colour between draws costs no uniform upload; so do
-/// the glow switch and, for merged scenery read from texture arrays, the layer (<see cref="LookLocation"/>).
+/// same arithmetic and give the same pixels, and a change of colour between draws costs no uniform upload.
 /// Every uniform is set only when its value changes. Surfaces out of every shadow's reach use a variant without
 /// the shadow loop, whose light is worked out per vertex; the shadowed variant gets only the shadows that reach
 /// the surface being drawn, and is drawn only over the patches of screen they can darken.
@@ -26,13 +25,6 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Attribute location of the tint.</summary>
     public const uint TintLocation = 12;
 
-    /// <summary>
-    /// Attribute location of the look: x the array layer merged scenery reads its texture from, y 1 for a glowing
-    /// surface. A constant attribute, not a uniform: a software rasterizer copies its whole shading state at every
-    /// change of a fragment uniform, but not of a vertex's constant.
-    /// </summary>
-    public const uint LookLocation = 13;
-
     /// <summary>The vertex stage, with PLACEMENT standing for how a vertex gets into the world (see below).</summary>
     private const string VertexTemplate = """
         #version 330
@@ -41,25 +33,20 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexNormal;
         layout(location = 8) in mat4 instanceModel;
         layout(location = 12) in vec4 instanceTint;
-        layout(location = 13) in vec2 instanceLook;
         uniform mat4 viewProjection;
         uniform vec3 toSun;
         uniform vec3 sunColor;
         uniform vec3 ambient;
+        uniform float unlit;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragSun;
         out float fragUp;
         out vec4 fragTint;
         out vec4 fragLit;
-        flat out float fragLayer;
-        flat out float fragUnlit;
         void main()
         {
             PLACEMENT
-            float unlit = instanceLook.y;
-            fragLayer = instanceLook.x;
-            fragUnlit = unlit;
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             // Per vertex: exact on the flat faces that make up most of the city, and far cheaper per pixel.
@@ -95,28 +82,23 @@ internal sealed unsafe class LitShader : IDisposable
     /// nearer than the fog's start leaves the fog out, and one without a texture the texture read (its texture would
     /// be plain white): each adds nothing there, so the pixels are the same without its maths per pixel.
     /// </summary>
-    private static string PlainFragmentSource(bool fogged, bool textured, bool layered) => $$"""
+    private static string PlainFragmentSource(bool fogged, bool textured) => $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragLit;
-        {{Sampler(layered)}}
+        uniform sampler2D texture0;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec4 surface = {{(textured ? Sample(layered) + " * fragLit" : "fragLit")}};
+            vec4 surface = {{(textured ? "texture(texture0, fragTexCoord) * fragLit" : "fragLit")}};
             vec3 colour = surface.rgb;
             {{(fogged ? FogSum : "finalColor = vec4(colour, surface.a);")}}
         }
         """;
-
-    /// <summary>The texture: a single one, or for merged scenery a layer of an array (<see cref="SceneryTextureArrays"/>).</summary>
-    private static string Sampler(bool layered) => layered ? "uniform sampler2DArray texture0;\n        flat in float fragLayer;" : "uniform sampler2D texture0;";
-
-    private static string Sample(bool layered) => layered ? "texture(texture0, vec3(fragTexCoord, fragLayer))" : "texture(texture0, fragTexCoord)";
 
     /// <summary>The fog over a lit <c>colour</c> by the distance from the eye, into the output with the surface's alpha.</summary>
     private const string FogSum = """
@@ -126,15 +108,14 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     /// <summary>Surfaces a shadow reaches: the same light, but per pixel, darkened by each shadow of the draw.</summary>
-    private static string ShadowedFragmentSource(bool layered) => $$"""
+    private const string ShadowedFragmentSource = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragSun;
         in float fragUp;
         in vec4 fragTint;
-        flat in float fragUnlit;
-        {{Sampler(layered)}}
+        uniform sampler2D texture0;
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
@@ -142,10 +123,11 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 shadows[8];
         uniform int shadowCount;
         uniform float shadowStrength;
+        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            vec4 surface = {{Sample(layered)}} * fragTint;
+            vec4 surface = texture(texture0, fragTexCoord) * fragTint;
             float shade = 1.0;
             for (int i = 0; i < shadowCount; i++)
             {
@@ -164,7 +146,7 @@ internal sealed unsafe class LitShader : IDisposable
             }
             shade = max(shade, 0.0);
             vec3 light = ambient * (0.55 + 0.45 * shade) + fragSun * shade;
-            vec3 colour = mix(surface.rgb * light, surface.rgb, fragUnlit);
+            vec3 colour = mix(surface.rgb * light, surface.rgb, unlit);
             {{FogSum}}
         }
         """;
@@ -173,7 +155,8 @@ internal sealed unsafe class LitShader : IDisposable
     private sealed class Program
     {
         public readonly Shader Shader;
-        public readonly int ViewProjection, ToSun, SunColor, Ambient, ViewPos, FogColor, FogRange, Shadows, ShadowCount, ShadowStrength;
+        public readonly int ViewProjection, ToSun, SunColor, Ambient, ViewPos, FogColor, FogRange, Shadows, ShadowCount, ShadowStrength, Unlit;
+        public float LastUnlit = -1f;
 
         public readonly bool Shadowed;
         /// <summary>The shadows it holds now, as a mask over the frame's list (-1: none set this frame).</summary>
@@ -193,6 +176,7 @@ internal sealed unsafe class LitShader : IDisposable
             Shadows = Raylib.GetShaderLocation(Shader, "shadows");
             ShadowCount = Raylib.GetShaderLocation(Shader, "shadowCount");
             ShadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
+            Unlit = Raylib.GetShaderLocation(Shader, "unlit");
         }
     }
 
@@ -210,16 +194,15 @@ internal sealed unsafe class LitShader : IDisposable
     // Each of this frame's shadows' reach (ShadowArea.ReachBox), worked out once per frame.
     private readonly (Vector3 Min, Vector3 Max)[] _reach = new (Vector3, Vector3)[MaxShadows];
 
-    /// <summary>With <paramref name="layeredScenery"/>, merged scenery reads its textures from layers of arrays.</summary>
-    public LitShader(bool layeredScenery)
+    public LitShader()
     {
-        _shadowed = new Program(VertexSource, ShadowedFragmentSource(layered: false), shadowed: true);
+        _shadowed = new Program(VertexSource, ShadowedFragmentSource, shadowed: true);
         for (int i = 0; i < _plains.Length; i++)
         {
             bool scenery = (i & 4) != 0, fogged = (i & 2) != 0, textured = (i & 1) != 0;
-            _plains[i] = new Program(scenery ? SceneryVertexSource : VertexSource, PlainFragmentSource(fogged, textured, scenery && layeredScenery), shadowed: false);
+            _plains[i] = new Program(scenery ? SceneryVertexSource : VertexSource, PlainFragmentSource(fogged, textured), shadowed: false);
         }
-        _sceneryShadowed = new Program(SceneryVertexSource, ShadowedFragmentSource(layeredScenery), shadowed: true);
+        _sceneryShadowed = new Program(SceneryVertexSource, ShadowedFragmentSource, shadowed: true);
         _all = [.. _plains, _shadowed, _sceneryShadowed];
         _current = _plains[PlainIndex(false, true, true)];
         IsValid = Array.TrueForAll(_all, p => Raylib.IsShaderValid(p.Shader));
@@ -274,6 +257,7 @@ internal sealed unsafe class LitShader : IDisposable
             Rlgl.SetUniform(p.ShadowStrength, &strength, (int)ShaderUniformDataType.Float, 1);
             p.UploadedMask = -1;
         }
+        p.LastUnlit = -1f;
     }
 
     private static void Set(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
@@ -413,6 +397,16 @@ internal sealed unsafe class LitShader : IDisposable
         if (next == _current) return;
         _current = next;
         Rlgl.EnableShader(next.Shader.Id);
+    }
+
+    /// <summary>Before a surface: whether it glows (set only when it changed).</summary>
+    public void SetUnlit(bool unlit)
+    {
+        Program p = _current;
+        float v = unlit ? 1f : 0f;
+        if (v == p.LastUnlit) return;
+        p.LastUnlit = v;
+        Rlgl.SetUniform(p.Unlit, &v, (int)ShaderUniformDataType.Float, 1);
     }
 
     public void Dispose()

@@ -18,8 +18,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly StaticBatches _static = new();
-    private readonly SceneryTextureArrays _arrays = new();
-    private readonly LitShader _shader;
+    private readonly LitShader _shader = new();
     private readonly SurfaceDrawer _drawer;
     private readonly InstanceBuffer _instances = new();
     private readonly PartKinds _kinds = new();
@@ -27,9 +26,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PostProcessor _post = new();
     private readonly StillViewCache _still = new();
     private readonly uint _white;
-    // Whether merged scenery reads its textures from array layers, and whether merged scenery is being drawn now.
-    private readonly bool _layered;
-    private bool _inScenery;
     private MeshRenderer[] _moving = new MeshRenderer[256];
     private int[] _movingKind = new int[256];
     // Which of the frame's shadows reach each gathered part, and then each instance slot.
@@ -56,14 +52,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
     }
 
-    /// <summary>
-    /// With <paramref name="textureArrays"/> (the default, where the driver has them) the merged scenery reads its
-    /// textures from array layers instead of binding each texture; the pixels are the same either way.
-    /// </summary>
-    public SceneRenderer(bool textureArrays = true)
+    public SceneRenderer()
     {
-        _layered = textureArrays && _arrays.Available;
-        _shader = new LitShader(_layered);
         _drawer = new SurfaceDrawer(_shader);
         _white = Rlgl.GetTextureIdDefault();
     }
@@ -107,7 +97,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _meshes.Get(r.Mesh, r.Material.TileMetres);
             if (r.Material.Texture is not null) _textures.Get(r.Material.Texture);
         }
-        PrepareTextures(system);
+        for (int i = 0; i < _static.BatchCount; i++)
+        {
+            if (_static[i].Material.Texture is { } t) _textures.Get(t);
+        }
     }
 
     private void Refresh(RenderSystem system, bool finishNow = false)
@@ -115,32 +108,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int batches = _static.BatchCount;
         bool changed = _static.Refresh(system, finishNow);
         // A group that came in paints its textures together, before its first draw.
-        if (!changed && batches != _static.BatchCount) PrepareTextures(system);
+        if (!changed && batches != _static.BatchCount) _textures.Prepare(SceneTextures(system));
         if (!changed) return;
         // The static set changes at scene loads: the kinds of the scene before go with it, and the new scene's
         // textures are painted together on all cores rather than one by one as they are first drawn.
         _kinds.Forget();
-        PrepareTextures(system);
+        _textures.Prepare(SceneTextures(system));
     }
 
-    private void PrepareTextures(RenderSystem system)
-    {
-        if (_layered) _arrays.Prepare(SceneryTextures());
-        _textures.Prepare(_layered ? OtherTextures(system) : SceneryTextures().Concat(OtherTextures(system)));
-    }
-
-    /// <summary>The merged scenery's textures.</summary>
-    private IEnumerable<ProceduralTexture> SceneryTextures()
+    private IEnumerable<ProceduralTexture> SceneTextures(RenderSystem system)
     {
         for (int i = 0; i < _static.BatchCount; i++)
         {
             if (_static[i].Material.Texture is { } t) yield return t;
         }
-    }
-
-    /// <summary>The textures of everything else: transparent scenery and moving parts.</summary>
-    private IEnumerable<ProceduralTexture> OtherTextures(RenderSystem system)
-    {
         foreach (MeshRenderer r in _static.Transparent)
         {
             if (r.Material.Texture is { } t) yield return t;
@@ -227,8 +208,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Engine.Material m = _static[i].Material;
             key.Add(m.Color);
             key.Add(m.Unlit ? 1UL : 0UL);
-            SurfaceTexture t = SceneryTextureOf(m);
-            key.Add(m.Texture is null ? 0UL : (ulong)t.Id << 40 | (ulong)(uint)(t.Layer + 1) << 32 | (uint)m.Texture.Version);
+            key.Add(m.Texture is null ? 0UL : (ulong)TextureOf(m) << 32 | (uint)m.Texture.Version);
         }
         return key.Value;
     }
@@ -443,7 +423,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         // Of a run of instances, the shadow passes take only the first ones, those shadows reach.
         if (shadowedCount < 0) shadowedCount = count;
-        SurfaceTexture texture = _inScenery ? SceneryTextureOf(material) : TextureOf(material);
+        uint texture = TextureOf(material);
         int patches = min.X > max.X ? 0
             : clusters is not null ? _shader.FindPatches(clusters, min, max, _viewProjection, _width, _height, _patches)
             : _shader.FindPatches(min, max, _viewProjection, _width, _height, _patches);
@@ -468,7 +448,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>A surface's pass over one patch of shadows, kept until every surface of its sort has had its first pass.</summary>
-    private readonly record struct DeferredPatch(Engine.Material Material, SurfaceTexture Texture, Mesh Mesh, Matrix4x4 World, Vector4 Tint, int First, int Count,
+    private readonly record struct DeferredPatch(Engine.Material Material, uint Texture, Mesh Mesh, Matrix4x4 World, Vector4 Tint, int First, int Count,
         int ShadowedCount, StaticBatchBuilder.Cluster[]? Clusters, ShadowPatch Patch);
 
     private DeferredPatch[] _deferred = new DeferredPatch[64];
@@ -493,7 +473,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         for (int i = 0; i < n; i++)
         {
-            _deferredKeys[i] = ((ulong)(uint)_deferred[i].Patch.Mask << 32) | _deferred[i].Texture.Id;
+            _deferredKeys[i] = ((ulong)(uint)_deferred[i].Patch.Mask << 32) | _deferred[i].Texture;
             _deferredOrder[i] = i;
         }
         _deferredKeys.AsSpan(0, n).Sort(_deferredOrder.AsSpan(0, n));
@@ -571,11 +551,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private SurfaceTexture TextureOf(Engine.Material material) => new(material.Texture is null ? _white : _textures.Get(material.Texture).Id);
-
-    /// <summary>A merged-scenery surface's texture: its array layer, or the single texture where arrays are not used.</summary>
-    private SurfaceTexture SceneryTextureOf(Engine.Material material) =>
-        !_layered ? TextureOf(material) : material.Texture is null ? _arrays.White : _arrays.Of(material.Texture);
+    private uint TextureOf(Engine.Material material) => material.Texture is null ? _white : _textures.Get(material.Texture).Id;
 
     /// <summary>
     /// Merged scenery the camera sees, in distance bands by its farthest point, each twice as deep as the one before
@@ -599,13 +575,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             StaticBatches.Entry b = _static[i];
             if (!frustum.Intersects(b.Centre, b.Radius)) { Culled++; continue; }
             float farthest = Vector3.Distance(b.Centre, eye) + b.Radius;
-            _batchKeys[visible] = SceneryOrder.Key(farthest, _shader.Fogs(farthest), SceneryTextureOf(b.Material).Id, b.Material.Unlit);
+            _batchKeys[visible] = SceneryOrder.Key(farthest, _shader.Fogs(farthest), TextureOf(b.Material), b.Material.Unlit);
             _batchOrder[visible] = i;
             visible++;
         }
         _batchKeys.AsSpan(0, visible).Sort(_batchOrder.AsSpan(0, visible));
         _shader.ForScenery(true);
-        _inScenery = true;
         for (int k = 0; k < visible; k++)
         {
             StaticBatches.Entry b = _static[_batchOrder[k]];
@@ -618,7 +593,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _visible = null;
         DrawDeferredPatches();
         _shader.ForScenery(false);
-        _inScenery = false;
     }
 
     // The clusters in view of the scenery batch being drawn (null outside the scenery).
@@ -745,7 +719,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _static.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
-        _arrays.Dispose();
         _instances.Dispose();
         _post.Dispose();
         _still.Dispose();

@@ -6,7 +6,7 @@ namespace Gearshift.Desktop;
 
 /// <summary>
 /// Issues the 3D surface draws straight to the graphics layer: the shader is bound once for all of them, the
-/// texture and the material's look (array layer, glow) are set only when they change, and a draw is one vertex-array bind and
+/// texture and the material's uniforms are set only when they change, and a draw is one vertex-array bind and
 /// one draw call, with nothing computed per draw that the shader can do. Instanced draws read model matrices
 /// and tints from an <see cref="InstanceBuffer"/>; single draws give the same attributes as constants, set only
 /// when they change (all merged scenery shares one). Every <see cref="DrawsPerFlush"/> draws the work so far is
@@ -22,8 +22,6 @@ internal sealed unsafe class SurfaceDrawer
     private Matrix4x4 _constantModel;
     private Vector4 _constantTint;
     private bool _constantsSet;
-    private Vector2 _look;
-    private bool _lookSet;
     private int _sinceFlush;
 
     public SurfaceDrawer(LitShader shader) => _shader = shader;
@@ -44,7 +42,6 @@ internal sealed unsafe class SurfaceDrawer
         Rlgl.ActiveTextureSlot(0);
         _boundTexture = uint.MaxValue;
         _constantsSet = false;
-        _lookSet = false;
         _sinceFlush = 0;
     }
 
@@ -72,29 +69,18 @@ internal sealed unsafe class SurfaceDrawer
     }
 
     /// <summary>
-    /// Before the draws of one material: its texture (a single one or an array's layer) and whether it glows. Its colour goes with each draw
+    /// Before the draws of one material: its texture (card id) and whether it glows. Its colour goes with each draw
     /// (<see cref="ColourOf"/>). A shader that reads no texture leaves the bound one (each change costs a software
     /// rasterizer a copy of its shading state).
     /// </summary>
-    public void SetMaterial(Engine.Material material, SurfaceTexture texture, bool readsTexture = true)
+    public void SetMaterial(Engine.Material material, uint textureId, bool readsTexture = true)
     {
-        if (readsTexture)
+        if (readsTexture && textureId != _boundTexture)
         {
-            if (texture.Id != _boundTexture)
-            {
-                if (texture.Layered) SceneryTextureArrays.Bind(texture.Id);
-                else Rlgl.EnableTexture(texture.Id);
-                _boundTexture = texture.Id;
-            }
+            Rlgl.EnableTexture(textureId);
+            _boundTexture = textureId;
         }
-        // A surface that reads no texture keeps the layer set, as it keeps the bound texture.
-        var look = new Vector2(readsTexture && texture.Layered ? texture.Layer : _look.X, material.Unlit ? 1f : 0f);
-        if (!_lookSet || look != _look)
-        {
-            Rlgl.SetVertexAttributeDefault((int)LitShader.LookLocation, &look, (int)ShaderAttributeDataType.Vec2, 2);
-            _look = look;
-            _lookSet = true;
-        }
+        _shader.SetUnlit(material.Unlit);
     }
 
     /// <summary>A material's colour as the shader takes it (0..1 per channel), its alpha kept only when it blends.</summary>
