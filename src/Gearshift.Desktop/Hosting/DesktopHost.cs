@@ -26,6 +26,7 @@ public sealed class DesktopHost : IHostFrame
     private bool _vsync;
     private double _overlayFrameMs;
     private readonly FramePresenter _presenter = new();
+    private bool _firstFrameNoted;
 
     public DesktopHost(World world, LaunchOptions options, string dataDir, IReadOnlyList<IDesktopModule> modules, FrameStatistics? stats)
     {
@@ -111,14 +112,23 @@ public sealed class DesktopHost : IHostFrame
 
     private void DrawFrame(SceneRenderer renderer, string? screenshot)
     {
-        if (_presenter.Present() && _presenter.Presented == 1) NoteFirstFrame();
+        _presenter.Present();
+        NoteFirstFrameOnce();
         (int width, int height) = GameWindow.RenderSize;
         Raylib.BeginDrawing();
         renderer.Draw(_render, width, height);
         ModuleCalls.Call(_modules, ModulePhase.DrawOverlay, _world, Context);
         _overlay.Draw(_overlayFrameMs, renderer.DrawCalls);
         if (screenshot is not null) Screenshots.Capture(screenshot);
-        _presenter.Finish();
+        _presenter.Finish(showNow: _vsync);
+        NoteFirstFrameOnce();
+    }
+
+    private void NoteFirstFrameOnce()
+    {
+        if (_firstFrameNoted || _presenter.Presented == 0) return;
+        _firstFrameNoted = true;
+        NoteFirstFrame();
     }
 
     private void HandleHostKeys()

@@ -7,7 +7,8 @@ namespace Gearshift.Desktop;
 /// and the picture is put on screen only when the next frame is about to be drawn. The game's update for the next
 /// frame thus runs while a software rasterizer still shades this one, instead of after it, and the input it reads
 /// is as fresh as before (read right before the update, as raylib's own frame end does). Each frame is shown before
-/// anything of the next is drawn, so no picture is lost or torn.
+/// anything of the next is drawn, so no picture is lost or torn. With vsync the frame is put on screen at once
+/// instead: there the wait is for the display, and reading the input before that wait would make it older.
 /// </summary>
 internal sealed class FramePresenter
 {
@@ -16,12 +17,16 @@ internal sealed class FramePresenter
     /// <summary>Frames put on screen so far.</summary>
     public int Presented { get; private set; }
 
-    /// <summary>The frame's drawing is complete: sends it, then reads the input for the next update.</summary>
-    public void Finish()
+    /// <summary>
+    /// The frame's drawing is complete: sends it (and with <paramref name="showNow"/> puts it on screen), then reads
+    /// the input for the next update.
+    /// </summary>
+    public void Finish(bool showNow)
     {
         Rlgl.DrawRenderBatchActive();
         GpuFlush.Now();
         _pending = true;
+        if (showNow) Present();
         Raylib.PollInputEvents();
     }
 
