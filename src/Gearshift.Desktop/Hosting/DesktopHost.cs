@@ -8,7 +8,8 @@ namespace Gearshift.Desktop;
 /// Runs the game in its window, on the shared <see cref="HostLoop"/>. Each frame: every module's BeforeFrame; the
 /// engine frame (the wall-clock duration, or <see cref="DesktopContext.FixedFrameSeconds"/> when a module set it, with
 /// the frame rate then uncapped); the previous frame put on screen; the 3D view; every module's DrawOverlay; the F3
-/// readout; the frame sent and the input read (<see cref="FramePresenter"/>); every module's AfterFrame. Closing the window is a quit: the quit notification runs and the store is saved.
+/// readout; the frame sent (and with vsync shown) and the input read (<see cref="FramePresenter"/>); every module's
+/// AfterFrame. Closing the window is a quit: the quit notification runs and the store is saved.
 /// F3 shows the readout, F11 toggles full screen, F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed class DesktopHost : IHostFrame

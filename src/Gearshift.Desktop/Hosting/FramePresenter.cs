@@ -9,6 +9,7 @@ namespace Gearshift.Desktop;
 /// is as fresh as before (read right before the update, as raylib's own frame end does). Each frame is shown before
 /// anything of the next is drawn, so no picture is lost or torn. With vsync the frame is put on screen at once
 /// instead: there the wait is for the display, and reading the input before that wait would make it older.
+/// Raylib's own frame end is not used, so neither is its F12 capture (the game saves its own screenshots).
 /// </summary>
 internal sealed class FramePresenter
 {

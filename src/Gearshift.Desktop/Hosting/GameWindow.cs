@@ -25,7 +25,7 @@ internal static class GameWindow
         int width = options.Width ?? DefaultWidth, height = options.Height ?? DefaultHeight;
         try
         {
-            OpenWithoutBuiltInCapture(width, height);
+            Raylib.InitWindow(width, height, Title);
         }
         finally
         {
@@ -41,47 +41,6 @@ internal static class GameWindow
         Raylib.SetWindowMinSize(320, 200);
         if (options.Fullscreen) ToggleFullscreen();
         return true;
-    }
-
-    /// <summary>
-    /// Raylib saves its own screenshot on F12 into the folder that was current when the window opened; the game
-    /// saves its own (named by date, in the data folder), so raylib's is pointed at a folder that is gone again
-    /// before any key can be pressed.
-    /// </summary>
-    private static void OpenWithoutBuiltInCapture(int width, int height)
-    {
-        string current = Environment.CurrentDirectory;
-        string scratch = Path.Combine(Path.GetTempPath(), $"gearshift-window-{Environment.ProcessId}");
-        bool moved = false;
-        try
-        {
-            Directory.CreateDirectory(scratch);
-            Environment.CurrentDirectory = scratch;
-            moved = true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not prepare '{scratch}': {e.Message}. F12 may also leave raylib's own screenshot in '{current}'.");
-        }
-        try
-        {
-            Raylib.InitWindow(width, height, Title);
-        }
-        finally
-        {
-            if (moved)
-            {
-                Environment.CurrentDirectory = current;
-                try
-                {
-                    Directory.Delete(scratch);
-                }
-                catch (IOException)
-                {
-                    // Left behind empty; harmless.
-                }
-            }
-        }
     }
 
     /// <summary>Switches between a window and a borderless window covering the monitor (keeps the desktop's resolution).</summary>
