@@ -36,9 +36,9 @@ public sealed class FrameStatisticsTests
         }
     }
 
-    // Scenario: after a measure line, each frame's game thread spends at least 1 ms of processor time, while another
-    // thread stays idle. / Expected: the game thread's time per frame is at least that and never more than the
-    // whole process's (Linux, where the thread's clock can be read).
+    // Scenario: after a measure line, the thread recording the frames spends at least 1 ms of processor time on each.
+    // / Expected: its time per frame is at least that and never more than the whole process's (Linux, where the
+    // thread's clock can be read).
     [Fact]
     public void GameThreadTimeCountsThatThreadAlone()
     {

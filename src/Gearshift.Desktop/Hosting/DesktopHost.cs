@@ -101,6 +101,12 @@ public sealed class DesktopHost : IHostFrame
     void IHostFrame.AfterFrame(double updateMs, double drawMs)
     {
         ModuleCalls.Call(_modules, ModulePhase.AfterFrame, _world, Context);
+        // The first frame is on screen by now: with vsync at its own end, otherwise at the next frame's start.
+        if (!_firstFrameNoted && _presenter.Presented > 0)
+        {
+            _firstFrameNoted = true;
+            NoteFirstFrame();
+        }
         _stats?.Record(updateMs, drawMs, _renderer!.DrawCalls, _renderer.Triangles, _world.Scenes.LoadHistory.Count);
         _overlayFrameMs = updateMs + drawMs;
         bool vsync = WantsVSync();
@@ -114,7 +120,6 @@ public sealed class DesktopHost : IHostFrame
     private void DrawFrame(SceneRenderer renderer, string? screenshot)
     {
         _presenter.Present();
-        NoteFirstFrameOnce();
         (int width, int height) = GameWindow.RenderSize;
         Raylib.BeginDrawing();
         renderer.Draw(_render, width, height);
@@ -122,14 +127,6 @@ public sealed class DesktopHost : IHostFrame
         _overlay.Draw(_overlayFrameMs, renderer.DrawCalls);
         if (screenshot is not null) Screenshots.Capture(screenshot);
         _presenter.Finish(showNow: _vsync);
-        NoteFirstFrameOnce();
-    }
-
-    private void NoteFirstFrameOnce()
-    {
-        if (_firstFrameNoted || _presenter.Presented == 0) return;
-        _firstFrameNoted = true;
-        NoteFirstFrame();
     }
 
     private void HandleHostKeys()

@@ -31,13 +31,12 @@ internal sealed class FramePresenter
         Raylib.PollInputEvents();
     }
 
-    /// <summary>Puts the finished frame on screen (waiting for its shading to end); true when there was one.</summary>
-    public bool Present()
+    /// <summary>Puts the finished frame, if one waits, on screen (waiting for its shading to end).</summary>
+    public void Present()
     {
-        if (!_pending) return false;
+        if (!_pending) return;
         Raylib.SwapScreenBuffer();
         _pending = false;
         Presented++;
-        return true;
     }
 }
