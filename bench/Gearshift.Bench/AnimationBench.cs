@@ -1,5 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Motions;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
 
 namespace Gearshift.Bench;
 

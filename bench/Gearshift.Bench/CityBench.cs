@@ -1,6 +1,10 @@
 using System.Diagnostics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Timing;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Construction;
 
 namespace Gearshift.Bench;
 

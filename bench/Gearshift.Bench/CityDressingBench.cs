@@ -1,5 +1,8 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Construction;
+using Gearshift.Game.Content.City.Dressing;
 
 namespace Gearshift.Bench;
 

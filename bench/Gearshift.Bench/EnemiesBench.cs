@@ -1,11 +1,15 @@
 using System.Diagnostics;
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Places;
 using Gearshift.Game.Content.Enemies;
 using Gearshift.Game.Content.Scenes;
-using Gearshift.Game.Platform.Npc;
-using Gearshift.Game.Weapons;
+using Gearshift.Game.Enemies;
+using Gearshift.Game.Enemies.Navigation;
 
 namespace Gearshift.Bench;
 

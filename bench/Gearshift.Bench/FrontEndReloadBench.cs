@@ -1,5 +1,6 @@
-using Gearshift.Engine;
-using Gearshift.Game.Platform;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Game;
 using Gearshift.Game.State;
 
 namespace Gearshift.Bench;

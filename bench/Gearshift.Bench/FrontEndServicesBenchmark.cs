@@ -1,4 +1,5 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Storage;
 using Gearshift.Game.Frontend;
 using Gearshift.Game.Services;
 using Gearshift.Game.State;

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Physics;
 using Gearshift.Game.Content.Scenes;
 using Gearshift.Game.Hero;
 
@@ -69,7 +72,7 @@ public sealed class HeroAirBench : IBenchmark
             hero.startRagdoll = true;
             hips = hero.rootBone!.GameObject.GetComponent<Rigidbody>();
         }
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         int frame = 0;
 
         void Frame()

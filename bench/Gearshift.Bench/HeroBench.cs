@@ -1,4 +1,7 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Physics;
 using Gearshift.Game.Content.Scenes;
 
 namespace Gearshift.Bench;
@@ -42,7 +45,7 @@ public sealed class HeroBench : IBenchmark
             box.AddComponent<BoxCollider>();
             crate = box.AddComponent<Rigidbody>(r => r.Friction = 0f);
         }
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         int frame = 0;
 
         void Frame()

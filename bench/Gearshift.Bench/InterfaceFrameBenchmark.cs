@@ -1,5 +1,10 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.UI;
+using Anchor = Gearshift.Engine.UI.Anchor;
 
 namespace Gearshift.Bench;
 

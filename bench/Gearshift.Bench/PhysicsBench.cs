@@ -1,5 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Timing;
 
 namespace Gearshift.Bench;
 

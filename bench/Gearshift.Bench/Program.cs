@@ -1,7 +1,6 @@
-using System.Reflection;
 using Gearshift.Bench;
-using Gearshift.Engine;
 
+using Gearshift.Engine.Diagnostics;
 // Runs the named benchmarks (all when none is named): dotnet run -c Release --project bench/Gearshift.Bench -- [name ...]
 Log.WriteToStandardError = false;
 IBenchmark[] all = typeof(IBenchmark).Assembly.GetTypes()

@@ -1,6 +1,8 @@
-using System.Numerics;
 using Gearshift.Desktop;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
 using Gearshift.Game.Content.Scenes;
 
 namespace Gearshift.Bench;

@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
 using Gearshift.Game.Services;
 
 namespace Gearshift.Bench;

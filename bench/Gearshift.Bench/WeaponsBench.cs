@@ -1,8 +1,12 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
 using Gearshift.Game.Content.Enemies;
 using Gearshift.Game.Content.Scenes;
 using Gearshift.Game.Content.Weapons;
+using Gearshift.Game.Enemies;
 using Gearshift.Game.Weapons;
 
 namespace Gearshift.Bench;

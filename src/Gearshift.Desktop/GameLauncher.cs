@@ -1,6 +1,8 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Storage;
 using Gearshift.Game;
-using Gearshift.Game.Platform;
 
 namespace Gearshift.Desktop;
 

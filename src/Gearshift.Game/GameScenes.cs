@@ -1,5 +1,4 @@
-using Gearshift.Engine;
-using Gearshift.Game.Content;
+using Gearshift.Engine.Core;
 using Gearshift.Game.Content.Scenes;
 using Gearshift.Game.State;
 

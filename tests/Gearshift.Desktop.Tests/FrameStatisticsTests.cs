@@ -1,7 +1,5 @@
 using System.Text.Json;
-using Gearshift.Desktop;
-using Gearshift.Engine;
-using Xunit;
+using Gearshift.Engine.Core;
 
 namespace Gearshift.Desktop.Tests;
 

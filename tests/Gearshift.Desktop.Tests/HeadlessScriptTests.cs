@@ -1,4 +1,5 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 using Gearshift.Game;
 
 namespace Gearshift.Desktop.Tests;

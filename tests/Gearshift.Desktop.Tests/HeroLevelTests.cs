@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Storage;
 using Gearshift.Game.State;
 
 namespace Gearshift.Desktop.Tests;

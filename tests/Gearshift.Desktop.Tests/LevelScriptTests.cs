@@ -1,4 +1,6 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Scripting;
+using Gearshift.Engine.Storage;
 using Gearshift.Game.State;
 
 namespace Gearshift.Desktop.Tests;

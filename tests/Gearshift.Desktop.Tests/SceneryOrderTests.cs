@@ -1,7 +1,3 @@
-using System.Numerics;
-using Gearshift.Desktop;
-using Xunit;
-
 namespace Gearshift.Desktop.Tests;
 
 public class SceneryOrderTests

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gearshift.Desktop;
-using Xunit;
 
 namespace Gearshift.Desktop.Tests;
 
@@ -69,15 +67,15 @@ public class ShadowAreaTests
         int darkened = 0;
         const int steps = 24;
         for (int i = 0; i <= steps; i++)
-        for (int j = 0; j <= steps; j++)
-        for (int k = 0; k <= steps; k++)
-        {
-            Vector3 p = min + (max - min) * new Vector3(i, j, k) / steps;
-            if (!Darkens(shadow, radius, p)) continue;
-            darkened++;
-            Assert.True(found, $"{p} is darkened but no reach was found");
-            Assert.True(Vector3.Min(p, lo) == lo && Vector3.Max(p, hi) == hi, $"{p} is darkened but outside {lo}..{hi}");
-        }
+            for (int j = 0; j <= steps; j++)
+                for (int k = 0; k <= steps; k++)
+                {
+                    Vector3 p = min + (max - min) * new Vector3(i, j, k) / steps;
+                    if (!Darkens(shadow, radius, p)) continue;
+                    darkened++;
+                    Assert.True(found, $"{p} is darkened but no reach was found");
+                    Assert.True(Vector3.Min(p, lo) == lo && Vector3.Max(p, hi) == hi, $"{p} is darkened but outside {lo}..{hi}");
+                }
         if (darkened == 0) Assert.False(found && (hi.X - lo.X) * (hi.Z - lo.Z) > 1e-6f, "a reach was found where nothing is darkened");
     }
 

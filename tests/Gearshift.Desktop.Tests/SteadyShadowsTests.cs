@@ -1,6 +1,4 @@
 using System.Numerics;
-using Gearshift.Desktop;
-using Xunit;
 
 namespace Gearshift.Desktop.Tests;
 

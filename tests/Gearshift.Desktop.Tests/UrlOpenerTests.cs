@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
 
 namespace Gearshift.Desktop.Tests;
 

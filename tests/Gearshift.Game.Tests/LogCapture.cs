@@ -3,7 +3,7 @@ namespace Gearshift.Game.Tests;
 /// <summary>Collects the log lines this test writes while it is alive (the engine's scoped capture, under the name these tests use).</summary>
 public sealed class LogCapture : IDisposable
 {
-    private readonly Gearshift.Engine.LogCapture _capture = new();
+    private readonly Gearshift.Engine.Diagnostics.LogCapture _capture = new();
 
     public IReadOnlyList<string> Lines => _capture.Lines;
 

@@ -1,4 +1,5 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 
 namespace Gearshift.Testing;
 

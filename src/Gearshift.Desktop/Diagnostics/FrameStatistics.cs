@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 
 namespace Gearshift.Desktop;
 

@@ -1,5 +1,8 @@
 using System.Diagnostics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Rendering;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;

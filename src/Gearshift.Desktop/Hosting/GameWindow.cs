@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;

@@ -1,4 +1,6 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Hosting;
 
 namespace Gearshift.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 

@@ -1,5 +1,3 @@
-using Gearshift.Engine;
-
 namespace Gearshift.Desktop;
 
 /// <summary>The desktop modules for the interface, input, sound and scripted runs, in the order the host calls them.</summary>

@@ -1,4 +1,6 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.UI;
 using Raylib_cs;
-using EngineMouse = Gearshift.Engine.MouseButton;
+using EngineMouse = Gearshift.Engine.Input.MouseButton;
 using RaylibMouse = Raylib_cs.MouseButton;
 
 namespace Gearshift.Desktop;
@@ -10,7 +12,7 @@ namespace Gearshift.Desktop;
 /// Reads the keyboard, the mouse, the first gamepad and touches before every frame and feeds them to the input
 /// service and to the interface's pointers. The left mouse button is pointer 0 for the widgets; a press over a
 /// widget is the interface's, elsewhere it is the game's. Mouse look: while the game wants the pointer
-/// (<see cref="Input.PointerCaptureWanted"/>) and no dialog is open, the pointer is hidden and locked and every
+/// (<see cref="InputService.PointerCaptureWanted"/>) and no dialog is open, the pointer is hidden and locked and every
 /// movement turns the look axes; otherwise moving the mouse with the right button held does, as the touch pad does.
 /// Under a script the real mouse is left out, so a scripted run repeats exactly whatever the desk's mouse does.
 /// </summary>
@@ -58,7 +60,7 @@ public sealed class RaylibInput : IDesktopModule
     private const int TouchIdBase = 100;
     private const int MaxTouches = 10;
 
-    private Input? _input;
+    private InputService? _input;
     private UiSystem? _ui;
     private bool _useMouse = true;
     private bool _padWasThere;
@@ -74,7 +76,7 @@ public sealed class RaylibInput : IDesktopModule
 
     public void Attach(World world, DesktopContext context)
     {
-        _input = Input.Of(world);
+        _input = InputService.Of(world);
         _ui = UiSystem.Of(world);
         _useMouse = context.Options.ScriptPath is null;
         _input.Bindings.LoadFrom(world.Store);
@@ -99,7 +101,7 @@ public sealed class RaylibInput : IDesktopModule
 
     public void Detach() => HoldCursor(false);
 
-    private static void ReadKeys(Input input)
+    private static void ReadKeys(InputService input)
     {
         foreach ((KeyboardKey from, Key to) in Keys)
         {
@@ -109,7 +111,7 @@ public sealed class RaylibInput : IDesktopModule
         }
     }
 
-    private void ReadGamepad(Input input)
+    private void ReadGamepad(InputService input)
     {
         const int pad = 0;
         if (!Raylib.IsGamepadAvailable(pad))
@@ -154,7 +156,7 @@ public sealed class RaylibInput : IDesktopModule
 
     private static float Trigger(float v) => Math.Clamp((v + 1f) * 0.5f, 0f, 1f);
 
-    private void ReadMouse(Input input, UiSystem ui)
+    private void ReadMouse(InputService input, UiSystem ui)
     {
         bool clicked = Raylib.IsMouseButtonPressed(RaylibMouse.Left);
         bool dialogOpen = ui.BlockingDialog is not null;
@@ -194,7 +196,7 @@ public sealed class RaylibInput : IDesktopModule
         input.SetAxis(InputAxis.VerticalTouch, InputDevice.Mouse, lookY);
     }
 
-    private static void FeedButton(Input input, RaylibMouse from, EngineMouse to)
+    private static void FeedButton(InputService input, RaylibMouse from, EngineMouse to)
     {
         if (Raylib.IsMouseButtonPressed(from)) input.SetControl(to, true, InputDevice.Mouse);
         input.SetControl(to, Raylib.IsMouseButtonDown(from), InputDevice.Mouse);

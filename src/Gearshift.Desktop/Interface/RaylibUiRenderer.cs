@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.UI;
 using Raylib_cs;
-using EColor = Gearshift.Engine.Rgba;
-using EImage = Gearshift.Engine.Image;
+using EColor = Gearshift.Engine.Mathematics.Rgba;
+using EImage = Gearshift.Engine.UI.Image;
 using RColor = Raylib_cs.Color;
 
 namespace Gearshift.Desktop;

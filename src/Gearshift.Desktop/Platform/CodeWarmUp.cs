@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
 
 namespace Gearshift.Desktop;
 

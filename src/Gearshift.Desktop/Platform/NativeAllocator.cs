@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
 
 namespace Gearshift.Desktop;
 

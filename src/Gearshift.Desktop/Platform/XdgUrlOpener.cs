@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Platform;
 
 namespace Gearshift.Desktop;
 

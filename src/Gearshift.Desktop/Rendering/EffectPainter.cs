@@ -1,5 +1,8 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Effects;
+using Gearshift.Engine.Rendering.Textures;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;

@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Rendering.Meshes;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Gearshift.Engine;
+using Gearshift.Engine.Rendering.Textures;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 

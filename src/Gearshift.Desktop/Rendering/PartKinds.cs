@@ -1,5 +1,6 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
 
 namespace Gearshift.Desktop;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Textures;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;
@@ -141,7 +143,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Culled = 0;
         system.BeginDrawnFrame();
         Refresh(system);
-        Engine.Camera? camera = system.ActiveCamera;
+        Engine.Rendering.Camera? camera = system.ActiveCamera;
         RenderEnvironment env = system.Environment;
         bool post = camera is not null && camera.PostProcessing.AnyEnabled;
         Rgba background = camera?.Background ?? env.Sky;
@@ -176,7 +178,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// A still view: the merged scenery, with the shadows on it, comes from the kept picture and depth (drawn into
     /// them once); everything else is drawn over it as in a full frame, so the pixels are the same.
     /// </summary>
-    private void DrawStill(RenderSystem system, Engine.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
+    private void DrawStill(RenderSystem system, Engine.Rendering.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
     {
         if (!_still.HasScenery)
         {
@@ -195,7 +197,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Everything the kept scenery's picture depends on, as one key. The scenery's materials are looked at only
     /// while the rest has stayed the same since the frame before, so a moving view does not pay for them.
     /// </summary>
-    private ulong StillKey(RenderSystem system, Engine.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
+    private ulong StillKey(RenderSystem system, Engine.Rendering.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
     {
         ulong view = ViewKey(system, camera, env, background, width, height);
         bool sameView = view == _lastViewKey;
@@ -205,7 +207,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         key.Add(view);
         for (int i = 0; i < _static.BatchCount; i++)
         {
-            Engine.Material m = _static[i].Material;
+            Engine.Rendering.Material m = _static[i].Material;
             key.Add(m.Color);
             key.Add(m.Unlit ? 1UL : 0UL);
             key.Add(m.Texture is null ? 0UL : (ulong)TextureOf(m) << 32 | (uint)m.Texture.Version);
@@ -216,7 +218,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ulong _lastViewKey;
 
     /// <summary>The camera, window, sky, light, fog, shadows and which scenery is up.</summary>
-    private ulong ViewKey(RenderSystem system, Engine.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
+    private ulong ViewKey(RenderSystem system, Engine.Rendering.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
     {
         var key = new StillViewKey();
         key.Add(camera.Transform.Position);
@@ -248,7 +250,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return key.Value;
     }
 
-    private void DrawView(RenderSystem system, Engine.Camera camera, RenderEnvironment env, int width, int height, ViewPass pass)
+    private void DrawView(RenderSystem system, Engine.Rendering.Camera camera, RenderEnvironment env, int width, int height, ViewPass pass)
     {
         float aspect = width / (float)Math.Max(1, height);
         Frustum frustum = camera.GetFrustum(aspect);
@@ -394,7 +396,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (int kind in _kinds.Used)
         {
-            Engine.Material material = _kinds.MaterialOf(kind);
+            Engine.Rendering.Material material = _kinds.MaterialOf(kind);
             // One draw per kind: coarse when even its nearest part is far.
             Mesh mesh = _meshes.Get(_kinds.MeshOf(kind), material.TileMetres, _kinds.NearestOf(kind) > CoarseDistance);
             // Only the parts a shadow reaches ask for the shadow maths, not a kind spread over the whole city.
@@ -418,7 +420,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// depths again). The pixels come out as one shadowed draw would give them. When the patches cover much of the
     /// screen it is one shadowed draw instead.
     /// </summary>
-    private void DrawSolid(Engine.Material material, Vector3 min, Vector3 max, in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count,
+    private void DrawSolid(Engine.Rendering.Material material, Vector3 min, Vector3 max, in Mesh mesh, in Matrix4x4 world, Vector4 tint, int first, int count,
         int shadowedCount = -1, StaticBatchBuilder.Cluster[]? clusters = null, bool fogged = true)
     {
         // Of a run of instances, the shadow passes take only the first ones, those shadows reach.
@@ -448,7 +450,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>A surface's pass over one patch of shadows, kept until every surface of its sort has had its first pass.</summary>
-    private readonly record struct DeferredPatch(Engine.Material Material, uint Texture, Mesh Mesh, Matrix4x4 World, Vector4 Tint, int First, int Count,
+    private readonly record struct DeferredPatch(Engine.Rendering.Material Material, uint Texture, Mesh Mesh, Matrix4x4 World, Vector4 Tint, int First, int Count,
         int ShadowedCount, StaticBatchBuilder.Cluster[]? Clusters, ShadowPatch Patch);
 
     private DeferredPatch[] _deferred = new DeferredPatch[64];
@@ -551,7 +553,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private uint TextureOf(Engine.Material material) => material.Texture is null ? _white : _textures.Get(material.Texture).Id;
+    private uint TextureOf(Engine.Rendering.Material material) => material.Texture is null ? _white : _textures.Get(material.Texture).Id;
 
     /// <summary>
     /// Merged scenery the camera sees, in distance bands by its farthest point, each twice as deep as the one before
@@ -677,7 +679,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Fills the shader's shadow slots with the shadows nearest the camera among those that can darken something in
     /// view by a pixel or more; returns how many.
     /// </summary>
-    private int GatherShadows(RenderSystem system, Engine.Camera camera, int width, int height)
+    private int GatherShadows(RenderSystem system, Engine.Rendering.Camera camera, int width, int height)
     {
         Span<Vector4> slots = _shader.ShadowSlots;
         Frustum frustum = camera.GetFrustum(width / (float)Math.Max(1, height));

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Gearshift.Engine;
+using Gearshift.Engine.Rendering.Meshes;
 
 namespace Gearshift.Desktop;
 

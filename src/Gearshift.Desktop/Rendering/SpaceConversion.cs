@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Rendering.Meshes;
 
 namespace Gearshift.Desktop;
 

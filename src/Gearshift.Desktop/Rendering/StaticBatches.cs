@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;
@@ -22,7 +24,7 @@ internal sealed class StaticBatches : IDisposable
     public const int UploadsPerFrame = 96;
 
     /// <summary>One merged mesh on the card: both details, its material, its bounding sphere (game frame) and box (raylib's frame).</summary>
-    public readonly record struct Entry(Mesh Full, Mesh Coarse, Engine.Material Material, Vector3 Centre, float Radius, Vector3 RaylibMin, Vector3 RaylibMax,
+    public readonly record struct Entry(Mesh Full, Mesh Coarse, Engine.Rendering.Material Material, Vector3 Centre, float Radius, Vector3 RaylibMin, Vector3 RaylibMax,
         StaticBatchBuilder.Cluster[] FullClusters, StaticBatchBuilder.Cluster[] CoarseClusters);
 
     private sealed class Group(ulong key, int parts, Entry[] batches, MaterialLook[] looks, int triangles)
@@ -57,9 +59,9 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<ulong> _wanted = new();
     private readonly List<Entry> _active = new();
     private readonly List<MeshRenderer> _transparent = new();
-    private readonly Dictionary<Engine.Transform, Gathering> _gathering = new();
+    private readonly Dictionary<Engine.Core.Transform, Gathering> _gathering = new();
     private readonly Stack<Gathering> _spareGatherings = new();
-    private readonly Dictionary<MaterialLook, Engine.Material> _currentMaterials = new();
+    private readonly Dictionary<MaterialLook, Engine.Rendering.Material> _currentMaterials = new();
     private int _builtVersion = -1;
     private RenderSystem? _builtFor;
     private long _refreshes;
@@ -132,7 +134,7 @@ internal sealed class StaticBatches : IDisposable
         _currentMaterials.Clear();
         foreach (MeshRenderer r in system.StaticRenderers)
         {
-            Engine.Material material = r.Material;
+            Engine.Rendering.Material material = r.Material;
             if (material.Transparent)
             {
                 _transparent.Add(r);
@@ -140,7 +142,7 @@ internal sealed class StaticBatches : IDisposable
             }
             var look = MaterialLook.Of(material);
             _currentMaterials.TryAdd(look, material);
-            Engine.Transform root = r.Transform.Root;
+            Engine.Core.Transform root = r.Transform.Root;
             if (!_gathering.TryGetValue(root, out Gathering? g))
             {
                 g = _spareGatherings.Count > 0 ? _spareGatherings.Pop() : new Gathering();
@@ -176,7 +178,7 @@ internal sealed class StaticBatches : IDisposable
             {
                 // The scene's own material of that look, so changes the scene makes to it show.
                 Entry e = group.Batches[i];
-                _active.Add(_currentMaterials.TryGetValue(group.Looks[i], out Engine.Material? m) ? e with { Material = m } : e);
+                _active.Add(_currentMaterials.TryGetValue(group.Looks[i], out Engine.Rendering.Material? m) ? e with { Material = m } : e);
             }
         }
     }
@@ -184,13 +186,13 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Takes what the merge needs from the renderers now (main thread) and merges on worker threads.</summary>
     private static Pending StartMerge(ulong key, List<MeshRenderer> members)
     {
-        var sources = new (Engine.Material Material, PrimitiveMesh Mesh, Matrix4x4 World)[members.Count];
+        var sources = new (Engine.Rendering.Material Material, PrimitiveMesh Mesh, Matrix4x4 World)[members.Count];
         for (int i = 0; i < members.Count; i++) sources[i] = (members[i].Material, members[i].Mesh, members[i].Transform.LocalToWorldMatrix);
         return new Pending(key, members.Count, Task.Run(() => Merge(sources)));
     }
 
     /// <summary>Pure data work, on a worker thread: each distinct primitive built once, then the batches merged.</summary>
-    private static List<StaticBatchBuilder.Batch> Merge((Engine.Material Material, PrimitiveMesh Mesh, Matrix4x4 World)[] sources)
+    private static List<StaticBatchBuilder.Batch> Merge((Engine.Rendering.Material Material, PrimitiveMesh Mesh, Matrix4x4 World)[] sources)
     {
         var keys = new Dictionary<(PrimitiveMesh, Vector2), int>();
         var unique = new List<(PrimitiveMesh Mesh, Vector2 Tile)>();

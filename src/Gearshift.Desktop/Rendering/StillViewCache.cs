@@ -109,7 +109,7 @@ internal sealed unsafe class StillViewCache : IDisposable
             Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1, Format = (PixelFormat)19 },
         };
         if (Rlgl.FramebufferComplete(fbo)) return;
-        Engine.Log.Warning("The still-view picture could not be made; still views are drawn in full.");
+        Engine.Diagnostics.Log.Warning("The still-view picture could not be made; still views are drawn in full.");
         Unload();
         _usable = false;
     }
@@ -159,7 +159,7 @@ internal struct StillViewKey
         Add(q.W);
     }
 
-    public void Add(Engine.Rgba c)
+    public void Add(Engine.Mathematics.Rgba c)
     {
         Add(c.R);
         Add(c.G);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;
@@ -73,7 +73,7 @@ internal sealed unsafe class SurfaceDrawer
     /// (<see cref="ColourOf"/>). A shader that reads no texture leaves the bound one (each change costs a software
     /// rasterizer a copy of its shading state).
     /// </summary>
-    public void SetMaterial(Engine.Material material, uint textureId, bool readsTexture = true)
+    public void SetMaterial(Engine.Rendering.Material material, uint textureId, bool readsTexture = true)
     {
         if (readsTexture && textureId != _boundTexture)
         {
@@ -84,7 +84,7 @@ internal sealed unsafe class SurfaceDrawer
     }
 
     /// <summary>A material's colour as the shader takes it (0..1 per channel), its alpha kept only when it blends.</summary>
-    public static Vector4 ColourOf(Engine.Material material)
+    public static Vector4 ColourOf(Engine.Rendering.Material material)
     {
         Rgba c = material.Color;
         return new Vector4(Clamp(c.R), Clamp(c.G), Clamp(c.B), material.Transparent ? Clamp(c.A) : 1f);

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Audio;
 
 /// <summary>
 /// A sound described as data (layers of tones and noise) and turned into samples by code the first time they are

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Audio;
 
 /// <summary>
 /// A sound player on an object: one clip played with <see cref="Play"/> (restarting it, or resuming it after

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Audio;
 
 /// <summary>
 /// Mixes the audio sources: a fixed set of voices, each playing one clip for one source (or for a sound placed at

@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+
+namespace Gearshift.Engine.Audio;
 
 /// <summary>
 /// The game's sounds, each a recipe of tones and noise. Clips are made once per process and shared; their samples
@@ -111,7 +113,14 @@ public static class ClipLibrary
         if (note.Length < 2) return 0f;
         int semitone = char.ToUpperInvariant(note[0]) switch
         {
-            'C' => -9, 'D' => -7, 'E' => -5, 'F' => -4, 'G' => -2, 'A' => 0, 'B' => 2, _ => int.MinValue,
+            'C' => -9,
+            'D' => -7,
+            'E' => -5,
+            'F' => -4,
+            'G' => -2,
+            'A' => 0,
+            'B' => 2,
+            _ => int.MinValue,
         };
         if (semitone == int.MinValue) return 0f;
         int i = 1;

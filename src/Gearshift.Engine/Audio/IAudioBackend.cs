@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Audio;
 
 /// <summary>
 /// Plays what <see cref="AudioSystem"/> decides. The engine keeps the time of every voice itself, so a run behaves

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Audio;
 
 /// <summary>Turns a clip's layers into samples; the same clip always gives the same samples.</summary>
 internal static class Synthesizer

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Audio;
 
 /// <summary>The shape of an oscillator.</summary>
 public enum Waveform

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Reflection;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Timing;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>. The engine calls the overridable methods below;

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Core;
 
 /// <summary>
 /// A world-wide service stepped by the frame loop, such as physics or animation. Systems run in the order of their
@@ -11,7 +11,7 @@ public abstract class EngineSystem
 
     /// <summary>
     /// Once per frame, at its very start: after the clock advanced, before pending Start calls and the fixed steps.
-    /// Input takes the frame's view of the devices here and the interface handles pointers.
+    /// InputService takes the frame's view of the devices here and the interface handles pointers.
     /// </summary>
     public virtual void BeginFrame() { }
 

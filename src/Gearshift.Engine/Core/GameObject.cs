@@ -1,6 +1,8 @@
 using System.Reflection;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Scenes;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Core;
 
 /// <summary>
 /// A node of a scene: a name, a tag, a physics layer, an active flag, a <see cref="Transform"/> and components.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Core;
 
 /// <summary>
 /// The game's one random source (xoshiro128**), seeded from the command line or fixed in tests,

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Core;
 
 /// <summary>
 /// The physics layers the game gives a meaning to (0..31), and masks built from them for casts and overlap

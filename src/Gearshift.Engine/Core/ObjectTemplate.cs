@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Core;
 
 /// <summary>
 /// A recipe for an object tree (an effect, a projectile, an enemy): each instance is built fresh by the factory.

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Core;
 
 /// <summary>The frame a rotation or translation is expressed in.</summary>
 public enum Space

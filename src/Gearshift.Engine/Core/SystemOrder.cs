@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Core;
 
 /// <summary>
 /// The one table of where each world system runs. In every phase of a frame (BeginFrame, FixedStep, AfterUpdate,
@@ -7,7 +7,7 @@ namespace Gearshift.Engine;
 /// </summary>
 public static class SystemOrder
 {
-    /// <summary>Input takes the frame's view of the devices before anything reads them.</summary>
+    /// <summary>InputService takes the frame's view of the devices before anything reads them.</summary>
     public const int Input = 100;
 
     /// <summary>

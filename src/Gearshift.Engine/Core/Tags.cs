@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Core;
 
 /// <summary>
 /// The scene tags the game tests, spelled as the scenes spell them (odd forms included). Compare with

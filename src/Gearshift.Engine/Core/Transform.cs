@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Core;
 
 /// <summary>
 /// Placement of an object: local position, rotation and scale relative to the parent, and the

@@ -1,4 +1,10 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Platform;
+using Gearshift.Engine.Scenes;
+using Gearshift.Engine.Storage;
+using Gearshift.Engine.Timing;
+
+namespace Gearshift.Engine.Core;
 
 /// <summary>
 /// The running game: clock, scenes, objects and their callbacks, timed sequences, systems and services.

@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Platform;
+using Gearshift.Engine.Storage;
+
+namespace Gearshift.Engine.Core;
 
 /// <summary>What a <see cref="World"/> is made with; the defaults suit tests.</summary>
 public sealed class WorldOptions

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Diagnostics;
 
 /// <summary>
 /// The fields of a state dump, in the order they were added: numbers, texts, flags and lists of names under

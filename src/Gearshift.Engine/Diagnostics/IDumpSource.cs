@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Diagnostics;
 
 /// <summary>
 /// Something that adds its state to the scripted-run dump (the hero's health, the hub's counters, the HUD's gauges).

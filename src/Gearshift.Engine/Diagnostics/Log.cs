@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Diagnostics;
 
 /// <summary>
 /// The debug log: plain text lines stamped with the game time of the clock the host bound (<see cref="UseClock"/>),

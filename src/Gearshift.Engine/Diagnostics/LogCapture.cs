@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Diagnostics;
 
 /// <summary>
 /// Collects the log lines written by the code that runs in this flow of control (this test, and tasks it starts)

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.UI;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Diagnostics;
 
 /// <summary>
 /// The state of a running game as scripted runs see it: game time, time scale, active scene, every stored value,

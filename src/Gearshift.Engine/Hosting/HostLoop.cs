@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Hosting;
 
 /// <summary>
 /// The one frame loop of every run, in a window or without one; drawing is the only difference. Each frame: the

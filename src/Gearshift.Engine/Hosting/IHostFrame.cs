@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Hosting;
 
 /// <summary>
 /// What one kind of run (the window, a headless or scripted run) adds to the shared frame loop of

@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Timing;
+
+namespace Gearshift.Engine.Hosting;
 
 /// <summary>
 /// Runs a world forward by whole fixed frames, as a headless run does, for tests and benchmarks. Seconds become

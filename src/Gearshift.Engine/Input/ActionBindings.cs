@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Storage;
+
+namespace Gearshift.Engine.Input;
 
 /// <summary>
 /// Which controls trigger each action now: the defaults of <see cref="GameActions"/>, replaced per action by stored

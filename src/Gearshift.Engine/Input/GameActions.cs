@@ -1,12 +1,12 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Input;
 
 /// <summary>
 /// The one table of the game's actions and their default controls (keyboard, mouse, gamepad).
 /// <para>
 /// To add an action: add one line below, <c>public static readonly InputAction Name = Define("Name", "what it does",
-/// Key..., MouseButton..., PadButton...);</c>, then read it with <c>Input.Of(world).GetActionDown(GameActions.Name)</c>
-/// (or <see cref="Input.GetAction"/> while held, <see cref="Input.GetActionUp"/>, and
-/// <see cref="Input.GetActionDownSinceLastStep"/> from fixed steps). Scripts can then drive it with
+/// Key..., MouseButton..., PadButton...);</c>, then read it with <c>InputService.Of(world).GetActionDown(GameActions.Name)</c>
+/// (or <see cref="InputService.GetAction"/> while held, <see cref="InputService.GetActionUp"/>, and
+/// <see cref="InputService.GetActionDownSinceLastStep"/> from fixed steps). Scripts can then drive it with
 /// <c>action Name down|up|tap</c>; stored bindings ("binding.Name" in the store, see <see cref="ActionBindings"/>)
 /// replace its defaults. Add the new control to the README's controls table.
 /// </para>

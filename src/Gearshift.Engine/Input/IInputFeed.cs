@@ -1,10 +1,10 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Input;
 
 /// <summary>
 /// What input devices and scripted runs write into, between frames (or, for widgets, at the start of a frame).
-/// The game reads the result through <see cref="Input"/>, which takes one view per frame.
+/// The game reads the result through <see cref="InputService"/>, which takes one view per frame.
 /// </summary>
 public interface IInputFeed
 {

@@ -1,7 +1,7 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Input;
 
 /// <summary>
-/// A named thing the player does (jump, fire, go back), read through <see cref="Input.GetAction"/> whatever control
+/// A named thing the player does (jump, fire, go back), read through <see cref="InputService.GetAction"/> whatever control
 /// triggers it. Every action is declared once, with its default controls, in <see cref="GameActions"/>.
 /// </summary>
 public sealed class InputAction

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Input;
 
 /// <summary>The virtual axes, each -1..1.</summary>
 public enum InputAxis

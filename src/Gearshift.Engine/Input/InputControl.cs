@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Input;
 
 /// <summary>What kind of device a <see cref="InputControl"/> sits on.</summary>
 public enum ControlKind : byte

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Input;
 
 /// <summary>
 /// The keyboard keys the game reads. Names follow the key caps; the digits are the row above the letters.

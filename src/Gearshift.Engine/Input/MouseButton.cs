@@ -1,8 +1,8 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Input;
 
 /// <summary>
 /// The mouse buttons the game reads, and the wheel's two directions as buttons that are down for the one frame a
-/// notch turned (so a binding can cycle weapons with the wheel). The wheel's amount is <see cref="Input.MouseWheel"/>.
+/// notch turned (so a binding can cycle weapons with the wheel). The wheel's amount is <see cref="InputService.MouseWheel"/>.
 /// </summary>
 public enum MouseButton
 {

@@ -1,9 +1,9 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Input;
 
 /// <summary>
 /// Decides, once a frame, whether the window should hold the mouse pointer hidden and locked for mouse look.
 /// The window owns one and applies its answer. The pointer is held only while the game wants it
-/// (<see cref="Input.PointerCaptureWanted"/>), the window has the focus and no modal dialog is open; it is let go
+/// (<see cref="InputService.PointerCaptureWanted"/>), the window has the focus and no modal dialog is open; it is let go
 /// for menus, dialogs and when the player switches to another window. After the window lost the focus the pointer
 /// comes back only with a click in the window, so switching back does not snatch the pointer away; that click then
 /// belongs to the capture (<see cref="SwallowClick"/>), not to the game.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Mathematics;
 
 /// <summary>Scalar and vector helpers used by gameplay code; angles are in degrees.</summary>
 public static class GameMath

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Mathematics;
 
 /// <summary>A colour with straight (not premultiplied) alpha; each channel in 0..1. Used by the renderer and the interface alike.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)

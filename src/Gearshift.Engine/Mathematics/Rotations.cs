@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Mathematics;
 
 /// <summary>
 /// Rotation helpers in the game's frame: Y up, Z forward, X right (left-handed), angles in degrees.

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Navigation;
 
 /// <summary>
 /// Moves its object along a path of waypoints at a steady speed, facing the way it travels: traffic loops,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>An axis-aligned box in world space, in world units.</summary>
 public readonly struct Bounds

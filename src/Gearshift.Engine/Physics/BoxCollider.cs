@@ -1,7 +1,9 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 using Jitter2.Collision.Shapes;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>A box collider: <see cref="Size"/> in the object's local units, centred on <see cref="Collider.Center"/>.</summary>
 public sealed class BoxCollider : Collider

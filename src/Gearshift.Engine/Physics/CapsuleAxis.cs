@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>The local axis a capsule's length runs along.</summary>
 public enum CapsuleAxis

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
 using Jitter2.Collision.Shapes;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>
 /// A capsule collider: a cylinder with round ends, <see cref="Height"/> long overall (ends included) along

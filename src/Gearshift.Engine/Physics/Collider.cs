@@ -1,8 +1,10 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>
 /// Base of the physics shapes on an object. A collider belongs to the nearest enabled <see cref="Rigidbody"/>

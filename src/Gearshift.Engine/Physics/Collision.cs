@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>
 /// A first contact between two solid colliders, as seen from one side. The physics system reuses the instance

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>How carefully a body is kept from passing through thin scenery.</summary>
 public enum CollisionDetectionMode

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>How <see cref="Rigidbody.AddForce"/> turns its vector into a change of velocity.</summary>
 public enum ForceMode

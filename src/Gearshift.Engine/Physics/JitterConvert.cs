@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.LinearMath;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>Moves vectors and rotations between the game's maths types and Jitter's.</summary>
 internal static class JitterConvert

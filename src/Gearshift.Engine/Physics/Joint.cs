@@ -1,7 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
 using Jitter2.Dynamics.Constraints;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>
 /// A ball joint between the <see cref="Rigidbody"/> on this object and <see cref="ConnectedBody"/> (or the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>
 /// Exact overlap tests of a query sphere or box against a collider's shape as physics holds it (its Jitter pose),

@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>A Jitter shape that knows the collider it was built for, so filters and queries find it without a lookup.</summary>
 internal interface IOwnedShape

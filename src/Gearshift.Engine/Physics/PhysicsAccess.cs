@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+
+namespace Gearshift.Engine.Physics;
 
 /// <summary>Reaching the physics from game code: <c>World.Physics.Raycast(...)</c> inside any component.</summary>
 public static class PhysicsAccess

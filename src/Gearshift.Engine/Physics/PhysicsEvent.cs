@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 internal enum PhysicsEventKind
 {

@@ -1,12 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {

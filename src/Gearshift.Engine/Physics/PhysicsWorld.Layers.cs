@@ -1,6 +1,7 @@
+using Gearshift.Engine.Diagnostics;
 using Jitter2.Dynamics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {

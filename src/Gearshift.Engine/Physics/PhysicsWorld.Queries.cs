@@ -2,10 +2,13 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {

@@ -1,11 +1,14 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using JitterWorld = Jitter2.World;
+using World = Gearshift.Engine.Core.World;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>
 /// The world's rigid-body physics on Jitter2: bodies, colliders, the layer collision matrix, casts, and the

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>A ray prepared for many box tests: origin and the inverse of its direction, in SIMD registers.</summary>
 internal readonly struct RayBox

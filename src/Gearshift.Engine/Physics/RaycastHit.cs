@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>What a ray or shape cast hit. Empty (no collider) when the cast found nothing.</summary>
 public readonly struct RaycastHit

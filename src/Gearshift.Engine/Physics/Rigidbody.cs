@@ -1,7 +1,10 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Timing;
 using Jitter2.Dynamics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>
 /// Makes its object a simulated body: gravity, velocity, forces and contacts move it, and the physics system

@@ -1,7 +1,7 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>
 /// One static Jitter body carrying many scenery colliders as shapes placed in world space. A scene's city goes

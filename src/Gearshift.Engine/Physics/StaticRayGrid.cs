@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Physics;
 
 /// <summary>
 /// A column grid over the ground plane (X, Z) holding the solid scenery colliders, so a ray visits only the few
@@ -297,7 +297,7 @@ internal sealed class StaticRayGrid
                 continue;
             }
             for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++) _cellStart[z * _countX + x + 1]++;
+                for (int x = x0; x <= x1; x++) _cellStart[z * _countX + x + 1]++;
             total += (x1 - x0 + 1) * (z1 - z0 + 1);
         }
         for (int i = 1; i <= cells; i++) _cellStart[i] += _cellStart[i - 1];
@@ -308,7 +308,7 @@ internal sealed class StaticRayGrid
         {
             if (!CellRange(ref _entries[e], out int x0, out int x1, out int z0, out int z1)) continue;
             for (int z = z0; z <= z1; z++)
-            for (int x = x0; x <= x1; x++) _items[fill[z * _countX + x]++] = e;
+                for (int x = x0; x <= x1; x++) _items[fill[z * _countX + x]++] = e;
         }
     }
 

@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+
+namespace Gearshift.Engine.Platform;
 
 /// <summary>The application as the game sees it: quitting and opening addresses.</summary>
 public sealed class ApplicationService

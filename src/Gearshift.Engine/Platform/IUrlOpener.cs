@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Platform;
 
 /// <summary>Opens an address (web page, store page, mail) for the player; implemented by the host.</summary>
 public interface IUrlOpener

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering;
 
 /// <summary>
 /// A soft dark spot cast straight down under a character or vehicle, on the surfaces below its object.

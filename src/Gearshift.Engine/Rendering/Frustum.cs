@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering;
 
 /// <summary>The six planes bounding what a camera sees, in world space; normals point inwards.</summary>
 public readonly struct Frustum

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering;
 
 /// <summary>
 /// One level of detail of a <see cref="LodGroup"/>: its renderers, shown while the object stands at least

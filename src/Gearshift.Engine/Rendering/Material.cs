@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering.Textures;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering;
 
 /// <summary>How a surface looks; shared by every renderer that uses it, so changing it changes them all.</summary>
 public sealed class Material

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering.Meshes;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering;
 
 /// <summary>
 /// Draws one primitive mesh with a material at its object's placement. Switching the renderer off

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering;
 
 /// <summary>The screen effects of one camera, applied by the backend after the 3D view is drawn.</summary>
 public sealed class PostProcessProfile

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering;
 
 /// <summary>
 /// Light and air of the scene: one sun, ambient light, sky colour, distance fog and blob-shadow strength.

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering;
 
 /// <summary>Something the render system keeps in a list: it remembers its own place for O(1) removal.</summary>
 internal interface IRenderListed

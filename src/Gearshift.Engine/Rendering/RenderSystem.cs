@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Rendering.Effects;
+
+namespace Gearshift.Engine.Rendering;
 
 /// <summary>
 /// What there is to draw: the live renderers, cameras, shadows and effects, kept in lists that change only

@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+
+namespace Gearshift.Engine.Rendering;
 
 /// <summary>
 /// Marks a tree of scenery as static: when this object comes alive, every mesh renderer below it (itself

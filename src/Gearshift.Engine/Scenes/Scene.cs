@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+
+namespace Gearshift.Engine.Scenes;
 
 /// <summary>A loaded scene: its name and its top-level objects, in creation order.</summary>
 public sealed class Scene

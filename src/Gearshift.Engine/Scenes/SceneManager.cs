@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Scenes;
 
 /// <summary>
 /// Scenes registered by name with a builder. A load takes effect at the end of the frame it was asked in:

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Scripting;
 
 /// <summary>What a scripted run needs from the program that hosts it.</summary>
 public interface IScriptHost

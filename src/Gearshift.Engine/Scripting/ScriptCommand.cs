@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Input;
+
+namespace Gearshift.Engine.Scripting;
 
 public enum ScriptVerb
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Scripting;
 
 /// <summary>
 /// Reads the scripted-run language: one command per line, "#" starts a comment, words separated by spaces
@@ -53,19 +55,19 @@ public static class ScriptParser
         switch (w[0].ToLowerInvariant())
         {
             case "wait":
-            {
-                Args(1, "wait SECONDS");
-                double s = Number(w[1], "seconds");
-                if (s < 0) throw Bad("seconds cannot be negative");
-                int frames = HostLoop.FramesFor(s);
-                return new ScriptCommand(line, text, ScriptVerb.Wait) { Number = frames };
-            }
+                {
+                    Args(1, "wait SECONDS");
+                    double s = Number(w[1], "seconds");
+                    if (s < 0) throw Bad("seconds cannot be negative");
+                    int frames = HostLoop.FramesFor(s);
+                    return new ScriptCommand(line, text, ScriptVerb.Wait) { Number = frames };
+                }
             case "frames":
-            {
-                Args(1, "frames N");
-                if (!int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n)) throw Bad($"'{w[1]}' is not a whole number of frames");
-                return new ScriptCommand(line, text, ScriptVerb.Frames) { Number = n };
-            }
+                {
+                    Args(1, "frames N");
+                    if (!int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n)) throw Bad($"'{w[1]}' is not a whole number of frames");
+                    return new ScriptCommand(line, text, ScriptVerb.Frames) { Number = n };
+                }
             case "click":
                 Args(1, "click NAME");
                 return new ScriptCommand(line, text, ScriptVerb.Click) { Name = w[1] };
@@ -76,54 +78,54 @@ public static class ScriptParser
                 Args(1, "release NAME");
                 return new ScriptCommand(line, text, ScriptVerb.Release) { Name = w[1] };
             case "key":
-            {
-                Args(2, "key NAME down|up|tap");
-                if (!KeyNames.TryParse(w[1], out Key key)) throw Bad($"no key named '{w[1]}'");
-                return new ScriptCommand(line, text, ScriptVerb.Key) { Name = w[1], Control = key, Mode = Mode(w[2]) };
-            }
-            case "pad":
-            {
-                Args(2, "pad BUTTON down|up|tap");
-                if (!InputControl.TryParse("Pad." + w[1], out InputControl? pad)) throw Bad($"no pad button named '{w[1]}' ({string.Join(" ", Enum.GetNames<PadButton>())})");
-                return new ScriptCommand(line, text, ScriptVerb.Key) { Name = w[1], Control = pad.Value, Mode = Mode(w[2]) };
-            }
-            case "action":
-            {
-                Args(2, "action NAME down|up|tap");
-                InputAction action = GameActions.Find(w[1]) ?? throw Bad($"no action named '{w[1]}'");
-                return new ScriptCommand(line, text, ScriptVerb.Action) { Name = w[1], Action = action, Mode = Mode(w[2]) };
-            }
-            case "mouse":
-            {
-                Args(2, "mouse left|right|middle down|up|tap");
-                MouseButton? button = w[1].ToLowerInvariant() switch
                 {
-                    "left" => MouseButton.Left,
-                    "right" => MouseButton.Right,
-                    "middle" => MouseButton.Middle,
-                    _ => null,
-                };
-                if (button is null) throw Bad($"'{w[1]}' is not left, right or middle");
-                return new ScriptCommand(line, text, ScriptVerb.Mouse) { Name = w[1], Control = button.Value, Mode = Mode(w[2]) };
-            }
+                    Args(2, "key NAME down|up|tap");
+                    if (!KeyNames.TryParse(w[1], out Key key)) throw Bad($"no key named '{w[1]}'");
+                    return new ScriptCommand(line, text, ScriptVerb.Key) { Name = w[1], Control = key, Mode = Mode(w[2]) };
+                }
+            case "pad":
+                {
+                    Args(2, "pad BUTTON down|up|tap");
+                    if (!InputControl.TryParse("Pad." + w[1], out InputControl? pad)) throw Bad($"no pad button named '{w[1]}' ({string.Join(" ", Enum.GetNames<PadButton>())})");
+                    return new ScriptCommand(line, text, ScriptVerb.Key) { Name = w[1], Control = pad.Value, Mode = Mode(w[2]) };
+                }
+            case "action":
+                {
+                    Args(2, "action NAME down|up|tap");
+                    InputAction action = GameActions.Find(w[1]) ?? throw Bad($"no action named '{w[1]}'");
+                    return new ScriptCommand(line, text, ScriptVerb.Action) { Name = w[1], Action = action, Mode = Mode(w[2]) };
+                }
+            case "mouse":
+                {
+                    Args(2, "mouse left|right|middle down|up|tap");
+                    MouseButton? button = w[1].ToLowerInvariant() switch
+                    {
+                        "left" => MouseButton.Left,
+                        "right" => MouseButton.Right,
+                        "middle" => MouseButton.Middle,
+                        _ => null,
+                    };
+                    if (button is null) throw Bad($"'{w[1]}' is not left, right or middle");
+                    return new ScriptCommand(line, text, ScriptVerb.Mouse) { Name = w[1], Control = button.Value, Mode = Mode(w[2]) };
+                }
             case "wheel":
-            {
-                Args(1, "wheel NOTCHES");
-                return new ScriptCommand(line, text, ScriptVerb.Wheel) { Number = Number(w[1], "wheel notches") };
-            }
+                {
+                    Args(1, "wheel NOTCHES");
+                    return new ScriptCommand(line, text, ScriptVerb.Wheel) { Number = Number(w[1], "wheel notches") };
+                }
             case "pointer":
-            {
-                Args(2, "pointer X Y");
-                return new ScriptCommand(line, text, ScriptVerb.Pointer) { Number = Number(w[1], "x in window pixels"), Number2 = Number(w[2], "y in window pixels") };
-            }
+                {
+                    Args(2, "pointer X Y");
+                    return new ScriptCommand(line, text, ScriptVerb.Pointer) { Number = Number(w[1], "x in window pixels"), Number2 = Number(w[2], "y in window pixels") };
+                }
             case "axis":
-            {
-                Args(2, "axis NAME VALUE");
-                if (!InputNames.TryParseAxis(w[1], out InputAxis axis)) throw Bad($"no axis named '{w[1]}' (Horizontal, Vertical, Horizontal_Touch, Vertical_Touch)");
-                double v = Number(w[2], "axis value");
-                if (v < -1 || v > 1) throw Bad("axis values are -1..1");
-                return new ScriptCommand(line, text, ScriptVerb.Axis) { Name = w[1], Axis = axis, Number = v };
-            }
+                {
+                    Args(2, "axis NAME VALUE");
+                    if (!InputNames.TryParseAxis(w[1], out InputAxis axis)) throw Bad($"no axis named '{w[1]}' (Horizontal, Vertical, Horizontal_Touch, Vertical_Touch)");
+                    double v = Number(w[2], "axis value");
+                    if (v < -1 || v > 1) throw Bad("axis values are -1..1");
+                    return new ScriptCommand(line, text, ScriptVerb.Axis) { Name = w[1], Axis = axis, Number = v };
+                }
             case "slider":
                 Args(2, "slider NAME VALUE");
                 return new ScriptCommand(line, text, ScriptVerb.Slider) { Name = w[1], Number = Number(w[2], "slider value") };
@@ -137,11 +139,11 @@ public static class ScriptParser
                 Args(1, "dump FILE");
                 return new ScriptCommand(line, text, ScriptVerb.Dump) { Name = w[1] };
             case "expect":
-            {
-                if (w.Length < 4) throw Bad("expected 'expect KEY OP VALUE'");
-                if (Array.IndexOf(Operators, w[2]) < 0) throw Bad($"'{w[2]}' is not one of {string.Join(" ", Operators)}");
-                return new ScriptCommand(line, text, ScriptVerb.Expect) { Name = w[1], Mode = w[2], Value = string.Join(' ', w[3..]) };
-            }
+                {
+                    if (w.Length < 4) throw Bad("expected 'expect KEY OP VALUE'");
+                    if (Array.IndexOf(Operators, w[2]) < 0) throw Bad($"'{w[2]}' is not one of {string.Join(" ", Operators)}");
+                    return new ScriptCommand(line, text, ScriptVerb.Expect) { Name = w[1], Mode = w[2], Value = string.Join(' ', w[3..]) };
+                }
             case "send":
                 if (w.Length is < 3 or > 4) throw Bad("expected 'send OBJECT METHOD [ARGUMENT]'");
                 return new ScriptCommand(line, text, ScriptVerb.Send) { Name = w[1], Mode = w[2], Value = w.Length == 4 ? w[3] : "" };

@@ -1,6 +1,10 @@
 using System.Globalization;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.UI;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Scripting;
 
 /// <summary>
 /// Plays a parsed script against a world. The host calls <see cref="BeforeFrame"/> before every frame; it carries
@@ -47,7 +51,7 @@ public sealed class ScriptPlayer
     public void BeforeFrame()
     {
         if (Finished) return;
-        Input input = Input.Of(_world);
+        InputService input = InputService.Of(_world);
         foreach (InputControl k in _tapped) input.SetControl(k, false, InputDevice.Script);
         foreach (InputAction a in _tappedActions) input.SetAction(a, false, InputDevice.Script);
         foreach (MouseButton b in _tappedMouse) SetMouse(input, b, false);
@@ -75,7 +79,7 @@ public sealed class ScriptPlayer
     }
 
     /// <summary>Carries out one line; true when the run must now wait for frames.</summary>
-    private bool Run(ScriptCommand c, Input input)
+    private bool Run(ScriptCommand c, InputService input)
     {
         switch (c.Verb)
         {
@@ -90,11 +94,11 @@ public sealed class ScriptPlayer
                 if (!UiSystem.Of(_world).ScriptPress(FindUsable<Selectable>(c))) throw Fail(c, "the widget is already held");
                 return false;
             case ScriptVerb.Release:
-            {
-                Selectable widget = FindActive<Selectable>(c);
-                if (!UiSystem.Of(_world).ScriptRelease(widget)) throw Fail(c, $"'{c.Name}' was not pressed by the script");
-                return false;
-            }
+                {
+                    Selectable widget = FindActive<Selectable>(c);
+                    if (!UiSystem.Of(_world).ScriptRelease(widget)) throw Fail(c, $"'{c.Name}' was not pressed by the script");
+                    return false;
+                }
             case ScriptVerb.Key:
                 if (c.Mode == "tap") _tapped.Add(c.Control);
                 input.SetControl(c.Control, c.Mode != "up", InputDevice.Script);
@@ -104,12 +108,12 @@ public sealed class ScriptPlayer
                 input.SetAction(c.Action!, c.Mode != "up", InputDevice.Script);
                 return false;
             case ScriptVerb.Mouse:
-            {
-                var button = (MouseButton)c.Control.Code;
-                if (c.Mode == "tap") _tappedMouse.Add(button);
-                SetMouse(input, button, c.Mode != "up");
-                return false;
-            }
+                {
+                    var button = (MouseButton)c.Control.Code;
+                    if (c.Mode == "tap") _tappedMouse.Add(button);
+                    SetMouse(input, button, c.Mode != "up");
+                    return false;
+                }
             case ScriptVerb.Wheel:
                 input.AddWheel((float)c.Number);
                 return false;
@@ -122,11 +126,11 @@ public sealed class ScriptPlayer
                 input.SetAxis(c.Axis, InputDevice.Script, (float)c.Number);
                 return false;
             case ScriptVerb.Slider:
-            {
-                Slider slider = FindUsable<Slider>(c);
-                slider.Value = (float)c.Number;
-                return false;
-            }
+                {
+                    Slider slider = FindUsable<Slider>(c);
+                    slider.Value = (float)c.Number;
+                    return false;
+                }
             case ScriptVerb.Screenshot:
                 _host.Screenshot(FullPath(c));
                 return false;
@@ -153,7 +157,7 @@ public sealed class ScriptPlayer
 
     // The script's mouse is the pointer the widgets see (id 0, as the desk's mouse) and the game's mouse buttons;
     // a press is judged over a widget or not where the pointer is when it goes down.
-    private void SetMouse(Input input, MouseButton button, bool down)
+    private void SetMouse(InputService input, MouseButton button, bool down)
     {
         UiSystem ui = UiSystem.Of(_world);
         if (!_pointerPlaced) _pointer = ui.ScreenSize * 0.5f;
@@ -164,7 +168,7 @@ public sealed class ScriptPlayer
         ui.FeedPointer(0, _pointer, down, hovers: true);
     }
 
-    private void MovePointer(Input input)
+    private void MovePointer(InputService input)
     {
         UiSystem ui = UiSystem.Of(_world);
         input.SetPointer(_pointer, ui.IsPointerOverWidget(_pointer));
@@ -176,7 +180,7 @@ public sealed class ScriptPlayer
         Finished = true;
         ExitCode = exitCode;
         Failure = failure;
-        Input.Of(_world).ReleaseDevice(InputDevice.Script);
+        InputService.Of(_world).ReleaseDevice(InputDevice.Script);
         if (_leftDown) UiSystem.Of(_world).FeedPointer(0, _pointer, down: false, hovers: true);
         _leftDown = false;
         if (failure is not null) Log.Error(failure);

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Reflection;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Scripting;
 
 /// <summary>
 /// The script command <c>send OBJECT METHOD [ARGUMENT]</c>: calls the public method METHOD on the components of the

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Storage;
 
 /// <summary>Where the game keeps its saves, log, screenshots and analytics.</summary>
 public static class DataFolder

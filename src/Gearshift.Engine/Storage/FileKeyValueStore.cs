@@ -1,6 +1,7 @@
 using System.Globalization;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Storage;
 
 /// <summary>
 /// The store kept in a human-readable JSON file (<c>prefs.json</c> in the data folder; layout in

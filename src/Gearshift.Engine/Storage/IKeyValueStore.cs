@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Storage;
 
 /// <summary>
 /// The persistent key/value store: typed int, float and text values under text keys.

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Storage;
 
 /// <summary>A store that keeps its values in memory only (tests, headless demos).</summary>
 public class MemoryKeyValueStore : IKeyValueStore

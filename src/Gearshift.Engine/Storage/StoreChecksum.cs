@@ -4,7 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Storage;
 
 /// <summary>
 /// The checksum that guards a save file: CRC-32C of the stored values in one canonical form (compact JSON, the

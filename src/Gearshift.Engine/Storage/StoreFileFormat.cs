@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Storage;
 
 /// <summary>
 /// The save file's layout, written indented so a player can read it:

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Storage;
 
 /// <summary>What reading one save file gave: its values and how far they can be trusted.</summary>
 internal sealed class StoreFileReading

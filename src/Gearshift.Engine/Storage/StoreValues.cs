@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Storage;
 
 /// <summary>The typed values behind a store, shared by the in-memory and the file store.</summary>
 public class StoreValues

@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+
+namespace Gearshift.Engine.Timing;
 
 /// <summary>A call scheduled after a delay of game time; cancel it with <see cref="Cancel"/>.</summary>
 public sealed class DelayedCall

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Timing;
 
 /// <summary>
 /// The world's clock. Game time advances per frame, not by the wall clock, scaled by <see cref="TimeScale"/>,

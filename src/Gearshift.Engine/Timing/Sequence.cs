@@ -1,6 +1,7 @@
 using System.Collections;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Timing;
 
 /// <summary>
 /// A running timed sequence (coroutine). Yield <c>null</c> or <c>new WaitForSeconds(0)</c> to wait one frame,

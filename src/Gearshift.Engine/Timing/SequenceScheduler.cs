@@ -1,6 +1,8 @@
 using System.Collections;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Timing;
 
 /// <summary>Runs every timed sequence once per frame, after the frame updates.</summary>
 public sealed class SequenceScheduler

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Timing;
 
 /// <summary>Yielded by a timed sequence: resume once <see cref="Seconds"/> of game time have passed (0: next frame).</summary>
 public sealed class WaitForSeconds(float seconds)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>Where a widget hangs in its parent: a corner, the middle of an edge, the centre, or stretched along a side or over the whole parent.</summary>
 public enum Anchor

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// A push button. <see cref="OnPress"/> runs when a pointer goes down on it, <see cref="OnRelease"/> when that

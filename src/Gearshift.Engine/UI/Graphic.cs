@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// Something the interface draws in its object's rectangle. Graphics are drawn in hierarchy order (parents before

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>Measures text as the backend's font will draw it; sizes scale with the font size.</summary>
 public interface ITextMeasurer

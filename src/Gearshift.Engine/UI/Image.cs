@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>How much of an image is shown.</summary>
 public enum FillMethod

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Input;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// The on-screen stick: a pointer that goes down inside the ring drags the knob, clamped to the ring, and the
@@ -87,7 +88,7 @@ public sealed class Joystick : Selectable
     {
         Value = value;
         if (Handle is not null) Handle.Offset = knobOffset;
-        Input input = Input.Of(World);
+        InputService input = InputService.Of(World);
         input.SetAxis(HorizontalAxis, InputDevice.Widget, value.X);
         input.SetAxis(VerticalAxis, InputDevice.Widget, value.Y);
     }

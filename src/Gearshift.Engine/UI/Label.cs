@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>Where text sits in its rectangle.</summary>
 public enum TextAlignment

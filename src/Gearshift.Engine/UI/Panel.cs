@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+
+namespace Gearshift.Engine.UI;
 
 /// <summary>A filled rectangle, optionally with rounded corners and a border: backgrounds of screens, dialogs and bars.</summary>
 public sealed class Panel : Graphic

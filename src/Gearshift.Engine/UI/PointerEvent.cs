@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>One pointer (the mouse, a finger, or a scripted press) as a widget sees it, in window pixels.</summary>
 public readonly struct PointerEvent

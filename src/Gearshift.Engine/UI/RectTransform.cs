@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// Layout of an interface object inside its parent, in reference pixels of its canvas (1280×720 by default), y down.

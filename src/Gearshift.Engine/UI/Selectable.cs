@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+
+namespace Gearshift.Engine.UI;
 
 /// <summary>The looks a widget takes.</summary>
 public enum SelectionState

@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// A picture made in code: RGBA pixels, row by row from the top. Backends upload it once and again only when

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>An on/off switch flipped by a click; the checkmark graphic is shown while it is on.</summary>
 public sealed class Toggle : Selectable

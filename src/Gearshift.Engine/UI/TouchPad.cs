@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// An area that turns dragging into the look axes ("Horizontal_Touch" and "Vertical_Touch" by default, right and up
@@ -45,7 +47,7 @@ public sealed class TouchPad : Selectable
     private void Feed(Vector2 delta, float frames)
     {
         Delta = delta;
-        Input input = Input.Of(World);
+        InputService input = InputService.Of(World);
         input.SetAxis(HorizontalAxis, InputDevice.Widget, delta.X * Sensitivity / frames);
         input.SetAxis(VerticalAxis, InputDevice.Widget, -delta.Y * Sensitivity / frames);
     }

@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// Marks its object as a dialog. While it is active, a modal dialog blocks every widget drawn before it (under it),

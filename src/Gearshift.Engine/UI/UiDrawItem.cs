@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>One graphic to draw this frame, with its rectangle in window pixels, in back-to-front order.</summary>
 public readonly struct UiDrawItem(Graphic graphic, UiRect screenRect, float scale)

@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// A list of callbacks a widget calls (a button's click, a slider's change). Listeners run in the order they were

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// Builds common interface objects in code, the way scene builders lay out screens: each call makes one named

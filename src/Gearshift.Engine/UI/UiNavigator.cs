@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Input;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// Keyboard and gamepad navigation of every screen and dialog: the arrows, the d-pad and the left stick move focus
@@ -87,7 +89,7 @@ public sealed class UiNavigator
 
     internal void Update()
     {
-        if (_world.GetSystem<Input>() is not { } input) return;
+        if (_world.GetSystem<InputService>() is not { } input) return;
         if (_backLatched && !input.GetAction(GameActions.Back)) _backLatched = false;
 
         FollowTheFront();
@@ -107,7 +109,7 @@ public sealed class UiNavigator
     }
 
     // A tap shorter than a frame is down but no longer held in the frame's view: it still counts.
-    private static int Dir(Input input, InputAction action) => input.GetAction(action) || input.GetActionDown(action) ? 1 : 0;
+    private static int Dir(InputService input, InputAction action) => input.GetAction(action) || input.GetActionDown(action) ? 1 : 0;
 
     // A new press moves at once; a held one repeats after a delay.
     private bool Step(int dx, int dy)
@@ -147,7 +149,7 @@ public sealed class UiNavigator
         if (FrameVisible || frontChanged) Focus(FirstInFront(), showFrame: false);
     }
 
-    private void FinishSubmit(Input input)
+    private void FinishSubmit(InputService input)
     {
         if (_submitting is null) return;
         if (!_submitting.IsPressed) { _submitting = null; return; }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>An axis-aligned rectangle, y down: (X, Y) is the top-left corner.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

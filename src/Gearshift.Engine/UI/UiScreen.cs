@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+
+namespace Gearshift.Engine.UI;
 
 /// <summary>Marks its object as a screen (main menu, level selection, HUD...); scripted runs list active screens by name.</summary>
 public sealed class UiScreen : Component

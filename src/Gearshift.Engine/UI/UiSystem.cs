@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.UI;
 
 /// <summary>
 /// The interface service: lays out every active canvas, keeps the draw list, and routes pointers to widgets.

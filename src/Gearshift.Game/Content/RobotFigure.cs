@@ -1,5 +1,10 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Effects;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Engine.Rendering.Textures;
 
 namespace Gearshift.Game.Content;
 

@@ -1,4 +1,10 @@
 using System.Collections;
+using Gearshift.Engine.Animation.Clips;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Timing;
 
 namespace Gearshift.Engine.Tests.Animation;
 

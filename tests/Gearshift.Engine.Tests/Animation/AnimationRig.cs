@@ -1,4 +1,10 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Motions;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
 
 namespace Gearshift.Engine.Tests.Animation;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.Clips;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
 
 namespace Gearshift.Engine.Tests.Animation;
 

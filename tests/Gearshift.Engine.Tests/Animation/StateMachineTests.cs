@@ -1,3 +1,10 @@
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Timing;
+
 namespace Gearshift.Engine.Tests.Animation;
 
 public class StateMachineTests

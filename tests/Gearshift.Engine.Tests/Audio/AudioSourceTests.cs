@@ -1,3 +1,7 @@
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+
 namespace Gearshift.Engine.Tests.Audio;
 
 public class AudioSourceTests

@@ -1,5 +1,8 @@
 using System.Collections;
-using Gearshift.Engine;
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Rendering;
 
 namespace Gearshift.Engine.Tests.Core;
 

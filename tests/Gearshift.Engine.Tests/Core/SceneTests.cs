@@ -1,4 +1,8 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Scenes;
+using Gearshift.Engine.Timing;
 
 namespace Gearshift.Engine.Tests.Core;
 

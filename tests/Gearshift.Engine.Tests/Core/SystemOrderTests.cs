@@ -1,4 +1,14 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Motions;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.UI;
 
 namespace Gearshift.Engine.Tests.Core;
 
@@ -25,7 +35,7 @@ public class SystemOrderTests
             {
                 case 'p': PhysicsWorld.Of(world); break;
                 case 'a': AnimationSystem.Of(world); break;
-                case 'i': Input.Of(world); break;
+                case 'i': InputService.Of(world); break;
                 case 'u': UiSystem.Of(world); break;
                 case 's': AudioSystem.Of(world); break;
                 case 'r': RenderSystem.Of(world); break;
@@ -43,7 +53,7 @@ public class SystemOrderTests
     {
         World world = TestWorld.Create();
         AddInOrder(world, order);
-        Assert.Equal(new[] { "Input", "UiSystem", "AnimationSystem", "PhysicsWorld", "AudioSystem", "RenderSystem" },
+        Assert.Equal(new[] { "InputService", "UiSystem", "AnimationSystem", "PhysicsWorld", "AudioSystem", "RenderSystem" },
             world.Systems.Select(s => s.GetType().Name));
     }
 

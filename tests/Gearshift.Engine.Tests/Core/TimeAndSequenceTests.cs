@@ -1,5 +1,7 @@
 using System.Collections;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Timing;
 
 namespace Gearshift.Engine.Tests.Core;
 

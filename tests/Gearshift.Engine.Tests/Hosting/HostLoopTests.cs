@@ -1,3 +1,7 @@
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Hosting;
+
 namespace Gearshift.Engine.Tests.Hosting;
 
 public class HostLoopTests

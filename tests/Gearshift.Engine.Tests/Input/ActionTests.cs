@@ -1,11 +1,15 @@
-namespace Gearshift.Engine.Tests.InputService;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+
+namespace Gearshift.Engine.Tests.Input;
 
 public class ActionTests
 {
-    private static (World, Input) Setup()
+    private static (World, InputService) Setup()
     {
         World world = TestWorld.Create();
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         world.Frames(1);
         return (world, input);
     }
@@ -22,7 +26,7 @@ public class ActionTests
     [InlineData("Key.R", "FireRocket")]
     public void DefaultControlTriggersItsAction(string controlName, string actionName)
     {
-        (World world, Input input) = Setup();
+        (World world, InputService input) = Setup();
         Assert.True(InputControl.TryParse(controlName, out InputControl? control));
         InputAction action = GameActions.Find(actionName)!;
 
@@ -42,7 +46,7 @@ public class ActionTests
     [Fact]
     public void TwoControlsOfOneActionMakeOnePress()
     {
-        (World world, Input input) = Setup();
+        (World world, InputService input) = Setup();
         int downs = 0, ups = 0;
         void Frame()
         {
@@ -66,7 +70,7 @@ public class ActionTests
     [Fact]
     public void MousePressOverAWidgetIsNotTheGames()
     {
-        (World world, Input input) = Setup();
+        (World world, InputService input) = Setup();
         input.SetPointer(new(100, 100), overWidget: true);
         input.SetControl(MouseButton.Left, true, InputDevice.Mouse);
         world.Frames(1);
@@ -90,7 +94,7 @@ public class ActionTests
     [Fact]
     public void ActionHeldDirectlyActsWithoutControls()
     {
-        (World world, Input input) = Setup();
+        (World world, InputService input) = Setup();
         input.Bindings.Set(GameActions.Kick);
         input.SetAction(GameActions.Kick, true, InputDevice.Script);
         world.Frames(1);
@@ -105,7 +109,7 @@ public class ActionTests
     [Fact]
     public void StoredBindingsReplaceDefaults()
     {
-        (World world, Input input) = Setup();
+        (World world, InputService input) = Setup();
         world.Store.SetString("binding.Jump", "Key.J Pad.Y");
         world.Store.SetString("binding.Throw", "");
         world.Store.SetString("binding.Punch", "Key.Z Pad.Nonsense");
@@ -139,7 +143,7 @@ public class ActionTests
     [Fact]
     public void WheelNotchesLastOneFrame()
     {
-        (World world, Input input) = Setup();
+        (World world, InputService input) = Setup();
         input.AddWheel(-1f);
         input.AddWheel(-1f);
         world.Frames(1);
@@ -155,7 +159,7 @@ public class ActionTests
     [Fact]
     public void ReleasingADeviceLetsGoOfItsControlsAndActions()
     {
-        (World world, Input input) = Setup();
+        (World world, InputService input) = Setup();
         input.SetControl(PadButton.X, true, InputDevice.Script);
         input.SetAction(GameActions.Fly, true, InputDevice.Script);
         world.Frames(1);

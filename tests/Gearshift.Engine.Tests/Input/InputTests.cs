@@ -1,4 +1,8 @@
-namespace Gearshift.Engine.Tests.InputService;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+
+namespace Gearshift.Engine.Tests.Input;
 
 public class InputTests
 {
@@ -9,15 +13,15 @@ public class InputTests
 
         protected override void FixedUpdate()
         {
-            Input input = Input.Of(World);
+            InputService input = InputService.Of(World);
             Seen.Add((input.GetKeyDown(Key.Space), input.GetButtonDownSinceLastStep(InputNames.Jump)));
         }
     }
 
-    private static (World, Input, StepReader) Setup()
+    private static (World, InputService, StepReader) Setup()
     {
         World world = TestWorld.Create();
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         var reader = new GameObject(world, "Reader").AddComponent<StepReader>();
         // Whole steps only, so the clock owes nothing when the test's frames start.
         world.Steps(1);
@@ -29,7 +33,7 @@ public class InputTests
     [Fact]
     public void PressIsSeenByEveryFixedStepOfItsFrame()
     {
-        (World world, Input input, StepReader reader) = Setup();
+        (World world, InputService input, StepReader reader) = Setup();
         input.SetKey(Key.Space, true, InputDevice.Keyboard);
         world.RunFrame(0.04f);
         world.RunFrame(0.04f);
@@ -42,7 +46,7 @@ public class InputTests
     [Fact]
     public void PressInAFrameWithoutStepsReachesTheNextStep()
     {
-        (World world, Input input, StepReader reader) = Setup();
+        (World world, InputService input, StepReader reader) = Setup();
         input.SetKey(Key.Space, true, InputDevice.Keyboard);
         input.SetKey(Key.Space, false, InputDevice.Keyboard);
         world.RunFrame(0.005f);
@@ -63,7 +67,7 @@ public class InputTests
     public void MovementAxesCombineKeysAndSticks(Key[] held, float stickX, float horizontal, float vertical)
     {
         World world = TestWorld.Create();
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         foreach (Key k in held) input.SetKey(k, true, InputDevice.Keyboard);
         input.SetAxis(InputAxis.Horizontal, InputDevice.Gamepad, stickX);
         world.Frames(1);
@@ -77,7 +81,7 @@ public class InputTests
     public void KeyHeldByTwoDevicesStaysDownUntilBothLetGo()
     {
         World world = TestWorld.Create();
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         input.SetKey(Key.Space, true, InputDevice.Keyboard);
         input.SetKey(Key.Space, true, InputDevice.Gamepad);
         world.Frames(1);
@@ -97,7 +101,7 @@ public class InputTests
     public void ViewStaysFixedWithinAFrame()
     {
         World world = TestWorld.Create();
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         world.Frames(1);
         input.SetKey(Key.E, true, InputDevice.Keyboard);
         Assert.False(input.GetKey(Key.E));

@@ -1,4 +1,7 @@
-namespace Gearshift.Engine.Tests.InputService;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Input;
+
+namespace Gearshift.Engine.Tests.Input;
 
 public class PointerCaptureTests
 {
@@ -30,7 +33,7 @@ public class PointerCaptureTests
     public void SceneUnloadDropsTheWish()
     {
         World world = TestWorld.Create();
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         input.PointerCaptureWanted = true;
         input.SceneUnloaded();
         Assert.False(input.PointerCaptureWanted);

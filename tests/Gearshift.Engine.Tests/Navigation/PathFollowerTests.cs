@@ -1,4 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Navigation;
 
 namespace Gearshift.Engine.Tests.Navigation;
 

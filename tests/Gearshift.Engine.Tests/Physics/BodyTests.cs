@@ -1,4 +1,9 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Timing;
 
 namespace Gearshift.Engine.Tests.Physics;
 

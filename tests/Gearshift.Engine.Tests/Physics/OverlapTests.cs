@@ -1,7 +1,10 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Gearshift.Engine.Tests.Physics;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
 
 namespace Gearshift.Engine.Tests.Physics;
 

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
 
 namespace Gearshift.Engine.Tests.Physics;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Physics;
 
 namespace Gearshift.Engine.Tests.Physics;
 

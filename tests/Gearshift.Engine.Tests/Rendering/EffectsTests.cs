@@ -1,5 +1,8 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Rendering.Effects;
 
 namespace Gearshift.Engine.Tests.Rendering;
 

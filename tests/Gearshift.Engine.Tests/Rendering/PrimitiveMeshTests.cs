@@ -1,5 +1,6 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Rendering.Meshes;
 
 namespace Gearshift.Engine.Tests.Rendering;
 

@@ -1,4 +1,5 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering.Textures;
 
 namespace Gearshift.Engine.Tests.Rendering;
 

@@ -1,5 +1,7 @@
-using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
 
 namespace Gearshift.Engine.Tests.Rendering;
 

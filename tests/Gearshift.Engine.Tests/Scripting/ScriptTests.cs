@@ -1,4 +1,9 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Scripting;
+using Gearshift.Engine.UI;
 
 namespace Gearshift.Engine.Tests.Scripting;
 
@@ -120,8 +125,8 @@ public class ScriptTests
 
         protected override void Update()
         {
-            if (Input.Of(World).GetKey(Key.Space)) FramesHeld++;
-            if (Input.Of(World).GetKeyDown(Key.Space)) FramesWentDown++;
+            if (InputService.Of(World).GetKey(Key.Space)) FramesHeld++;
+            if (InputService.Of(World).GetKeyDown(Key.Space)) FramesWentDown++;
         }
     }
 
@@ -137,7 +142,7 @@ public class ScriptTests
             {
                 Button b = (Button)w.FindByName("PlayButton")!.GetComponent<Selectable>()!;
                 b.OnPress.AddListener(() => pressedAt = w.Time.FrameCount);
-                b.OnRelease.AddListener(() => { releasedAt = w.Time.FrameCount; axisDuringRun = Input.Of(w).GetAxis(InputAxis.Vertical); });
+                b.OnRelease.AddListener(() => { releasedAt = w.Time.FrameCount; axisDuringRun = InputService.Of(w).GetAxis(InputAxis.Vertical); });
                 counter = new GameObject(w, "Counter").AddComponent<SpaceCounter>();
             });
         Assert.Equal(0, host.ExitCode);
@@ -145,7 +150,7 @@ public class ScriptTests
         Assert.Equal(1, world.Store.GetInt("plays"));
         Assert.Equal((1, 1), (counter!.FramesHeld, counter.FramesWentDown));
         Assert.Equal(-0.25f, axisDuringRun);
-        Assert.Equal(0f, Input.Of(world).GetAxis(InputAxis.Vertical));
+        Assert.Equal(0f, InputService.Of(world).GetAxis(InputAxis.Vertical));
     }
 
     private sealed class ActionRecorder : Component
@@ -154,7 +159,7 @@ public class ScriptTests
 
         protected override void Update()
         {
-            Input input = Input.Of(World);
+            InputService input = InputService.Of(World);
             if (input.GetActionDown(GameActions.Fire)) Seen.Add($"fire@{Time.FrameCount}");
             if (input.GetActionDown(GameActions.Kick)) Seen.Add($"kick@{Time.FrameCount}");
             if (input.GetActionDown(GameActions.Punch)) Seen.Add($"punch@{Time.FrameCount}");

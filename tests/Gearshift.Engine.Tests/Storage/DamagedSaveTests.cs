@@ -1,5 +1,5 @@
 using System.Text;
-using Gearshift.Engine;
+using Gearshift.Engine.Storage;
 
 namespace Gearshift.Engine.Tests.Storage;
 

@@ -1,4 +1,5 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Storage;
 
 namespace Gearshift.Engine.Tests.Storage;
 

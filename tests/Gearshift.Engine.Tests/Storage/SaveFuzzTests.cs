@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Storage;
 
 namespace Gearshift.Engine.Tests.Storage;
 

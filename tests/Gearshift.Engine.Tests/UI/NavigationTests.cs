@@ -1,4 +1,9 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.UI;
 
 namespace Gearshift.Engine.Tests.UI;
 
@@ -24,7 +29,7 @@ public class NavigationTests
 
     private static void Tap(World world, InputControl control)
     {
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         input.SetControl(control, true, InputDevice.Keyboard);
         world.Frames(1);
         input.SetControl(control, false, InputDevice.Keyboard);
@@ -54,13 +59,13 @@ public class NavigationTests
             Tap(world, key);
             Assert.Equal(focus, FocusName(nav));
         }
-        Input.Of(world).SetKey(Key.LeftShift, true, InputDevice.Keyboard);
+        InputService.Of(world).SetKey(Key.LeftShift, true, InputDevice.Keyboard);
         Tap(world, Key.Tab);
         Assert.Equal("B20", FocusName(nav));
 
         // A press and release between two frames (a quick tap) still moves.
-        Input.Of(world).SetKey(Key.DownArrow, true, InputDevice.Keyboard);
-        Input.Of(world).SetKey(Key.DownArrow, false, InputDevice.Keyboard);
+        InputService.Of(world).SetKey(Key.DownArrow, true, InputDevice.Keyboard);
+        InputService.Of(world).SetKey(Key.DownArrow, false, InputDevice.Keyboard);
         world.Frames(1);
         Assert.Equal("B21", FocusName(nav));
     }
@@ -72,7 +77,7 @@ public class NavigationTests
         (World world, _, UiNavigator nav, List<string> clicks) = Grid();
         Tap(world, Key.Return); // shows focus, presses nothing
         Assert.Empty(clicks);
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         input.SetControl(PadButton.A, true, InputDevice.Gamepad);
         world.Frames(3);
         Assert.True(nav.Focused!.IsPressed);
@@ -106,7 +111,7 @@ public class NavigationTests
         Assert.Equal("YesButton", FocusName(nav));
         Assert.False(nav.BackReachesScreens);
 
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         input.SetKey(Key.Escape, true, InputDevice.Keyboard);
         world.Frames(2);
         Assert.Equal(["NoButton"], clicks);
@@ -142,10 +147,10 @@ public class NavigationTests
         if (kind == "ignores") dialog.IgnoresBack = true;
         world.Frames(1);
 
-        Input.Of(world).SetControl(PadButton.B, true, InputDevice.Gamepad);
+        InputService.Of(world).SetControl(PadButton.B, true, InputDevice.Gamepad);
         world.Frames(1);
         Assert.False(nav.BackReachesScreens);
-        Input.Of(world).SetControl(PadButton.B, false, InputDevice.Gamepad);
+        InputService.Of(world).SetControl(PadButton.B, false, InputDevice.Gamepad);
         world.Frames(1);
         Assert.Equal(expected == "" ? [] : [expected], clicks);
     }
@@ -251,7 +256,7 @@ public class NavigationTests
         world.Frames(1);
         UiNavigator nav = UiSystem.Of(world).Navigation;
         Tap(world, Key.Tab); // shows focus on Item0
-        Input.Of(world).SetKey(Key.RightArrow, true, InputDevice.Keyboard);
+        InputService.Of(world).SetKey(Key.RightArrow, true, InputDevice.Keyboard);
         for (int f = 0; f < 60; f++) world.RunFrame(1f / 60f);
         int expected = 1 + (int)((1f - UiNavigator.RepeatDelay) / UiNavigator.RepeatInterval) + 1;
         Assert.Equal($"Item{expected}", nav.Focused!.Name);

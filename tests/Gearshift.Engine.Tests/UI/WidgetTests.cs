@@ -1,4 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.UI;
 
 namespace Gearshift.Engine.Tests.UI;
 
@@ -54,7 +58,7 @@ public class WidgetTests
         (World world, Canvas canvas) = UiTestKit.NewCanvas();
         Joystick stick = UiFactory.Joystick(canvas.Transform, "MoveJoystick", Anchor.Center, Vector2.Zero, 200f);
         world.Frames(1);
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
 
         world.Mouse(new Vector2(640, 360), true);
         world.Mouse(new Vector2(640 + 500, 360 - 500), true);
@@ -77,7 +81,7 @@ public class WidgetTests
         (World world, Canvas canvas) = UiTestKit.NewCanvas();
         Joystick stick = UiFactory.Joystick(canvas.Transform, "MoveJoystick", Anchor.Center, Vector2.Zero, 200f);
         world.Frames(1);
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
         world.Mouse(new Vector2(640, 360), true);
         world.Mouse(new Vector2(700, 360), true);
         Assert.True(input.GetAxis(InputAxis.Horizontal) > 0.5f);
@@ -115,7 +119,7 @@ public class WidgetTests
         (World world, Canvas canvas) = UiTestKit.NewCanvas(new Vector2(2560, 1440));
         UiFactory.TouchPad(canvas.Transform, "LookPad", Anchor.Center, Vector2.Zero, new(400, 400));
         world.Frames(1);
-        Input input = Input.Of(world);
+        InputService input = InputService.Of(world);
 
         world.Mouse(new Vector2(1280, 720), true);
         world.Mouse(new Vector2(1280 + 20, 720 - 8), true);

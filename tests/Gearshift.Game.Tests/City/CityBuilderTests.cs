@@ -1,6 +1,11 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Construction;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Content.City.Streets;
 
 namespace Gearshift.Game.Tests.City;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Streets;
 
 namespace Gearshift.Game.Tests.City;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
+using Anchor = Gearshift.Game.Content.City.Places.Anchor;
 
 namespace Gearshift.Game.Tests.City;
 
@@ -47,9 +50,24 @@ public class CitySiteTests
 
     // Scenario: each level as listed (type, people to carry). Expected: rescues have that many pick-ups, all different, and end at the hospital's drop point and final spot; others have neither.
     [Theory]
-    [InlineData(0, 1, 0)] [InlineData(1, 2, 2)] [InlineData(2, 2, 1)] [InlineData(3, 1, 0)] [InlineData(4, 2, 1)] [InlineData(5, 1, 0)]
-    [InlineData(6, 2, 1)] [InlineData(7, 3, 1)] [InlineData(8, 1, 0)] [InlineData(9, 2, 1)] [InlineData(10, 1, 0)] [InlineData(11, 2, 1)]
-    [InlineData(12, 2, 1)] [InlineData(13, 2, 1)] [InlineData(14, 2, 2)] [InlineData(15, 2, 2)] [InlineData(16, 2, 2)] [InlineData(17, 1, 0)]
+    [InlineData(0, 1, 0)]
+    [InlineData(1, 2, 2)]
+    [InlineData(2, 2, 1)]
+    [InlineData(3, 1, 0)]
+    [InlineData(4, 2, 1)]
+    [InlineData(5, 1, 0)]
+    [InlineData(6, 2, 1)]
+    [InlineData(7, 3, 1)]
+    [InlineData(8, 1, 0)]
+    [InlineData(9, 2, 1)]
+    [InlineData(10, 1, 0)]
+    [InlineData(11, 2, 1)]
+    [InlineData(12, 2, 1)]
+    [InlineData(13, 2, 1)]
+    [InlineData(14, 2, 2)]
+    [InlineData(15, 2, 2)]
+    [InlineData(16, 2, 2)]
+    [InlineData(17, 1, 0)]
     public void RescuesHavePickUpsAndEndAtTheHospital(int level, int type, int people)
     {
         LevelSite site = City.Site(level)!;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Content.City.Streets;
+using Anchor = Gearshift.Game.Content.City.Places.Anchor;
 
 namespace Gearshift.Game.Tests.City;
 

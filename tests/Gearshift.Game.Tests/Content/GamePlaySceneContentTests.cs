@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Reflection;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.UI;
 using Gearshift.Game.Frontend;
-using Gearshift.Game.Platform;
-using Gearshift.Game.Services;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game.Tests.Content;

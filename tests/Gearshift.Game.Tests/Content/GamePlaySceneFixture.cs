@@ -1,5 +1,4 @@
-using Gearshift.Engine;
-using Gearshift.Game.Platform;
+using Gearshift.Engine.Core;
 using Gearshift.Game.Services;
 using Gearshift.Game.State;
 

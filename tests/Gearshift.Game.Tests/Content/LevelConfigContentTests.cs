@@ -1,8 +1,6 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
 using Gearshift.Game.Content.City;
 using Gearshift.Game.Hub;
-using Gearshift.Game.Platform;
-using Gearshift.Game.Services;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game.Tests.Content;

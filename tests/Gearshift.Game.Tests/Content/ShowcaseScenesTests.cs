@@ -1,5 +1,6 @@
-using Gearshift.Engine;
-using Gearshift.Game.Content;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Rendering;
 using Gearshift.Game.Content.Scenes;
 
 namespace Gearshift.Game.Tests.Content;

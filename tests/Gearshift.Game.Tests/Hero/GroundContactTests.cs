@@ -1,7 +1,10 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
 using Gearshift.Game.Content.City;
-using Gearshift.Game.Hero;
+using Gearshift.Game.Content.City.Construction;
+using Gearshift.Game.Content.City.Geometry;
 
 namespace Gearshift.Game.Tests.Hero;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
 using Gearshift.Game.Hero;
 
 namespace Gearshift.Game.Tests.Hero;
@@ -109,7 +112,7 @@ public class HeroCameraTests
         rig.Run(0.2f);
 
         Assert.Equal(mode, rig.Camera.camState);
-        Assert.Equal(fieldOfView, rig.Cam.GameObject.GetComponent<Gearshift.Engine.Camera>()!.FieldOfView);
+        Assert.Equal(fieldOfView, rig.Cam.GameObject.GetComponent<Gearshift.Engine.Rendering.Camera>()!.FieldOfView);
         if (mode == HeroCamera.CameraState.FirstPerson)
         {
             Assert.True(Vector3.Distance(rig.Cam.Position, rig.Camera.headBone!.Position) < 1f, "the camera is at the head");
@@ -153,7 +156,7 @@ public class HeroCameraTests
         StandardSystems.Add(world);
         var table = new GameObject(world, "Turntable");
         screenRotation turn = table.AddComponent<screenRotation>();
-        Input.Of(world).SetAxis(InputAxis.HorizontalTouch, InputDevice.Widget, look);
+        InputService.Of(world).SetAxis(InputAxis.HorizontalTouch, InputDevice.Widget, look);
         world.Advance(1f);
 
         Assert.Equal(degrees, turn.angleH, 2);

@@ -1,4 +1,6 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
 using Gearshift.Game.Content.Hero;
 using Gearshift.Game.Hero;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
 
 namespace Gearshift.Game.Tests.Hero;
 

@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Hosting;
 using Gearshift.Game.Hero;
 using Gearshift.Game.Tests.Hub;
 

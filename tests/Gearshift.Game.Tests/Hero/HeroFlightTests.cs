@@ -1,5 +1,6 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
 using Gearshift.Game.Hero;
 
 namespace Gearshift.Game.Tests.Hero;

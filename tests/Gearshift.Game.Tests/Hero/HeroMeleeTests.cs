@@ -1,7 +1,8 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
+using Gearshift.Game.Enemies;
 using Gearshift.Game.Hero;
-using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Tests.Hero;
 

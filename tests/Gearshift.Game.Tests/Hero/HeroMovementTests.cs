@@ -1,5 +1,7 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
 using Gearshift.Game.Content.Hero.Motions;
 using Gearshift.Game.Hero;
 

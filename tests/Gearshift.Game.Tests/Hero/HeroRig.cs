@@ -1,5 +1,12 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
 using Gearshift.Game.Content;
 using Gearshift.Game.Content.Hero;
 using Gearshift.Game.Hero;
@@ -18,7 +25,7 @@ internal sealed class HeroRig
     public readonly HeroCamera Camera;
     public readonly HeroControllerExtension Health;
     public readonly Transform Cam;
-    public readonly Input Input;
+    public readonly InputService Input;
 
     private static readonly Material Grey = new("RigGrey", Rgba.Grey);
 
@@ -28,13 +35,13 @@ internal sealed class HeroRig
         StandardSystems.Add(World);
         AnimationSystem.Of(World);
         PhysicsWorld.Of(World);
-        Input = Input.Of(World);
+        Input = InputService.Of(World);
         World.BeginBuild();
         var stage = new GameObject(World, "Stage");
         if (flatGround) Box(stage.Transform, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
         scenery?.Invoke(stage.Transform);
         var camera = new GameObject(World, "MainCamera") { Tag = Tags.MainCamera };
-        camera.AddComponent<Gearshift.Engine.Camera>();
+        camera.AddComponent<Gearshift.Engine.Rendering.Camera>();
         Cam = camera.Transform;
         Hero = new GameObject(World, "RobotHero");
         Hero.Transform.Position = start;

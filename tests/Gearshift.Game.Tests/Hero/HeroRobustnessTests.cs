@@ -1,6 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Construction;
 
 namespace Gearshift.Game.Tests.Hero;
 

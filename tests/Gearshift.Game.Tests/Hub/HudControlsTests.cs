@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Input;
 using Gearshift.Game.Hud;
 
 namespace Gearshift.Game.Tests.Hub;
@@ -17,7 +17,7 @@ public sealed class HudControlsTests
         foreach (KeyHint hint in hints)
         {
             InputAction action = hint.action!;
-            var controls = Input.Of(game.World).Bindings.Of(action).ToList();
+            var controls = InputService.Of(game.World).Bindings.Of(action).ToList();
             if (!controls.Any(c => c.Kind == ControlKind.Pad)) faults.Add($"{hint.GameObject.Name}: {action.Name} has no gamepad button");
             if (!controls.Any(c => c.Kind != ControlKind.Pad)) faults.Add($"{hint.GameObject.Name}: {action.Name} has no key");
         }

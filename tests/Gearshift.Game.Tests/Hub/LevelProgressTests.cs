@@ -1,4 +1,7 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Rendering;
 using Gearshift.Game.Hud;
 using Gearshift.Game.State;
 
@@ -68,18 +71,18 @@ public sealed class LevelProgressTests
     {
         using var game = new LevelWorld(3);
         game.World.Advance(9f);
-        Input.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 1f);
+        InputService.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 1f);
         var before = game.Hub.myPlayer!.Transform.Position;
         game.World.Advance(1f);
         // Standing on the ground under physics: it may settle by a hair, not walk.
         Assert.True(System.Numerics.Vector3.Distance(before, game.Hub.myPlayer.Transform.Position) < 0.01f);
-        Input.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 0f);
+        InputService.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 0f);
         game.World.Advance(0.2f);
         game.Single<ObjectiveDialogueHandler>().OkButtonClicked();
-        Input.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 1f);
+        InputService.Of(game.World).SetAxis(InputAxis.Vertical, InputDevice.Script, 1f);
         before = game.Hub.myPlayer.Transform.Position;
         game.World.Advance(1f);
-        Input.Of(game.World).ReleaseDevice(InputDevice.Script);
+        InputService.Of(game.World).ReleaseDevice(InputDevice.Script);
         float walked = System.Numerics.Vector3.Distance(before, game.Hub.myPlayer.Transform.Position);
         float run = Gearshift.Game.Content.Hero.Motions.HeroSpeeds.Run;
         Assert.InRange(walked, run * 0.8f, run * 1.05f);

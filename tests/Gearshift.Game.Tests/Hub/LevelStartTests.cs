@@ -1,5 +1,7 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Mathematics;
 using Gearshift.Game.Content.Robots;
 using Gearshift.Game.Hub;
 using Gearshift.Game.State;
@@ -45,13 +47,13 @@ public sealed class LevelStartTests
         for (int other = 0; other < game.Levels.Transform.ChildCount; other++)
         {
             int enemies = game.Levels.Transform.GetChild(other).GameObject
-                .GetComponentsInChildren<Gearshift.Game.Weapons.CharacterDamage>(includeInactive: true).Length;
+                .GetComponentsInChildren<Gearshift.Game.Enemies.CharacterDamage>(includeInactive: true).Length;
             if (other == level) Assert.True(enemies >= atLeast, $"level {level} has {enemies} enemies");
             else Assert.Equal(0, enemies);
         }
         GameConstants.ResetToInitial();
         game.World.Scenes.LoadNow(SceneNames.GamePlay);
-        Assert.Empty(game.World.FindAll<Gearshift.Game.Weapons.CharacterDamage>());
+        Assert.Empty(game.World.FindAll<Gearshift.Game.Enemies.CharacterDamage>());
     }
 
     // Scenario: levels 9 and 10 start. / Expected: the hero reaches the start after 5 s on level 9 and almost at once on level 10.
@@ -123,8 +125,8 @@ public sealed class LevelStartTests
         using var game = new LevelWorld(3);
         var group = new GameObject(game.World, "Gang");
         var enemy = new GameObject("Robber", group.Transform) { Tag = "Enemy" };
-        var ai = enemy.AddComponent<Gearshift.Game.Weapons.AI>(a => a.spawned = true);
-        var attack = enemy.AddComponent<Gearshift.Game.Weapons.NPCAttack>();
+        var ai = enemy.AddComponent<Gearshift.Game.Enemies.AI>(a => a.spawned = true);
+        var attack = enemy.AddComponent<Gearshift.Game.Enemies.NPCAttack>();
         game.World.Advance(5.2f);
         LevelModel model = game.Levels.ModelOf(3)!;
         Assert.Contains(enemy, model.criminals);

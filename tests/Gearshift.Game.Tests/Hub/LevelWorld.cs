@@ -1,7 +1,7 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
 using Gearshift.Game.Hub;
 using Gearshift.Game.Hud;
-using Gearshift.Game.Platform;
 using Gearshift.Game.Services;
 using Gearshift.Game.State;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
 using Gearshift.Game.Hero;
 using Gearshift.Game.Hud;
 using Gearshift.Game.Missions;
@@ -35,7 +37,7 @@ public sealed class RescueLevelTests : IDisposable
         Vector3 from = target - Vector3.UnitZ * distance;
         hero.rb!.Velocity = Vector3.Zero;
         hero.Transform.SetPositionAndRotation(from + Vector3.UnitY * 0.2f, Quaternion.Identity);
-        Input input = Input.Of(World);
+        InputService input = InputService.Of(World);
         input.SetAxis(InputAxis.Vertical, InputDevice.Script, 1f);
         for (int i = 0; i < 60 * 8 && !arrived(); i++) World.Frames(1);
         input.SetAxis(InputAxis.Vertical, InputDevice.Script, 0f);

@@ -1,4 +1,6 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Platform;
 using Gearshift.Game.Services;
 
 namespace Gearshift.Game.Tests.Services;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Gearshift.Engine;
+using Gearshift.Engine.Storage;
 using Gearshift.Game.Services;
 using Gearshift.Game.State;
 

@@ -1,7 +1,12 @@
 using System.Numerics;
 using System.Reflection;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.UI;
 using Gearshift.Game.Services;
+using Anchor = Gearshift.Engine.UI.Anchor;
 
 namespace Gearshift.Game.Tests.Services;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.UI;
 using Gearshift.Game.Frontend;
 using Gearshift.Game.Services;
 
@@ -73,7 +76,7 @@ public sealed class ServiceOverlayTests
     {
         using var h = new OverlayHarness(overlaysFirst: overlaysFirst,
             content: w => new GameObject(w, "MainMenu").AddComponent<MainMenuHandler>());
-        Input input = Input.Of(h.World);
+        InputService input = InputService.Of(h.World);
         var exit = h.World.FindAll<ExitDialog>().Single();
         List<bool> Hold(bool down, int frames)
         {

@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Storage;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game.Tests.State;

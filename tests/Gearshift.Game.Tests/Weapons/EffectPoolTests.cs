@@ -1,5 +1,7 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Hosting;
 using Gearshift.Game.Content.Weapons;
 using Gearshift.Game.Weapons;
 

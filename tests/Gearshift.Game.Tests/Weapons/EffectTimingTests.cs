@@ -1,5 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering.Effects;
 using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Tests.Weapons;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Physics;
 using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Tests.Weapons;

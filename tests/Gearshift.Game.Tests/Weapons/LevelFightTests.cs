@@ -1,9 +1,11 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Game.Enemies;
 using Gearshift.Game.Hub;
+using Gearshift.Game.State;
 using Gearshift.Game.Tests.Hub;
 using Gearshift.Game.Weapons;
-using Gearshift.Game.State;
 
 namespace Gearshift.Game.Tests.Weapons;
 

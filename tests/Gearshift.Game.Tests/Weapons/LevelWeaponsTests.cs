@@ -1,4 +1,5 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
 using Gearshift.Game.Hub;
 using Gearshift.Game.State;
 using Gearshift.Game.Tests.Hub;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
 using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Tests.Weapons;

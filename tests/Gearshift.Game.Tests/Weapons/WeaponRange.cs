@@ -1,6 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Physics;
 using Gearshift.Game.Content.Weapons;
+using Gearshift.Game.Enemies;
 using Gearshift.Game.Hub;
 using Gearshift.Game.Weapons;
 

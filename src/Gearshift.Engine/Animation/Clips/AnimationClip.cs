@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Clips;
 
 /// <summary>What a clip does when its time runs past its end.</summary>
 public enum ClipWrap

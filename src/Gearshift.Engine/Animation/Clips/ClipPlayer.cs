@@ -1,6 +1,11 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Clips;
 
 /// <summary>
 /// Plays named <see cref="AnimationClip"/>s on its object's hierarchy, one at a time: play by name (from the

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Clips;
 
 /// <summary>
 /// A clip as one player plays it: its own speed (kept across plays), its time, and whether it plays.

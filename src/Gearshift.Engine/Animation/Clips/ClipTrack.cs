@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Clips;
 
 /// <summary>Which placement value of its target a clip track drives.</summary>
 public enum TrackProperty

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Controllers;
 
 /// <summary>
 /// A call made while a state or clip plays: when playback passes <see cref="NormalizedTime"/> (0..1 of a cycle),

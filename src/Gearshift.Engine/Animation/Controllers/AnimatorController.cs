@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+
+namespace Gearshift.Engine.Animation.Controllers;
 
 /// <summary>
 /// The asset an <see cref="Animator"/> plays: named parameters and layers of states and transitions, built in

@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Animation.Motions;
+using Gearshift.Engine.Diagnostics;
+
+namespace Gearshift.Engine.Animation.Controllers;
 
 public enum LayerBlending
 {

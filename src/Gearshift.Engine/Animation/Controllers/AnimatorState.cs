@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Animation.Motions;
+using Gearshift.Engine.Diagnostics;
+
+namespace Gearshift.Engine.Animation.Controllers;
 
 /// <summary>
 /// A state of a layer: a motion played at a speed, a short name and a full path name (the group and the name,

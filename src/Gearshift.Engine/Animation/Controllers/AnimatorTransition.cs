@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+
+namespace Gearshift.Engine.Animation.Controllers;
 
 /// <summary>
 /// A way from one state (or from any state) to <see cref="Destination"/>: it fires when all its conditions hold

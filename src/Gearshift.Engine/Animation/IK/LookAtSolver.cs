@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.IK;
 
 /// <summary>
 /// Turns a character's body, head and eyes towards a point, each by its share, within a cone around the

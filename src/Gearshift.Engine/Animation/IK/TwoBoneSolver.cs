@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.IK;
 
 /// <summary>
 /// Places the end of a two-bone chain (thigh, shin, foot; upper arm, forearm, hand) on a goal by turning the two

@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Animation.Runtime;
+
+namespace Gearshift.Engine.Animation.Motions;
 
 /// <summary>
 /// Mixes motions placed along one float parameter: between two neighbouring thresholds the two motions share

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.Runtime;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Motions;
 
 /// <summary>
 /// Mixes motions placed on a plane of two float parameters (such as sideways and forward input), by gradient

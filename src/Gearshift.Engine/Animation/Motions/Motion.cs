@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Animation.Runtime;
+
+namespace Gearshift.Engine.Animation.Motions;
 
 /// <summary>
 /// What a state plays: a single procedural motion or a blend tree mixing several by float parameters.

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Motions;
 
 /// <summary>
 /// The procedural motions a state plays this step, with their weights: a blend tree flattened.

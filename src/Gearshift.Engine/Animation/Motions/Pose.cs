@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Motions;
 
 /// <summary>
 /// Local bone placements being built by a motion. Before a motion runs, every bone is at its rest placement;
@@ -30,7 +31,7 @@ public sealed class Pose
     /// <summary>Sets the bone's rotation to its rest rotation turned by <paramref name="eulerDegrees"/> (applied Z, X, Y).</summary>
     public void Rotate(int bone, Vector3 eulerDegrees)
     {
-        if (InRange(bone)) LocalRotations[bone] = _restRotations[bone] * Gearshift.Engine.Rotations.Euler(eulerDegrees);
+        if (InRange(bone)) LocalRotations[bone] = _restRotations[bone] * Gearshift.Engine.Mathematics.Rotations.Euler(eulerDegrees);
     }
 
     public void Rotate(int bone, float x, float y, float z) => Rotate(bone, new Vector3(x, y, z));

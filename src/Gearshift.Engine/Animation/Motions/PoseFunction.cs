@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Motions;
 
 /// <summary>
 /// Poses a skeleton at <paramref name="normalizedTime"/> (0..1 through one cycle of the motion): turns and shifts

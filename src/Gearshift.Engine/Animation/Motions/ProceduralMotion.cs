@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Motions;
 
 /// <summary>
 /// A motion written as code: a pose function of normalized time, a cycle length in seconds, and the root

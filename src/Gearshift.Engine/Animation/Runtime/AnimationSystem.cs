@@ -1,4 +1,8 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Timing;
+
+namespace Gearshift.Engine.Animation.Runtime;
 
 /// <summary>
 /// Steps every enabled <see cref="Animator"/>: those in <see cref="AnimatorUpdateMode.AnimatePhysics"/> once a fixed

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.IK;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Runtime;
 
 /// <summary>
 /// Inverse kinematics on top of the animated pose: a body position, limb goals solved with

@@ -1,4 +1,8 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
+
+namespace Gearshift.Engine.Animation.Runtime;
 
 /// <summary>The animator's parameters: values by name or by index, read by transitions and blend trees at each step.</summary>
 public sealed partial class Animator

@@ -1,6 +1,13 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Motions;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Runtime;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: named parameters drive transitions between states

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Runtime;
 
 /// <summary>
 /// A component that moves its object by the animation's root motion itself. While an enabled one is on the

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Runtime;
 
 /// <summary>When an animator steps.</summary>
 public enum AnimatorUpdateMode

@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Animation.Controllers;
+
+namespace Gearshift.Engine.Animation.Runtime;
 
 /// <summary>
 /// A snapshot of the state a layer plays: its names, tag, normalized time (cycles played: a looping state keeps

@@ -1,4 +1,7 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Motions;
+
+namespace Gearshift.Engine.Animation.Runtime;
 
 /// <summary>Where a layer is in a state: normalized time now and before this step.</summary>
 internal struct StatePlayback

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Runtime;
 
 /// <summary>Counts how often playback passed a point of a cycle, for events and exit times.</summary>
 internal static class PlaybackPasses

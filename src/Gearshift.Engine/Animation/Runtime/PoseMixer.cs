@@ -1,6 +1,10 @@
 using System.Numerics;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Motions;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Runtime;
 
 /// <summary>
 /// Mixes the poses of an animator's motions, states and layers into one pose and writes it to the bones.

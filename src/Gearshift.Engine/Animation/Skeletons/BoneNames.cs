@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Skeletons;
 
 /// <summary>
 /// Bone names that give a bone a role: the head, the body and the limbs that inverse kinematics moves.

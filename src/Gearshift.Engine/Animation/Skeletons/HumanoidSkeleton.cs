@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Skeletons;
 
 /// <summary>
 /// The 20-bone layout of the game's two-legged figures (robots, people, enemy robots), scaled to a height.

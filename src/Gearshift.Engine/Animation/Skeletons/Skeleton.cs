@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Skeletons;
 
 /// <summary>
 /// The posable bones of a character: one object per bone of a <see cref="SkeletonDefinition"/>, under the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Animation.Skeletons;
 
 /// <summary>One bone of a <see cref="SkeletonDefinition"/>: its name, parent index (-1 for the root bone) and rest placement.</summary>
 public readonly record struct BoneDefinition(string Name, int Parent, Vector3 LocalPosition, Quaternion LocalRotation);

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Effects;
 
 /// <summary>
 /// A flat band through a list of points, turned to face the camera (tracers, laser sights, ropes).

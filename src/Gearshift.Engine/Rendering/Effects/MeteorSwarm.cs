@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Effects;
 
 /// <summary>
 /// Glowing rocks falling at a slant over an area around this object, each bursting into sparks where it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Effects;
 
 /// <summary>One live particle: where it is, how it moves and how old it is (seconds of game time).</summary>
 public struct Particle

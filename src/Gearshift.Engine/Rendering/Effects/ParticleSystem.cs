@@ -1,6 +1,9 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering.Textures;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Effects;
 
 /// <summary>
 /// Camera-facing sprites emitted over time and in bursts, each living for a while. Simulated by the engine
@@ -263,28 +266,28 @@ public sealed class ParticleSystem : Component, IRenderListed
         switch (Shape)
         {
             case ParticleShape.Sphere:
-            {
-                Vector3 d = rng.InsideUnitSphere;
-                localPos += d * ShapeRadius;
-                localDir = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : axis;
-                break;
-            }
+                {
+                    Vector3 d = rng.InsideUnitSphere;
+                    localPos += d * ShapeRadius;
+                    localDir = d.LengthSquared() > 1e-8f ? Vector3.Normalize(d) : axis;
+                    break;
+                }
             case ParticleShape.Cone:
-            {
-                Quaternion toAxis = Rotations.FromToRotation(Vector3.UnitY, axis);
-                Vector2 disc = rng.InsideUnitCircle;
-                float spread = MathF.Tan(Math.Clamp(ConeAngle, 0f, 89f) * Rotations.Deg2Rad);
-                localPos += Vector3.Transform(new Vector3(disc.X * ShapeRadius, 0f, disc.Y * ShapeRadius), toAxis);
-                Vector2 lean = rng.InsideUnitCircle * spread;
-                localDir = Vector3.Normalize(Vector3.Transform(new Vector3(lean.X, 1f, lean.Y), toAxis));
-                break;
-            }
+                {
+                    Quaternion toAxis = Rotations.FromToRotation(Vector3.UnitY, axis);
+                    Vector2 disc = rng.InsideUnitCircle;
+                    float spread = MathF.Tan(Math.Clamp(ConeAngle, 0f, 89f) * Rotations.Deg2Rad);
+                    localPos += Vector3.Transform(new Vector3(disc.X * ShapeRadius, 0f, disc.Y * ShapeRadius), toAxis);
+                    Vector2 lean = rng.InsideUnitCircle * spread;
+                    localDir = Vector3.Normalize(Vector3.Transform(new Vector3(lean.X, 1f, lean.Y), toAxis));
+                    break;
+                }
             case ParticleShape.Box:
-            {
-                Vector3 b = BoxSize;
-                localPos += new Vector3(rng.Range(-0.5f, 0.5f) * b.X, rng.Range(-0.5f, 0.5f) * b.Y, rng.Range(-0.5f, 0.5f) * b.Z);
-                break;
-            }
+                {
+                    Vector3 b = BoxSize;
+                    localPos += new Vector3(rng.Range(-0.5f, 0.5f) * b.X, rng.Range(-0.5f, 0.5f) * b.Y, rng.Range(-0.5f, 0.5f) * b.Z);
+                    break;
+                }
         }
         float speed = rng.Range(SpeedMin, MathF.Max(SpeedMin, SpeedMax));
         ref Particle p = ref _particles[ParticleCount++];

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Effects;
 
 /// <summary>
 /// A ribbon left behind a moving object: points are dropped as it moves and fade out after <see cref="Lifetime"/>

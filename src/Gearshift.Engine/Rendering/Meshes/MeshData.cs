@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Meshes;
 
 /// <summary>
 /// Triangles in the game's frame (left-handed: Y up, Z forward, X right), ready for the backend to upload.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Meshes;
 
 /// <summary>Bakes meshes into one at their world placements (static scenery batches); load-time work.</summary>
 public static class MeshMerger

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Meshes;
 
 /// <summary>
 /// Which primitive a renderer shows and how big it is, in metres of the object's local space

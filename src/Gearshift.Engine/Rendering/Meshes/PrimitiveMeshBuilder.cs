@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Meshes;
 
 /// <summary>
 /// Builds the triangles of the primitive shapes (at load time, never per frame), with outward normals and

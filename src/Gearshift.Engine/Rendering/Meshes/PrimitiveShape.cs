@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Meshes;
 
 /// <summary>The mesh kinds a <see cref="MeshRenderer"/> can show; every one is centred on its object's origin.</summary>
 public enum PrimitiveShape

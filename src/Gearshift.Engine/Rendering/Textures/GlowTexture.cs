@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+
+namespace Gearshift.Engine.Rendering.Textures;
 
 /// <summary>A soft round spot, white in the middle fading to clear: the sprite of particles and glows.</summary>
 public sealed class GlowTexture(string name, int size = 32) : ProceduralTexture(name, size, size)

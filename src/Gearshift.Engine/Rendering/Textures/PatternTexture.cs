@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+
+namespace Gearshift.Engine.Rendering.Textures;
 
 /// <summary>The patterns of painted parts (robot bodies and hats, signs, awnings).</summary>
 public enum PatternKind

@@ -1,4 +1,4 @@
-namespace Gearshift.Engine;
+namespace Gearshift.Engine.Rendering.Textures;
 
 /// <summary>
 /// A texture described as data and painted in code: the backend asks for its pixels once, when it is first

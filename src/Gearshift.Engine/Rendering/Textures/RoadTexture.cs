@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+
+namespace Gearshift.Engine.Rendering.Textures;
 
 /// <summary>
 /// A stretch of road seen from above, running along the texture's v axis (the road's length):

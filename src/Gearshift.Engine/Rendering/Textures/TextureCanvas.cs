@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+
+namespace Gearshift.Engine.Rendering.Textures;
 
 /// <summary>The pixels a <see cref="ProceduralTexture"/> paints into: RGBA bytes, row 0 at the top.</summary>
 public readonly ref struct TextureCanvas

@@ -1,4 +1,6 @@
-namespace Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+
+namespace Gearshift.Engine.Rendering.Textures;
 
 /// <summary>
 /// A building facade: a wall with a grid of windows, some lit. One texture repeat holds

@@ -1,4 +1,5 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
 using Gearshift.Game.Frontend;
 
 namespace Gearshift.Game.Content.Audio;

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Content.City.Planning;
+using Gearshift.Game.Content.City.Streets;
 
 namespace Gearshift.Game.Content.City;
 

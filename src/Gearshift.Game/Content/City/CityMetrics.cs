@@ -1,3 +1,5 @@
+using Gearshift.Game.Content.City.Geometry;
+
 namespace Gearshift.Game.Content.City;
 
 /// <summary>

@@ -1,6 +1,15 @@
 using System.Numerics;
-using Gearshift.Engine;
-using Gearshift.Game.Platform.Npc;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Effects;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Enemies;
+using Gearshift.Game.Enemies.Navigation;
 using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Content.Enemies;

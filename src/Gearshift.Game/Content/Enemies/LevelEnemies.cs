@@ -1,9 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
-using Gearshift.Game.Content.City;
-using Gearshift.Game.Platform.Npc;
-using Gearshift.Game.Weapons;
-using Anchor = Gearshift.Game.Content.City.Anchor;
+using Gearshift.Engine.Core;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Enemies;
+using Gearshift.Game.Enemies.Navigation;
+using Anchor = Gearshift.Game.Content.City.Places.Anchor;
 
 namespace Gearshift.Game.Content.Enemies;
 

@@ -1,5 +1,12 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Engine.Rendering.Textures;
 using Gearshift.Game.Content.Hero.Motions;
 using Gearshift.Game.Hero;
 using static Gearshift.Game.Content.Hero.CrocodileSkeleton;

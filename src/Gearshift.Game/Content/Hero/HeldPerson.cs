@@ -1,5 +1,6 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
 using Gearshift.Game.Content.People;
 using Gearshift.Game.Hero;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
 using Gearshift.Game.Hero;
 
 namespace Gearshift.Game.Content.Hero;

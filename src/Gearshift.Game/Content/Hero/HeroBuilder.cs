@@ -1,5 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Clips;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
 using Gearshift.Game.Content.Robots;
 using Gearshift.Game.Content.Weapons;
 using Gearshift.Game.Hub;

@@ -1,5 +1,5 @@
-using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Motions;
 using Gearshift.Game.Content.Hero.Motions;
 using Gearshift.Game.Hero;
 using static Gearshift.Game.Hero.HeroAnim;

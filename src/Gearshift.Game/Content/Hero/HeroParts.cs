@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
 
 namespace Gearshift.Game.Content.Hero;
 

@@ -1,5 +1,9 @@
-using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
 using Gearshift.Game.Content.Hero.Motions;
 using Gearshift.Game.Content.Robots;
 using Gearshift.Game.Hero;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
 using Gearshift.Game.Hero;
-using static Gearshift.Engine.HumanoidSkeleton;
+using static Gearshift.Engine.Animation.Skeletons.HumanoidSkeleton;
 
 namespace Gearshift.Game.Content.Hero;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.UI;
 using Gearshift.Game.Content.Menus;
 using Gearshift.Game.Hud;
 
@@ -132,8 +135,8 @@ public static class HudBuilder
         punch.OnClick.AddListener(manager.PunchButtonPressed);
         kick.OnClick.AddListener(manager.KickButtonPressed);
         // The hero reads jumping from the jump action, as from the keyboard.
-        jump.OnPress.AddListener(() => Input.Of(world).SetAction(GameActions.Jump, true, InputDevice.Widget));
-        jump.OnRelease.AddListener(() => Input.Of(world).SetAction(GameActions.Jump, false, InputDevice.Widget));
+        jump.OnPress.AddListener(() => InputService.Of(world).SetAction(GameActions.Jump, true, InputDevice.Widget));
+        jump.OnRelease.AddListener(() => InputService.Of(world).SetAction(GameActions.Jump, false, InputDevice.Widget));
         fly.OnClick.AddListener(manager.flyButtonPressed);
         weapon.OnClick.AddListener(manager.equipWeaponButtonPressed);
         pickUp.OnClick.AddListener(manager.pickUpButtonPressed);

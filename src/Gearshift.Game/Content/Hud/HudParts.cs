@@ -1,4 +1,5 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.UI;
 using Gearshift.Game.Hud;
 
 namespace Gearshift.Game.Content.Hud;

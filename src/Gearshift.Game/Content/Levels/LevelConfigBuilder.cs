@@ -1,9 +1,11 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Places;
 using Gearshift.Game.Content.Enemies;
 using Gearshift.Game.Hub;
 using Gearshift.Game.State;
-using Anchor = Gearshift.Game.Content.City.Anchor;
+using Anchor = Gearshift.Game.Content.City.Places.Anchor;
 
 namespace Gearshift.Game.Content.Levels;
 

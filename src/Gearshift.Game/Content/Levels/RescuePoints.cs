@@ -1,5 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
 using Gearshift.Game.Content.People;
 using Gearshift.Game.Hub;
 using Gearshift.Game.Missions;

@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
 
 namespace Gearshift.Game.Content.Menus;
 

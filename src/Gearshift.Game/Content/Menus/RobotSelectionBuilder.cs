@@ -1,7 +1,9 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.UI;
 using Gearshift.Game.Content.Robots;
 using Gearshift.Game.Frontend;
+using Anchor = Gearshift.Engine.UI.Anchor;
 
 namespace Gearshift.Game.Content.Menus;
 

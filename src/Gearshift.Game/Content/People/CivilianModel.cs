@@ -1,6 +1,10 @@
 using System.Numerics;
-using Gearshift.Engine;
-using static Gearshift.Engine.HumanoidSkeleton;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
+using static Gearshift.Engine.Animation.Skeletons.HumanoidSkeleton;
 
 namespace Gearshift.Game.Content.People;
 

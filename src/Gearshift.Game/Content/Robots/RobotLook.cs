@@ -1,4 +1,6 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Textures;
 
 namespace Gearshift.Game.Content.Robots;
 

@@ -1,6 +1,19 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Controllers;
+using Gearshift.Engine.Animation.Motions;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Navigation;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Effects;
+using Gearshift.Engine.Rendering.Meshes;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Construction;
+using Gearshift.Game.Content.City.Dressing;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Content.City.Streets;
 
 namespace Gearshift.Game.Content.Scenes;
 

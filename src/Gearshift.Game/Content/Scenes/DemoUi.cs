@@ -1,5 +1,11 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.UI;
+using Anchor = Gearshift.Engine.UI.Anchor;
 
 namespace Gearshift.Game.Content.Scenes;
 
@@ -97,7 +103,7 @@ public static class DemoUi
         protected override void Update()
         {
             if (Cooldown is not null) Cooldown.FillAmount = _firing ? 1f - (Time.UnscaledTime * 2f % 1f) : MathF.Max(0f, Cooldown.FillAmount - Time.UnscaledDeltaTime);
-            Input input = Input.Of(World);
+            InputService input = InputService.Of(World);
             // Open, Escape pauses; the open pause dialog takes Escape itself and presses Resume.
             if (input.BackPressed && UiSystem.Of(World).Navigation.BackReachesScreens) TogglePause();
         }
@@ -157,8 +163,8 @@ public static class DemoUi
             dump.Set("demo.shots", _shots);
             dump.Set("demo.joystick.x", Stick?.Value.X ?? 0f);
             dump.Set("demo.joystick.y", Stick?.Value.Y ?? 0f);
-            dump.Set("input.horizontal", Input.Of(World).GetAxis(InputAxis.Horizontal));
-            dump.Set("input.vertical", Input.Of(World).GetAxis(InputAxis.Vertical));
+            dump.Set("input.horizontal", InputService.Of(World).GetAxis(InputAxis.Horizontal));
+            dump.Set("input.vertical", InputService.Of(World).GetAxis(InputAxis.Vertical));
         }
     }
 }

@@ -1,10 +1,15 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
 using Gearshift.Game.Content.Audio;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Construction;
+using Gearshift.Game.Content.City.Dressing;
+using Gearshift.Game.Content.City.Geometry;
 using Gearshift.Game.Content.Enemies;
+using Gearshift.Game.Enemies;
 using Gearshift.Game.Hero;
-using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Content.Scenes;
 
@@ -91,8 +96,8 @@ public static class EnemyShowcaseScene
         registry.setPlayerObj(hero);
 
         var enemies = new GameObject(world, "Enemies");
-        IEnumerable<City.Anchor> spawns = level >= 0 ? CityLayout.Shared.Site(level)!.EnemySpawns : [];
-        foreach (City.Anchor anchor in spawns)
+        IEnumerable<City.Places.Anchor> spawns = level >= 0 ? CityLayout.Shared.Site(level)!.EnemySpawns : [];
+        foreach (City.Places.Anchor anchor in spawns)
         {
             GameObject enemy = EnemyBuilder.Build(world, enemies.Transform, kind, anchor.Name, anchor.Position, anchor.Yaw);
             enemy.GetComponent<AI>()!.spawned = kind == EnemyKind.EnemyRobot;

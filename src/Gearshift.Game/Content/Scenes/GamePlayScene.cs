@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
 using Gearshift.Game.Content.Audio;
 using Gearshift.Game.Content.Menus;
 using Gearshift.Game.Frontend;

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Engine.Rendering.Textures;
 using Gearshift.Game.Content.Hero;
 
 namespace Gearshift.Game.Content.Scenes;

@@ -1,16 +1,18 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Rendering;
 using Gearshift.Game.Content.Hero;
 using Gearshift.Game.Content.Hud;
 using Gearshift.Game.Content.Levels;
 using Gearshift.Game.Content.Robots;
+using Gearshift.Game.Enemies;
 using Gearshift.Game.Hero;
 using Gearshift.Game.Hub;
 using Gearshift.Game.Weapons;
-using CityAtmosphere = Gearshift.Game.Content.City.CityAtmosphere;
-using CityBuilder = Gearshift.Game.Content.City.CityBuilder;
-using CityDresser = Gearshift.Game.Content.City.CityDresser;
+using CityAtmosphere = Gearshift.Game.Content.City.Dressing.CityAtmosphere;
+using CityBuilder = Gearshift.Game.Content.City.Construction.CityBuilder;
+using CityDresser = Gearshift.Game.Content.City.Dressing.CityDresser;
 using CityLayout = Gearshift.Game.Content.City.CityLayout;
-using CityObjects = Gearshift.Game.Content.City.CityObjects;
+using CityObjects = Gearshift.Game.Content.City.Construction.CityObjects;
 
 namespace Gearshift.Game.Content.Scenes;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game.Content.Scenes;

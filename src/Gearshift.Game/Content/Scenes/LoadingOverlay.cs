@@ -1,5 +1,8 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.UI;
 using Gearshift.Game.State;
+using Anchor = Gearshift.Engine.UI.Anchor;
 
 namespace Gearshift.Game.Content.Scenes;
 

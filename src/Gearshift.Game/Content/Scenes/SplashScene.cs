@@ -1,7 +1,10 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.UI;
 using Gearshift.Game.Content.Menus;
 using Gearshift.Game.State;
+using Anchor = Gearshift.Engine.UI.Anchor;
 
 namespace Gearshift.Game.Content.Scenes;
 

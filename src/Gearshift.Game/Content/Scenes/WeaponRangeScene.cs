@@ -1,6 +1,11 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
 using Gearshift.Game.Content.Weapons;
+using Gearshift.Game.Enemies;
 using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Content.Scenes;

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Clips;
+using Gearshift.Engine.Audio;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Effects;
+using Gearshift.Engine.Rendering.Meshes;
 using Gearshift.Game.Weapons;
 
 namespace Gearshift.Game.Content.Weapons;

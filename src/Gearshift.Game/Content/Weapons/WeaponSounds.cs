@@ -1,4 +1,4 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Audio;
 
 namespace Gearshift.Game.Content.Weapons;
 

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Content.City.Streets;
+using Anchor = Gearshift.Game.Content.City.Places.Anchor;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Construction;
 
 /// <summary>
 /// Turns a <see cref="CityLayout"/> into scene objects, once per scene build: one object per solid with a

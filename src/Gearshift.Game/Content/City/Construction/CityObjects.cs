@@ -1,6 +1,7 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Construction;
 
 /// <summary>
 /// What <see cref="CityBuilder"/> made: the city's root and its groups, and the scene objects of anchors,

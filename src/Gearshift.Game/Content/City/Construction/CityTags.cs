@@ -1,6 +1,6 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Construction;
 
 /// <summary>The tags the game looks for on city objects; exact spelling matters.</summary>
 public static class CityTags

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Places;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Construction;
 
 /// <summary>
 /// Where a climbable surface's collider sits in the surface's own frame (origin on the top edge, X along

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>
 /// The canal: a see-through water surface on the water volume, stone banks faced over the cut ground with a

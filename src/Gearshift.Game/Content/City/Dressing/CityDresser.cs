@@ -1,6 +1,8 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Game.Content.City.Construction;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>
 /// Dresses a built city the first time the object holding it is switched on, so scenes that keep the city

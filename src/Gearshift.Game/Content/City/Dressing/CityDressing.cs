@@ -1,7 +1,10 @@
 using System.Runtime.CompilerServices;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Game.Content.City.Construction;
+using Gearshift.Game.Content.City.Geometry;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>
 /// Gives the built city its looks, once per scene build, right after <see cref="CityBuilder.Build"/>: static

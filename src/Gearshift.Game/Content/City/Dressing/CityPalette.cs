@@ -1,7 +1,10 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Textures;
+using Gearshift.Game.Content.City.Places;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>
 /// The materials of the dressed city, made once per build and shared by every part that looks alike, so the

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Content.City.Places;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>
 /// Quiet hints of where the hero can climb, in each surface's own frame (X along the edge, scaled to the

@@ -1,8 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Content.City.Construction;
+using Gearshift.Game.Content.City.Geometry;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>
 /// What every dressing step works with: the layout, the objects the builder made, the build's palette, and

@@ -1,8 +1,12 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Content.City.Construction;
+using Gearshift.Game.Content.City.Streets;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>
 /// Street furniture round its solid post or trunk (the object stands at the foot, facing the prop's yaw):

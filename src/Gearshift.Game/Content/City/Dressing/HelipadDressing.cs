@@ -1,6 +1,8 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Content.City.Geometry;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>A landing pad: its slab carries the pad marking (ring and H) once over its top.</summary>
 internal static class HelipadDressing

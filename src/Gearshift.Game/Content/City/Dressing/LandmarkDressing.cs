@@ -1,7 +1,13 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
+using Anchor = Gearshift.Game.Content.City.Places.Anchor;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>
 /// What makes each landmark known at a glance, added over its plain dressing: the hospital's red crosses,

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>
 /// Small solids in the open: a car-sized box becomes a parked car (a police car at the police station), a

@@ -1,8 +1,14 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Content.City.Construction;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Content.City.Streets;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing;
 
 /// <summary>
 /// The solids that are not ground, buildings or pads: free walls, slabs, pillars, props, decks and railings,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Geometry;
 
 /// <summary>An axis-aligned rectangle on the ground plane, in world units (X east, Z north).</summary>
 public readonly record struct AreaXZ(float MinX, float MinZ, float MaxX, float MaxZ)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Places;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Geometry;
 
 /// <summary>
 /// A solid, axis-aligned box of the city, in world units: a building, a wall, a slab, a prop.

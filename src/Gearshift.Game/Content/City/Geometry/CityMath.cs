@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Geometry;
 
 /// <summary>Small helpers of the city's geometry.</summary>
 public static class CityMath

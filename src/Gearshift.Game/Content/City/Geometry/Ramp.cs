@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Geometry;
 
 /// <summary>
 /// A sloped road or slipway: a box tilted about its width so its top face runs from <see cref="Low"/> to

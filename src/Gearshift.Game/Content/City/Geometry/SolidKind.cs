@@ -1,4 +1,4 @@
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Geometry;
 
 /// <summary>What a solid box of the city is, which decides its look and where it may stand.</summary>
 public enum SolidKind

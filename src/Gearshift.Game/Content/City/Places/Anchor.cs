@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Geometry;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>
 /// A named placement in the city: a position in world units standing on the surface below it, and a yaw in

@@ -1,4 +1,4 @@
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>What a named point of the city is for.</summary>
 public enum AnchorKind

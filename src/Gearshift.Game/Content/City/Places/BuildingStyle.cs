@@ -1,4 +1,4 @@
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>The facade family of a building: wall colour and window grid of its procedural texture.</summary>
 public enum BuildingStyle

@@ -1,4 +1,6 @@
-namespace Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Geometry;
+
+namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>
 /// The water channel across the city: its area, the heights of its bed and water surface (world units) and

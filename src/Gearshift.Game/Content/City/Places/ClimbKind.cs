@@ -1,4 +1,4 @@
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>The kinds of climbable surfaces the hero's climbing tells apart by their object names.</summary>
 public enum ClimbKind

@@ -1,6 +1,6 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Core;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>The object names by which the hero's climbing recognises climbable surfaces; exact spelling matters.</summary>
 public static class ClimbNames

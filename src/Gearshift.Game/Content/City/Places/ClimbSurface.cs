@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Geometry;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>
 /// A climbable surface. The climbing measures the hero's place in the surface's own frame, so the frame is

@@ -1,4 +1,6 @@
-namespace Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Geometry;
+
+namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>
 /// A landing zone of the flying car: a pad whose top lies at <see cref="TopY"/> over <see cref="Area"/>

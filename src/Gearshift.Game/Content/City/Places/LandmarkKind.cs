@@ -1,4 +1,4 @@
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>The places of the city where levels happen.</summary>
 public enum LandmarkKind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>
 /// Where one level happens in the city: its landmark, its level type (0 none, 1 destroy, 2 rescue, 3 both),

@@ -1,6 +1,8 @@
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
 using static Gearshift.Game.Content.City.CityMetrics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// The arena (block column 3, row 2): a square walled court, walls 6 high, with a gate 8 wide in the middle

@@ -1,6 +1,8 @@
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
 using static Gearshift.Game.Content.City.CityMetrics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// Ambulance avenue: the long straight street at X = -120 from the highway junction south to the hospital.

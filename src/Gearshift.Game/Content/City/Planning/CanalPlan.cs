@@ -1,7 +1,9 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
 using static Gearshift.Game.Content.City.CityMetrics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// The canal: the water channel across the city along Z = -180 (4 units of water over its bed, the

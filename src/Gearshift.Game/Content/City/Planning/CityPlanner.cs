@@ -1,4 +1,4 @@
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// Plans the whole city in a fixed order: ground, streets, highway and canal first, then the landmarks,

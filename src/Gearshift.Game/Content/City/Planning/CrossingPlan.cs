@@ -1,6 +1,9 @@
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Content.City.Streets;
 using static Gearshift.Game.Content.City.CityMetrics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// The pedestrian crossing with traffic lights on canal street (Z = -120) between main street and arena

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Content.City.Streets;
 using static Gearshift.Game.Content.City.CityMetrics;
+using Anchor = Gearshift.Game.Content.City.Places.Anchor;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// Street lights and trees, alternating every 15 units along the kerb of both sidewalks of every street,

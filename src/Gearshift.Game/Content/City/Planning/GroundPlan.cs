@@ -1,6 +1,7 @@
+using Gearshift.Game.Content.City.Geometry;
 using static Gearshift.Game.Content.City.CityMetrics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// The ground: two thick slabs with their tops at 0, cut apart by the canal's channel, the canal bed under

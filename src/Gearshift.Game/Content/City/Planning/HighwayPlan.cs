@@ -1,7 +1,10 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Content.City.Streets;
 using static Gearshift.Game.Content.City.CityMetrics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// The highway junction: a raised road along Z = 180 from the west ring to main street, flying over

@@ -1,6 +1,8 @@
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
 using static Gearshift.Game.Content.City.CityMetrics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// The hospital (block column 1, row 1) at the south end of ambulance avenue. Its ambulance bay opens onto

@@ -1,4 +1,6 @@
-namespace Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Places;
+
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// Ties each of the 18 levels to its landmark and to the anchors its mission uses. Every rescue ends at the

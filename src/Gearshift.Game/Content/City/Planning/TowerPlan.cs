@@ -1,6 +1,8 @@
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Places;
 using static Gearshift.Game.Content.City.CityMetrics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// The tower block (block column 2, row 3): 40 units tall with a flat roof, a climbable west wall from the

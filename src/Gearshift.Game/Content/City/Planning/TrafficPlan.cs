@@ -1,7 +1,9 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Streets;
 using static Gearshift.Game.Content.City.CityMetrics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// Traffic loops on the main streets, driving on the right: the ring (outer lane), the centre loop through

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Geometry;
+using Gearshift.Game.Content.City.Streets;
 using static Gearshift.Game.Content.City.CityMetrics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// Civilians' walks: a closed loop round each of the central blocks along the inner half of their

@@ -1,4 +1,6 @@
-namespace Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Geometry;
+
+namespace Gearshift.Game.Content.City.Streets;
 
 /// <summary>
 /// A pedestrian crossing painted over a carriageway (world units). <see cref="WalkAlongX"/> when people cross

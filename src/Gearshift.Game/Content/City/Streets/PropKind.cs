@@ -1,4 +1,4 @@
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Streets;
 
 /// <summary>The street furniture the city places.</summary>
 public enum PropKind

@@ -1,4 +1,4 @@
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Streets;
 
 /// <summary>How a road segment is built.</summary>
 public enum RoadKind

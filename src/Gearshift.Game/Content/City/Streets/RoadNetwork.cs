@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Geometry;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Streets;
 
 /// <summary>
 /// The road graph: nodes (intersections and the ends of the highway, world positions on the road surface)

@@ -1,4 +1,6 @@
-namespace Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Geometry;
+
+namespace Gearshift.Game.Content.City.Streets;
 
 /// <summary>
 /// A straight road between two nodes of the road graph, along X or Z. <see cref="Corridor"/> is its whole

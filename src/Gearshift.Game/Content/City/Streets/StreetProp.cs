@@ -1,6 +1,7 @@
 using System.Numerics;
+using Gearshift.Game.Content.City.Geometry;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Streets;
 
 /// <summary>
 /// A piece of street furniture standing at <see cref="Position"/> (world units, on the ground) and facing

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Streets;
 
 /// <summary>
 /// A closed loop that traffic cars drive forever: waypoints in world space, in travel order, on the

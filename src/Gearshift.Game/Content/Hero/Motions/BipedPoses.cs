@@ -1,6 +1,7 @@
 using System.Numerics;
-using Gearshift.Engine;
-using static Gearshift.Engine.HumanoidSkeleton;
+using Gearshift.Engine.Animation.Motions;
+using Gearshift.Engine.Mathematics;
+using static Gearshift.Engine.Animation.Skeletons.HumanoidSkeleton;
 
 namespace Gearshift.Game.Content.Hero.Motions;
 

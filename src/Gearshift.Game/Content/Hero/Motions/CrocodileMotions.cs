@@ -1,5 +1,5 @@
 using System.Numerics;
-using Gearshift.Engine;
+using Gearshift.Engine.Animation.Motions;
 using static Gearshift.Game.Content.Hero.CrocodileSkeleton;
 
 namespace Gearshift.Game.Content.Hero.Motions;

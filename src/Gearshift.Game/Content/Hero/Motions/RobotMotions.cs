@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gearshift.Engine;
-using static Gearshift.Engine.HumanoidSkeleton;
+using Gearshift.Engine.Animation.Motions;
+using static Gearshift.Engine.Animation.Skeletons.HumanoidSkeleton;
 using static Gearshift.Game.Content.Hero.Motions.BipedPoses;
 
 namespace Gearshift.Game.Content.Hero.Motions;
@@ -338,7 +338,7 @@ public static class RobotMotions
         p.Rotate(Hips, 70f, 0f, 0f);
         p.Rotate(Neck, -60f, 0f, 0f);
         // Front crawl: the arms turn over in turn, the legs flutter.
-        p.Rotate(LeftUpperArm, -180f * Frac(t) , 0f, -10f);
+        p.Rotate(LeftUpperArm, -180f * Frac(t), 0f, -10f);
         p.Rotate(RightUpperArm, -180f * Frac(t + 0.5f), 0f, 10f);
         p.Rotate(LeftUpperLeg, 15f * MathF.Sin(a * 3f), 0f, -3f);
         p.Rotate(RightUpperLeg, -15f * MathF.Sin(a * 3f), 0f, 3f);

@@ -1,6 +1,7 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering.Textures;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing.Textures;
 
 /// <summary>The markings an <see cref="EmblemTexture"/> paints.</summary>
 public enum EmblemKind

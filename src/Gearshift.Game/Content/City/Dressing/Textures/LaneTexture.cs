@@ -1,6 +1,7 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering.Textures;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing.Textures;
 
 /// <summary>
 /// A city carriageway seen from above, running along v: asphalt with grain, solid edge lines, a double centre

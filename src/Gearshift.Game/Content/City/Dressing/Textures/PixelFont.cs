@@ -1,4 +1,4 @@
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing.Textures;
 
 /// <summary>
 /// A 5 × 7 capital-letter font for the city's signs, painted into textures at load time. Letters it lacks

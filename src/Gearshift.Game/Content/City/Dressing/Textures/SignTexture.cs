@@ -1,6 +1,7 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering.Textures;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing.Textures;
 
 /// <summary>
 /// A shop-front sign: a board with a border and one word in capitals, as big as fits, centred. Shown once

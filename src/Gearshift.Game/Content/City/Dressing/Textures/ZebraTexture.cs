@@ -1,6 +1,7 @@
-using Gearshift.Engine;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering.Textures;
 
-namespace Gearshift.Game.Content.City;
+namespace Gearshift.Game.Content.City.Dressing.Textures;
 
 /// <summary>
 /// One bar of a zebra crossing and the gap after it: asphalt with a white bar over the first half of v,

@@ -1,0 +1,125 @@
+using System.Collections;
+using Gearshift.Engine.Animation.Runtime;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Timing;
+
+namespace Gearshift.Game.Hero;
+
+public partial class HeroCtrl
+{
+    private void StartNextWeapon() => StartCoroutine(NextWeapon());
+
+    /// <summary>Moves <see cref="weaponState"/> to the next weapon whose holster model is assigned, or back to none.</summary>
+    private IEnumerator NextWeapon()
+    {
+        if (baseState != BaseState.Base) yield break;
+        canNextWeapon = false;
+        weaponState += 1;
+        for (var w = WeaponState.Sword; w <= WeaponState.Pistol; w++)
+        {
+            if (weaponState != w) continue;
+            if (Holster(w) is null) weaponState += 1;
+            else ShowHolsters(w);
+        }
+        if (weaponState > WeaponState.Pistol)
+        {
+            weaponState = WeaponState.None;
+            HideAllWeapons();
+        }
+        yield return new WaitForSeconds(0.3f);
+        canNextWeapon = true;
+    }
+
+    private void DrawSelectedWeapon(Animator anim)
+    {
+        float seconds = weaponState == WeaponState.Pistol ? 0.2f : 0.3f;
+        StartCoroutine(DrawHolster(seconds, Renderer(Hand(weaponState)), Renderer(Holster(weaponState))));
+        anim.SetBool(WeaponFlag(weaponState), true);
+    }
+
+    /// <summary>Holsters the weapon in hand, if any, when the hero starts climbing, swimming, flying or falling loose.</summary>
+    private void StartJustHolster()
+    {
+        if (weaponState != WeaponState.None) StartCoroutine(JustHolster());
+    }
+
+    private IEnumerator JustHolster()
+    {
+        WeaponState w = weaponState;
+        yield return DrawHolster(HolsterTime(w), Renderer(Holster(w)), Renderer(Hand(w)));
+        a?.SetBool(WeaponFlag(w), false);
+    }
+
+    private IEnumerator DrawHolster(float sec, MeshRenderer? on, MeshRenderer? off)
+    {
+        canDrawHolster = false;
+        yield return new WaitForSeconds(sec);
+        if (on is not null) on.Enabled = true;
+        if (off is not null) off.Enabled = false;
+        yield return new WaitForSeconds(2f);
+        canDrawHolster = true;
+    }
+
+    private static float HolsterTime(WeaponState w) => w switch
+    {
+        WeaponState.Bow => 0.6f,
+        WeaponState.Rifle => 0.9f,
+        WeaponState.Pistol => 0.6f,
+        _ => 0.3f,
+    };
+
+    private static string WeaponFlag(WeaponState w) => w switch
+    {
+        WeaponState.Sword => HeroAnim.Sword,
+        WeaponState.Bow => HeroAnim.Bow,
+        WeaponState.Rifle => HeroAnim.Rifle,
+        _ => HeroAnim.Pistol,
+    };
+
+    private GameObject? Hand(WeaponState w) => w switch
+    {
+        WeaponState.Sword => weapons.sword_Hand,
+        WeaponState.Bow => weapons.bow_Hand,
+        WeaponState.Rifle => weapons.rifle_Hand,
+        WeaponState.Pistol => weapons.pistol_Hand,
+        _ => null,
+    };
+
+    private GameObject? Holster(WeaponState w) => w switch
+    {
+        WeaponState.Sword => weapons.sword_Holster,
+        WeaponState.Bow => weapons.bow_Holster,
+        WeaponState.Rifle => weapons.rifle_Holster,
+        WeaponState.Pistol => weapons.pistol_Holster,
+        _ => null,
+    };
+
+    private void ShowHolsters(WeaponState w)
+    {
+        for (var other = WeaponState.Sword; other <= WeaponState.Pistol; other++)
+        {
+            Show(Hand(other), false);
+            Show(Holster(other), other == w);
+        }
+        Show(weapons.bow_Quiver, w == WeaponState.Bow);
+    }
+
+    private void HideAllWeapons()
+    {
+        for (var w = WeaponState.Sword; w <= WeaponState.Pistol; w++)
+        {
+            Show(Hand(w), false);
+            Show(Holster(w), false);
+        }
+        Show(weapons.bow_Quiver, false);
+    }
+
+    private static void Show(GameObject? model, bool on)
+    {
+        MeshRenderer? r = Renderer(model);
+        if (r is not null) r.Enabled = on;
+    }
+
+    private static MeshRenderer? Renderer(GameObject? model) => model?.GetComponent<MeshRenderer>();
+}

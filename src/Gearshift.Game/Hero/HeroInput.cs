@@ -1,0 +1,52 @@
+using Gearshift.Engine.Input;
+
+namespace Gearshift.Game.Hero;
+
+/// <summary>
+/// Where the hero and its camera read their controls: the movement and look axes and the game's actions (so the
+/// gamepad and rebinding work without a change here). Presses read once a physics step count as "went down since
+/// the last step", so a tap in a frame without a step still counts once.
+/// </summary>
+internal static class HeroInput
+{
+    public static float Horizontal(InputService input) => input.GetAxis(InputAxis.Horizontal);
+
+    public static float Vertical(InputService input) => input.GetAxis(InputAxis.Vertical);
+
+    /// <summary>Stick deflections the window already treats as none; the look curve starts from there.</summary>
+    private const float StickDeadZone = 0.15f;
+
+    public static float LookX(InputService input) => Look(input, InputAxis.HorizontalTouch);
+
+    public static float LookY(InputService input) => Look(input, InputAxis.VerticalTouch);
+
+    /// <summary>
+    /// The look axis with the right stick's share on a response curve: small deflections aim finely, full deflection
+    /// turns at full speed. The touch pad and the mouse stay linear (they report movement, not a rate).
+    /// </summary>
+    private static float Look(InputService input, InputAxis axis)
+    {
+        float pad = input.GetAxisShare(axis, InputDevice.Gamepad);
+        float all = input.GetAxis(axis);
+        if (pad == 0f) return all;
+        float beyond = Math.Clamp((MathF.Abs(pad) - StickDeadZone) / (1f - StickDeadZone), 0f, 1f);
+        return Math.Clamp(all - pad + MathF.Sign(pad) * beyond * beyond, -1f, 1f);
+    }
+
+    /// <summary>While held: no turning (Left Shift).</summary>
+    public static bool TurnLocked(InputService input) => input.GetAction(GameActions.Sprint);
+
+    /// <summary>For reads once a physics step.</summary>
+    public static bool PressedThisStep(InputService input, InputAction action) => input.GetActionDownSinceLastStep(action);
+
+    /// <summary>For reads once a frame.</summary>
+    public static bool PressedThisFrame(InputService input, InputAction action) => input.GetActionDown(action);
+
+    /// <summary>Mouse wheel notches this frame, positive away from the player (zooms in).</summary>
+    public static float ZoomNotches(InputService input) => input.MouseWheel;
+
+    /// <summary>Asks the window to hold the pointer for mouse look (it lets go by itself for dialogs).</summary>
+    public static void WantPointerHeld(InputService input, bool held) => input.PointerCaptureWanted = held;
+
+    public static bool MouseLookToggled(InputService input) => input.GetActionDown(GameActions.MouseLook);
+}

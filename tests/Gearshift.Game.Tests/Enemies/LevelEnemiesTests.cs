@@ -1,0 +1,62 @@
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Physics;
+using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Content.Enemies;
+using Gearshift.Game.Enemies;
+using Gearshift.Game.Enemies.Navigation;
+
+namespace Gearshift.Game.Tests.Enemies;
+
+/// <summary>Each level's enemies as the content places them.</summary>
+public sealed class LevelEnemiesTests
+{
+    // Scenario: the enemies placed for each level that has enemy anchors, an arena asked for a first wave of the level's kill target.
+    // Expected: one "Enemy" of the site's kind per anchor in the level's group (in the arena the wave's robots, more than its gates
+    // included, each with its own name and hunting from the start), each on free ground with every piece the fight needs; patrol points on free ground.
+    [Theory]
+    [InlineData(0, EnemyKind.PracticeDrone, 0, 3)]
+    [InlineData(1, EnemyKind.Gunman, 0, 4)]
+    [InlineData(3, EnemyKind.Robber, 0, 6)]
+    [InlineData(5, EnemyKind.EnemyRobot, 0, 0)]
+    [InlineData(5, EnemyKind.EnemyRobot, 3, 3)]
+    [InlineData(7, EnemyKind.Looter, 0, 4)]
+    [InlineData(10, EnemyKind.EnemyRobot, 8, 8)]
+    [InlineData(16, EnemyKind.Gunman, 0, 4)]
+    public void EachLevelGetsItsEnemies(int level, EnemyKind kind, int wave, int count)
+    {
+        World world = TestWorld.Create();
+        LevelSite site = CityLayout.Shared.Site(level)!;
+        Assert.Equal(kind, LevelEnemies.KindAt(site.Landmark));
+        var holder = new GameObject(world, $"Level{level}");
+        List<GameObject> placed = LevelEnemies.Place(holder.Transform, site, null, wave);
+        Assert.Equal(count, placed.Count);
+        Assert.Equal(count, placed.Select(e => e.Name).Distinct().Count());
+        if (LevelEnemies.SpawnsWaves(site)) Assert.All(placed, e => Assert.True(e.GetComponent<AI>()!.spawned));
+        NavGrid grid = CityNavigation.Shared.Grid;
+        foreach (GameObject enemy in placed)
+        {
+            Assert.Equal(Tags.Enemy, enemy.Tag);
+            Assert.Equal(LevelEnemies.GroupName, enemy.Transform.Parent!.GameObject.Name);
+            Assert.True(grid.IsFree(enemy.Transform.Position), $"{enemy.Name} off free ground");
+            Assert.NotNull(enemy.GetComponent<CharacterDamage>()?.deadReplacement);
+            Assert.NotNull(enemy.GetComponent<NPCAttack>()?.muzzle);
+            Assert.NotNull(enemy.GetComponent<NavAgent>());
+            Assert.True(enemy.FindDescendant(EnemyBuilder.DamageAreaName)?.GetComponent<SphereCollider>() is { IsTrigger: true });
+            foreach (Transform point in enemy.GetComponent<AI>()!.waypoints) Assert.True(grid.IsFree(point.Position));
+        }
+    }
+
+    // Scenario: a robot battle's template instantiated twice. Expected: two robots with their own names, hunting from the start.
+    [Fact]
+    public void WaveRobotsHuntFromTheStart()
+    {
+        World world = TestWorld.Create();
+        ObjectTemplate template = EnemyBuilder.Template(EnemyKind.EnemyRobot, "EnemyRobot");
+        GameObject a = world.Instantiate(template, new System.Numerics.Vector3(180f, 0f, 40f), System.Numerics.Quaternion.Identity);
+        GameObject b = world.Instantiate(template, new System.Numerics.Vector3(190f, 0f, 40f), System.Numerics.Quaternion.Identity);
+        Assert.NotEqual(a.Name, b.Name);
+        Assert.True(a.GetComponent<AI>()!.spawned && b.GetComponent<AI>()!.spawned);
+        Assert.Equal(new System.Numerics.Vector3(190f, 0f, 40f), b.Transform.Position);
+    }
+}
