@@ -1,3 +1,4 @@
+using Gearshift.Engine.Animation.Controllers;
 using Gearshift.Engine.Core;
 using static Gearshift.Game.Hero.HeroAnim;
 
@@ -16,6 +17,9 @@ public partial class HeroCtrl
     public string CarriedPersonName => isPersonInHand && personInHand is { ActiveSelf: true } ? _carriedName : "";
 
     private string _carriedName = "";
+
+    /// <summary>The controller the hero goes back on foot with: the carrying one while a person is in hand.</summary>
+    private AnimatorController? OnFootController => isPersonInHand ? animCtrl.baseCWithPersonInHand : animCtrl.baseC;
 
     /// <summary>A pick-up point tells the hero who lies there; the pick-up motion later takes that person into the hero's arms.</summary>
     public void SetPersonWaiting(GameObject? person) => _personWaiting = person;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Gearshift.Engine.Animation.Runtime;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Timing;
@@ -12,17 +11,20 @@ public partial class HeroCtrl
     /// <summary>Punch (the HUD's punch button): fights for half a second, from any state.</summary>
     public void DoPunch()
     {
-        baseState = BaseState.Combat;
         doAtk1Down = doAtk1 = true;
-        LimbsForAttack();
-        StartCoroutine(CombatTimer());
+        StartFight();
     }
 
     /// <summary>Kick (the HUD's kick button): fights for half a second, from any state.</summary>
     public void DoKick()
     {
-        baseState = BaseState.Combat;
         doAtk2Down = doAtk2 = true;
+        StartFight();
+    }
+
+    private void StartFight()
+    {
+        baseState = BaseState.Combat;
         LimbsForAttack();
         StartCoroutine(CombatTimer());
     }
@@ -47,8 +49,7 @@ public partial class HeroCtrl
         if (doCombat && canDrawHolster)
         {
             if (weaponState == WeaponState.None) return;
-            StartCoroutine(DrawHolster(HolsterTime(weaponState), Renderer(Holster(weaponState)), Renderer(Hand(weaponState))));
-            anim.SetBool(WeaponFlag(weaponState), false);
+            HolsterSelectedWeapon(anim);
             baseState = BaseState.Base;
         }
         WatchForDoubleTap();
@@ -56,40 +57,23 @@ public partial class HeroCtrl
 
         if (grounded)
         {
-            if (doJumpDown && !st.IsTag(TagJump) && !st.IsTag(TagLand))
-            {
-                anim.SetBool(Jump, true);
-                Launch(Transform.Up * jumpHeight);
-            }
-            if (rb is not null && !rb.IsKinematic) rb.Velocity = new Vector3(0f, rb.Velocity.Y, 0f);
-            if (canRotate && !doLShift) Turn();
-            if (doAtk1Down)
-            {
-                anim.SetBool(Attack1, true);
-                StopGaits(anim);
-            }
-            else if (doAtk2Down)
-            {
-                anim.SetBool(Attack2, true);
-                StopGaits(anim);
-            }
-            if (doWalk) Toggle(anim, st.IsTag(TagWalkTree), Walking, Sneaking, Sprinting);
-            else if (doSprint) Toggle(anim, st.IsTag(TagSprintTree), Sprinting, Walking, Sneaking);
-            else if (doSneak) Toggle(anim, st.IsTag(TagSneakTree), Sneaking, Walking, Sprinting);
+            JumpStandAndTurn(anim);
+            // The fight's blows come from the HUD buttons, which need no weapon and hold a blow down for its whole
+            // half-second window: it is asked for, and the gaits stopped, every step of the window, and the other
+            // button's blow does not cut in.
+            Attacks(anim, againWhilePlaying: true);
+            GaitToggles(anim);
             WallGround();
             LandingTimerOnGround(anim);
         }
         else
         {
-            LandingTimerInAir(anim);
-            if (canRotate) Turn();
-            WallRun();
+            InAir(anim);
         }
 
         if (anim.IsInTransition(0)) return;
-        if (st.IsTag(TagJump) || st.IsTag(TagLedgeJump)) anim.SetBool(Jump, false);
+        if (PlaysJump) anim.SetBool(Jump, false);
         if (st.IsTag(TagShoot) && !doAtk1) anim.SetBool(Attack1, false);
-        ReleaseCombos(anim);
-        ClearEvadeAndWallRun(anim);
+        ReleaseMoves(anim);
     }
 }

@@ -114,7 +114,7 @@ public partial class HeroCtrl
     {
         if (animCtrl.baseC is null && animCtrl.baseCWithPersonInHand is null) return;
         if (rb is not null) rb.Drag = baseDrag;
-        AnimatorController? onFoot = isPersonInHand ? animCtrl.baseCWithPersonInHand : animCtrl.baseC;
+        AnimatorController? onFoot = OnFootController;
         if (a is not null && onFoot is not null) a.Controller = onFoot;
         baseState = BaseState.Base;
     }

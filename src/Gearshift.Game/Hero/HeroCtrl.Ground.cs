@@ -27,23 +27,17 @@ public partial class HeroCtrl
 
         if (grounded)
         {
-            if (doJumpDown && canJump && !st.IsTag(TagJump) && !st.IsTag(TagLand))
-            {
-                anim.SetBool(Jump, true);
-                if (!st.IsTag(TagLedgeJump)) Launch(Transform.Up * jumpHeight);
-            }
-            if (rb is not null && !rb.IsKinematic) rb.Velocity = new Vector3(0f, rb.Velocity.Y, 0f);
-            if (canRotate && !doLShift) Turn();
-            if (weaponState != WeaponState.None) Attacks(anim);
+            JumpStandAndTurn(anim);
+            // Off the fight a blow needs a weapon selected, and one whose first move plays is not asked for again,
+            // so the other button's blow can follow it.
+            if (weaponState != WeaponState.None) Attacks(anim, againWhilePlaying: false);
             GaitToggles(anim);
             anim.SetBool(Balancing, groundHit.GameObject is GameObject ground && ground.Layer == Layers.Climbable);
             LandingTimerOnGround(anim);
         }
         else
         {
-            LandingTimerInAir(anim);
-            if (canRotate) Turn();
-            WallRun();
+            InAir(anim);
             if (jumpOffNext)
             {
                 anim.SetBool(Jump, true);
@@ -53,8 +47,7 @@ public partial class HeroCtrl
 
         if (anim.IsInTransition(0)) return;
         ClearOneShots(anim);
-        ReleaseCombos(anim);
-        ClearEvadeAndWallRun(anim);
+        ReleaseMoves(anim);
     }
 
     /// <summary>The requests of the ground handler, first match only. False when the handler must end for this step.</summary>
@@ -111,76 +104,9 @@ public partial class HeroCtrl
         baseState = BaseState.Fly;
     }
 
-    /// <summary>Gives the body an upward velocity and lets it leave the ground contact.</summary>
-    private void Launch(Vector3 velocity)
-    {
-        if (rb is null) return;
-        rb.Velocity = velocity;
-        _motor.Release();
-    }
-
-    private void Attacks(Animator anim)
-    {
-        if (doAtk1Down && !st.IsName(Punch1))
-        {
-            anim.SetBool(Attack1, true);
-            StopGaits(anim);
-        }
-        else if (doAtk2Down && !st.IsName(Kick1))
-        {
-            anim.SetBool(Attack2, true);
-            StopGaits(anim);
-        }
-    }
-
-    private static void StopGaits(Animator anim)
-    {
-        anim.SetBool(Walking, false);
-        anim.SetBool(Sprinting, false);
-        anim.SetBool(Sneaking, false);
-    }
-
-    private void GaitToggles(Animator anim)
-    {
-        if (doWalk) Toggle(anim, st.IsName(WalkTree), Walking, Sneaking, Sprinting);
-        else if (doSprint) Toggle(anim, st.IsName(SprintTree), Sprinting, Walking, Sneaking);
-        else if (doSneak) Toggle(anim, st.IsName(SneakTree), Sneaking, Walking, Sprinting);
-    }
-
-    /// <summary>Leaves the gait when it already plays; otherwise picks it and drops the other two.</summary>
-    private static void Toggle(Animator anim, bool playing, string gait, string other1, string other2)
-    {
-        if (playing)
-        {
-            anim.SetBool(gait, false);
-            return;
-        }
-        anim.SetBool(gait, true);
-        anim.SetBool(other1, false);
-        anim.SetBool(other2, false);
-    }
-
-    private void LandingTimerOnGround(Animator anim)
-    {
-        if (anim.GetBool(CanLand))
-        {
-            groundTime = 0f;
-            return;
-        }
-        groundTime += Time.DeltaTime;
-        if (groundTime >= 0.4f) anim.SetBool(CanLand, true);
-    }
-
-    private void LandingTimerInAir(Animator anim)
-    {
-        if (groundTime > 0.3f) return;
-        groundTime += Time.DeltaTime;
-        anim.SetBool(CanLand, groundTime >= 0.2f);
-    }
-
     private void ClearOneShots(Animator anim)
     {
-        if (st.IsTag(TagJump) || st.IsTag(TagLedgeJump))
+        if (PlaysJump)
         {
             anim.SetBool(Jump, false);
         }
@@ -198,29 +124,6 @@ public partial class HeroCtrl
         {
             anim.SetInteger(RandomM, 3);
             anim.SetBool(StandUp, false);
-        }
-    }
-
-    private void ReleaseCombos(Animator anim)
-    {
-        if ((st.IsName(Punch1) && st.NormalizedTime > 0.7f && !doAtk1) || st.IsName(Punch2)) anim.SetBool(Attack1, false);
-        if ((st.IsName(Kick1) && st.NormalizedTime > 0.7f && !doAtk2) || st.IsName(Kick2)) anim.SetBool(Attack2, false);
-    }
-
-    private void ClearEvadeAndWallRun(Animator anim)
-    {
-        if (st.IsTag(TagEvade))
-        {
-            anim.SetBool(EvadeF, false);
-            anim.SetBool(EvadeB, false);
-            anim.SetBool(EvadeL, false);
-            anim.SetBool(EvadeR, false);
-        }
-        if (st.IsTag(TagWallRun) && grounded)
-        {
-            anim.SetBool(WallRunL, false);
-            anim.SetBool(WallRunR, false);
-            anim.SetBool(WallRunUp, false);
         }
     }
 }

@@ -90,7 +90,7 @@ public partial class HeroCtrl
             case BaseState.PhysX: _PhysX(); break;
         }
 
-        if ((baseState == BaseState.Base || baseState == BaseState.Combat) && rb is not null && hero is not null)
+        if (OnFoot && rb is not null && hero is not null)
         {
             _motor.Step(rb, hero, grounded, groundHit, a.Velocity * moveSpeed, dt);
         }
@@ -148,7 +148,7 @@ public partial class HeroCtrl
     /// <summary>Root motion, once a physics step: only on the ground and in combat does it move the body.</summary>
     public void OnAnimatorMove(Animator animator)
     {
-        if (baseState != BaseState.Base && baseState != BaseState.Combat) return;
+        if (!OnFoot) return;
         if (rb is null) return;
         Vector3 delta = animator.DeltaPosition * moveSpeed;
         if (delta != Vector3.Zero) rb.MovePosition(rb.Position + delta);

@@ -26,7 +26,7 @@ public partial class HeroCtrl
         // Runs once per entry into such a state, not every step: the message may be built here.
         Log.Once("hero-state-" + what, LogLevel.Info, $"Hero: the {what} handler is not built yet; back on foot.");
         baseState = BaseState.Base;
-        AnimatorController? onFoot = isPersonInHand ? animCtrl.baseCWithPersonInHand : animCtrl.baseC;
+        AnimatorController? onFoot = OnFootController;
         if (a is not null && onFoot is not null && a.Controller != onFoot) a.Controller = onFoot;
         if (rb is not null)
         {

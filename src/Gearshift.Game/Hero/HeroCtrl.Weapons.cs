@@ -38,6 +38,13 @@ public partial class HeroCtrl
         anim.SetBool(WeaponFlag(weaponState), true);
     }
 
+    /// <summary>The combat key in a fight: the weapon stance ends at once, while the model takes its time to reach the holster.</summary>
+    private void HolsterSelectedWeapon(Animator anim)
+    {
+        StartCoroutine(PutAway(weaponState));
+        anim.SetBool(WeaponFlag(weaponState), false);
+    }
+
     /// <summary>Holsters the weapon in hand, if any, when the hero starts climbing, swimming, flying or falling loose.</summary>
     private void StartJustHolster()
     {
@@ -47,9 +54,12 @@ public partial class HeroCtrl
     private IEnumerator JustHolster()
     {
         WeaponState w = weaponState;
-        yield return DrawHolster(HolsterTime(w), Renderer(Holster(w)), Renderer(Hand(w)));
+        yield return PutAway(w);
         a?.SetBool(WeaponFlag(w), false);
     }
+
+    /// <summary>Moves weapon <paramref name="w"/>'s model from the hand to the holster after its holstering time.</summary>
+    private IEnumerator PutAway(WeaponState w) => DrawHolster(HolsterTime(w), Renderer(Holster(w)), Renderer(Hand(w)));
 
     private IEnumerator DrawHolster(float sec, MeshRenderer? on, MeshRenderer? off)
     {
