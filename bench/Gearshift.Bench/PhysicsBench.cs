@@ -21,6 +21,12 @@ public sealed class PhysicsBench : IBenchmark
     private const int Rockets = 5;
     private const int Casts = 1000;
 
+    /// <summary>
+    /// Frames the allocation figures average over: the few bytes left turn up once in a thousand frames or so,
+    /// not in every frame, so a short window reads mostly luck.
+    /// </summary>
+    private const int AllocationFrames = 2000;
+
     public void Run()
     {
         World world = BuildCity(out Vector3[] origins, out Vector3[] directions);
@@ -30,9 +36,7 @@ public sealed class PhysicsBench : IBenchmark
 
         double[] step = Measure.Times(() => world.RunFrame(GameTime.FixedStep), runs: 2000, warmup: 50);
         Measure.Report($"fixed step ({physics.BodyCount} bodies, {physics.StaticColliderCount} static colliders, {physics.TriggerCount} triggers)", step, "< 0.3 ms median");
-        double stepBytes = Measure.BytesPerRun(() => world.RunFrame(GameTime.FixedStep), 500);
-        double physicsBytes = Measure.BytesPerRun(physics.FixedStep, 500);
-        Console.WriteLine($"allocated per fixed-step frame: {stepBytes:0.#} B, of which the physics step: {physicsBytes:0.#} B (goal 0)");
+        ReportFrameBytes(world);
 
         int hits = 0;
         void Rays()
@@ -67,6 +71,18 @@ public sealed class PhysicsBench : IBenchmark
         double[] capsules = Measure.Times(Capsules, runs: 100, warmup: 50);
         Measure.Report($"{Casts} capsule casts of 3 units up (the climb check)", capsules, "for information");
         physics.Dispose();
+    }
+
+    /// <summary>Bytes per frame over whole frames, and the physics step's share of the same frames, per frame and per step.</summary>
+    private static void ReportFrameBytes(World world)
+    {
+        PhysicsStepBytes inStep = PhysicsStepBytes.CountIn(world);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < AllocationFrames; i++) world.RunFrame(GameTime.FixedStep);
+        long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"allocated over {AllocationFrames} fixed-step frames ({inStep.Steps} physics steps): " +
+            $"{frameBytes / (double)AllocationFrames:0.##} bytes per frame, of which in the physics step " +
+            $"{inStep.Bytes / (double)AllocationFrames:0.##} bytes per frame, {inStep.Bytes / (double)Math.Max(1, inStep.Steps):0.##} bytes per step (goal 0)");
     }
 
     private static World BuildCity(out Vector3[] origins, out Vector3[] directions)

@@ -3,6 +3,7 @@ using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Rendering;
 using Gearshift.Engine.Storage;
 using Gearshift.Game;
+using Gearshift.Game.Frontend;
 
 namespace Gearshift.Desktop;
 
@@ -11,7 +12,8 @@ public static class GameLauncher
 {
     public const int ExitBadCommandLine = 2;
 
-    public static int Run(string[] args)
+    /// <summary>Runs the game as the command line says; the daily award reads <paramref name="wallClock"/>, the machine's clock when null.</summary>
+    public static int Run(string[] args, IWallClock? wallClock = null)
     {
         LaunchOptions? options = LaunchOptions.Parse(args, out string? error);
         if (options is null)
@@ -35,7 +37,7 @@ public static class GameLauncher
             FileKeyValueStore store = FileKeyValueStore.Open(dataDir);
             var world = new World(new WorldOptions { Seed = options.Seed, Store = store, UrlOpener = new XdgUrlOpener(options.Headless) });
             RenderSystem.Of(world);
-            GameSetup.Configure(world, dataDir, showAds: options.ShowAds);
+            GameSetup.Configure(world, dataDir, showAds: options.ShowAds, wallClock: wallClock);
             string scene = options.Scene ?? GameScenes.FirstScene;
             if (!world.Scenes.IsRegistered(scene))
             {

@@ -1,5 +1,6 @@
 using Gearshift.Engine.Core;
 using Gearshift.Game.Content.Scenes;
+using Gearshift.Game.Frontend;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game;
@@ -9,11 +10,12 @@ public static class GameScenes
 {
     public static string FirstScene => SceneNames.Splash;
 
-    public static void Register(World world)
+    /// <summary>Registers the scenes; the daily award in "GamePlay" reads <paramref name="wallClock"/>, the machine's clock when null.</summary>
+    public static void Register(World world, IWallClock? wallClock = null)
     {
         EnemyShowcaseScene.Register(world);
         world.Scenes.Register(SceneNames.Splash, SplashScene.Build);
-        world.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        world.Scenes.Register(SceneNames.GamePlay, w => GamePlayScene.Build(w, wallClock));
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(CityBlockScene.Name, CityBlockScene.Build);
         world.Scenes.Register(CrowdScene.Name, CrowdScene.Build);

@@ -3,6 +3,7 @@ using Gearshift.Engine.Core;
 using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Physics;
 using Gearshift.Game.Enemies.Navigation;
+using Gearshift.Game.Frontend;
 using Gearshift.Game.Services;
 using Gearshift.Game.State;
 
@@ -14,7 +15,8 @@ namespace Gearshift.Game;
 /// </summary>
 public static class GameSetup
 {
-    public static LocalAdsService Configure(World world, string dataFolder, IScreenMetrics? screen = null, bool showAds = false)
+    /// <summary>Sets up <paramref name="world"/>; the daily award reads <paramref name="wallClock"/>, the machine's clock when null.</summary>
+    public static LocalAdsService Configure(World world, string dataFolder, IScreenMetrics? screen = null, bool showAds = false, IWallClock? wallClock = null)
     {
         StandardSystems.Add(world);
         // Each system runs at its place in SystemOrder (animation before physics), whatever the order here.
@@ -23,7 +25,7 @@ public static class GameSetup
         LocalAdsService ads = GameServices.Install(world, dataFolder, screen, showAds);
         StateDump.AddSource(GameConstantsDump.Instance);
         StateDump.AddSource(Gearshift.Game.Hub.SubscriberDump.Instance);
-        GameScenes.Register(world);
+        GameScenes.Register(world, wallClock);
         CityNavigation.WarmUp();
         return ads;
     }

@@ -35,12 +35,11 @@ public sealed class FrameStatisticsTests
     }
 
     // Scenario: after a measure line, the thread recording the frames spends at least 1 ms of processor time on each.
-    // / Expected: its time per frame is at least that and never more than the whole process's (Linux, where the
-    // thread's clock can be read).
-    [Fact]
+    // / Expected: its time per frame is at least that and never more than the whole process's (skipped where the
+    // thread's clock cannot be read).
+    [ThreadClockFact]
     public void GameThreadTimeCountsThatThreadAlone()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var stats = new FrameStatistics(expectedFrames: null);
         for (int i = 0; i < 10; i++) stats.Record(1, 1, drawCalls: 1);
         stats.Restart();

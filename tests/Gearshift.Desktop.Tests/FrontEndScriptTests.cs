@@ -1,5 +1,6 @@
 using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Storage;
+using Gearshift.Game.Frontend;
 using Gearshift.Game.State;
 
 namespace Gearshift.Desktop.Tests;
@@ -21,7 +22,7 @@ public class FrontEndScriptTests
         throw new FileNotFoundException($"Script '{name}' not found above {AppContext.BaseDirectory}.");
     }
 
-    private static (int ExitCode, FileKeyValueStore Store) Play(string script, string? prefsJson)
+    private static (int ExitCode, FileKeyValueStore Store) Play(string script, string? prefsJson, IWallClock? clock = null)
     {
         string dir = Path.Combine(Path.GetTempPath(), $"gearshift-e2e-{Guid.NewGuid():N}");
         Directory.CreateDirectory(dir);
@@ -29,7 +30,7 @@ public class FrontEndScriptTests
         {
             if (prefsJson is not null) File.WriteAllText(Path.Combine(dir, FileKeyValueStore.FileName), prefsJson);
             GameConstants.ResetToInitial();
-            int code = GameLauncher.Run(["--headless", "--seed", "1", "--data-dir", dir, "--script", ScriptPath(script)]);
+            int code = GameLauncher.Run(["--headless", "--seed", "1", "--data-dir", dir, "--script", ScriptPath(script)], clock);
             return (code, FileKeyValueStore.Open(dir));
         }
         finally
@@ -65,9 +66,12 @@ public class FrontEndScriptTests
     [InlineData("daily-award-escape.script")]
     public void DailyAwardOpensAfterADayAndPaysOnce(string script)
     {
-        string lastQuit = Gearshift.Game.Frontend.PackedLocalTime.Format(DateTime.Now.AddMinutes(-2), TimeZoneInfo.Local);
+        // The game's clock stands still at a fixed instant, so the time away is two minutes whatever the machine's
+        // clock and zone say (a change to or from summer time while the test runs included).
+        var clock = new FakeClock(new DateTime(2024, 6, 15, 10, 0, 0), TestZones.PlusTwo);
+        string lastQuit = PackedLocalTime.Format(clock.LocalNow().AddMinutes(-2), clock.Zone);
         string prefs = "{ \"ints\": {" + AnsweredConsent + "}, \"texts\": { \"sysString\": \"" + lastQuit + "\", \"differnce\": \"23:59:00\" } }";
-        var (exitCode, store) = Play(script, prefs);
+        var (exitCode, store) = Play(script, prefs, clock);
         Assert.Equal(0, exitCode);
         Assert.Equal(50, store.GetInt("coins"));
     }

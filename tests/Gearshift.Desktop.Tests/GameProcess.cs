@@ -2,20 +2,17 @@ using System.Diagnostics;
 
 namespace Gearshift.Desktop.Tests;
 
-/// <summary>Runs the built game in its own process, in a window on the display the test run has (xvfb-run's in CI).</summary>
+/// <summary>Runs the built game in its own process, in a window on an X server of its own or the display the test run has.</summary>
 internal static class GameProcess
 {
+    /// <summary>True under CI, where a test that needs a window fails without one instead of being skipped.</summary>
+    public static readonly bool InCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
     /// <summary>
-    /// True when there is a display to open windows on. Without one a test fails under CI (never skips) and
-    /// passes quietly on a developer's machine that has none.
+    /// True when the game's window can be opened: Xvfb is here to start a display of the run's own, or a display is
+    /// set. Decided once, when the tests are found.
     /// </summary>
-    public static bool HasDisplay()
-    {
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        bool inCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-        Assert.False(!hasDisplay && inCi, "No display in CI: run the tests under xvfb-run.");
-        return hasDisplay;
-    }
+    public static readonly bool CanOpenWindows = PrivateDisplay.CanStart || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>
     /// Runs the game with <paramref name="args"/> and the data folder <paramref name="dataDir"/>, on an X server of its
@@ -23,6 +20,7 @@ internal static class GameProcess
     /// </summary>
     public static async Task Run(string dataDir, params string[] args)
     {
+        Assert.True(CanOpenWindows, "No display in CI: run the tests under xvfb-run.");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,

@@ -9,6 +9,8 @@ namespace Gearshift.Desktop.Tests;
 /// </summary>
 internal sealed class PrivateDisplay : IDisposable
 {
+    private const string ServerProgram = "Xvfb";
+
     private readonly Process _server;
 
     private PrivateDisplay(Process server, string name)
@@ -20,10 +22,13 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>The display's name for DISPLAY, like ":3".</summary>
     public string Name { get; }
 
+    /// <summary>True when Xvfb is on the PATH, so <see cref="TryStart"/> can start a server.</summary>
+    public static bool CanStart => FindOnPath(ServerProgram) is not null;
+
     /// <summary>Starts a server at 1280×720; null when none can be started here (the caller then uses the display it has).</summary>
     public static async Task<PrivateDisplay?> TryStart()
     {
-        string? xvfb = FindOnPath("Xvfb");
+        string? xvfb = FindOnPath(ServerProgram);
         if (xvfb is null) return null;
         var start = new ProcessStartInfo(xvfb)
         {

@@ -9,10 +9,9 @@ public class RendererRunTests
     // every surface shaded with fog and texture, each after the same scripted frames. / Expected: the instanced, single
     // and fully shaded pictures match pixel for pixel within a hair, and differ from the empty street (so the people
     // and cars were drawn at all).
-    [Fact]
+    [WindowFact]
     public async Task Instanced_and_single_draws_give_the_same_picture()
     {
-        if (!GameProcess.HasDisplay()) return;
         string dir = GameProcess.NewFolder();
         try
         {
@@ -45,10 +44,9 @@ public class RendererRunTests
     // Scenario: the main menu, whose camera stands still while the hero idles, shot with its scenery kept and with it
     // redrawn every frame. / Expected: the same picture within a hair, and fewer draws per frame when kept (so the
     // kept picture was used, with the idling hero drawn over it).
-    [Fact]
+    [WindowFact]
     public async Task A_still_view_drawn_over_its_kept_scenery_looks_the_same()
     {
-        if (!GameProcess.HasDisplay()) return;
         string dir = GameProcess.NewFolder();
         try
         {
@@ -78,10 +76,9 @@ public class RendererRunTests
 
     // Scenario: a fresh install plays level 1, goes home, and plays it again. / Expected: the log shows the street's and
     // the city's scenery merged once each, at their first loads; the later loads of the menu and the level merge nothing.
-    [Fact]
+    [WindowFact]
     public async Task A_level_load_after_the_first_merges_no_scenery()
     {
-        if (!GameProcess.HasDisplay()) return;
         string dir = GameProcess.NewFolder();
         try
         {

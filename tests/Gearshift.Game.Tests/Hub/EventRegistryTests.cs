@@ -47,12 +47,24 @@ public sealed class EventRegistryTests : IDisposable
         Assert.Empty(disabled);
     }
 
-    // Scenario: events raised with no hub alive. / Expected: nothing happens and nothing throws.
+    // Scenario: every event of the table raised, and an enemy aircraft's kill reported, with no hub alive.
+    // / Expected: nobody listens, nothing throws, nothing is logged and the game's flags are as they were.
     [Fact]
     public void RaisingWithoutSubscribersDoesNothing()
     {
-        GameEventRegistry.Raise(GameEventRegistry.Find("CharacterDamage.EnemyKilled")!);
-        GameEventRegistry.Raise(GameEventRegistry.Find("LevelHandler.SetLevelType")!, 1);
-        GamePlayManager.EnemyDied();
+        Assert.All(GameEventRegistry.All, e => Assert.Equal(0, GameEventRegistry.SubscriberCount(e)));
+        var before = GameConstants.Snapshot();
+        using var log = new LogCapture();
+
+        // With nobody listening the arguments are never read, so none are given.
+        Exception? thrown = Record.Exception(() =>
+        {
+            foreach (GameEventRegistry.Entry entry in GameEventRegistry.All) GameEventRegistry.Raise(entry);
+            GamePlayManager.EnemyDied();
+        });
+
+        Assert.Null(thrown);
+        Assert.Empty(log.Lines);
+        Assert.Equal(before, GameConstants.Snapshot());
     }
 }

@@ -13,10 +13,11 @@ namespace Gearshift.Game.Content.Scenes;
 /// </summary>
 public static class GamePlayScene
 {
-    public static void Build(World world)
+    /// <summary>Builds the scene; the daily award reads <paramref name="wallClock"/>, the machine's clock when null.</summary>
+    public static void Build(World world, IWallClock? wallClock = null)
     {
         // Once per run, kept across loads, so the time away is counted once.
-        DailyRewardManager.EnsureCreated(world);
+        DailyRewardManager.EnsureCreated(world, wallClock);
         SoundBank.Build(world);
 
         FrontEndStage stage = FrontEndStage.Build(world);

@@ -1,6 +1,6 @@
 using Gearshift.Game.Frontend;
 
-namespace Gearshift.Game.Tests.Frontend;
+namespace Gearshift.Testing;
 
 /// <summary>A wall clock the test moves by hand.</summary>
 public sealed class FakeClock(DateTime utcNow, TimeZoneInfo zone) : IWallClock
