@@ -330,7 +330,9 @@ public sealed unsafe class RaylibUiRenderer : IDesktopModule, ITextMeasurer
             previous = next;
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        // Back to the default texture, not 0: rlgl ignores 0 here, so a quad drawn next with this same texture would
+        // join a new batch entry that still has the default one, and a disc button after a cooldown would be a square.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
     }
 
     /// <summary>Where a ray from the centre along <paramref name="dir"/> leaves the rectangle.</summary>

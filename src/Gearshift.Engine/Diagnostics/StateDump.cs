@@ -48,6 +48,7 @@ public static class StateDump
         dump.Set("screens", ui is null ? [] : ui.ActiveScreens.Where(s => s.IsActiveAndEnabled).Select(s => s.Name));
         dump.Set("dialogs", ui is null ? [] : ui.ActiveDialogs.Where(d => d.IsActiveAndEnabled).Select(d => d.Name));
         dump.Set("focus", ui?.Navigation.Focused is { } focused && ui.Navigation.FrameVisible ? focused.Name : "");
+        if (ui is not null) WriteWidgetRects(ui, dump);
 
         IDumpSource[] globals;
         lock (Sources) globals = Sources.ToArray();
@@ -93,6 +94,21 @@ public static class StateDump
                 w.WriteEndArray();
                 break;
             default: w.WriteString(key, DumpData.Format(value)); break;
+        }
+    }
+
+    // Where each widget of the last layout stands on screen, so a script or a test can find it in a screenshot.
+    private static void WriteWidgetRects(UiSystem ui, DumpData dump)
+    {
+        foreach (Selectable widget in ui.SeenSelectables)
+        {
+            if (widget.RectTransform is not { } rt) continue;
+            UiRect r = rt.ScreenRect;
+            string key = "widget." + widget.Name;
+            dump.Set(key + ".x", r.X);
+            dump.Set(key + ".y", r.Y);
+            dump.Set(key + ".width", r.Width);
+            dump.Set(key + ".height", r.Height);
         }
     }
 
