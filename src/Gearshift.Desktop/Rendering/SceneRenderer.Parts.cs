@@ -1,14 +1,12 @@
 using System.Numerics;
-using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.Rendering;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;
 
+// The moving parts: culled, sorted into kinds and sent as one run of instances per kind.
 internal sealed partial class SceneRenderer
 {
-    // The moving parts: culled, sorted into kinds and sent as one run of instances per kind.
-
     private MeshRenderer[] _moving = new MeshRenderer[256];
     private int[] _movingKind = new int[256];
     // Which of the frame's shadows reach each gathered part, and then each instance slot.
@@ -76,8 +74,7 @@ internal sealed partial class SceneRenderer
             _slotShadows[_kinds.FirstOf(kind) + place] = shadows;
             ref InstanceData slot = ref _instances[_kinds.FirstOf(kind) + place];
             slot.Model = SpaceConversion.World(r.Transform.LocalToWorldMatrix);
-            Rgba t = r.Tint;
-            slot.Tint = new Vector4(t.R, t.G, t.B, t.A) * SurfaceDrawer.ColourOf(r.Material);
+            slot.Tint = TintOf(r);
             // Dropped so destroyed renderers are not kept alive by this buffer.
             _moving[i] = null!;
         }

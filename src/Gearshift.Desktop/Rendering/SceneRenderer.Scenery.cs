@@ -4,10 +4,9 @@ using Raylib_cs;
 
 namespace Gearshift.Desktop;
 
+// The merged static scenery: the batches in view, in an order that spares the rasterizer, and their clusters in view.
 internal sealed partial class SceneRenderer
 {
-    // The merged static scenery: the batches in view, in an order that spares the rasterizer, and their clusters in view.
-
     private ulong[] _batchKeys = new ulong[64];
     private int[] _batchOrder = new int[64];
 

@@ -1,13 +1,11 @@
 using System.Numerics;
-using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.Rendering;
 
 namespace Gearshift.Desktop;
 
+// The frame's blob shadows: the ones nearest the camera that can darken something in view.
 internal sealed partial class SceneRenderer
 {
-    // The frame's blob shadows: the ones nearest the camera that can darken something in view.
-
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
     private readonly SteadyShadows _steadyShadows = new(LitShader.MaxShadows);
 
@@ -18,9 +16,9 @@ internal sealed partial class SceneRenderer
     private int GatherShadows(RenderSystem system, Engine.Rendering.Camera camera, int width, int height)
     {
         Span<Vector4> slots = _shader.ShadowSlots;
-        Frustum frustum = camera.GetFrustum(width / (float)Math.Max(1, height));
+        Frustum frustum = ViewFrustum(camera, width, height);
         Vector3 eye = camera.Transform.Position;
-        float pixelsPerMetreAtOne = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
+        float pixelsPerMetreAtOne = PixelsPerRadian(camera, height);
         int count = 0;
         foreach (BlobShadow s in system.Shadows)
         {

@@ -3,10 +3,9 @@ using Raylib_cs;
 
 namespace Gearshift.Desktop;
 
+// Opaque surfaces: a first pass without the shadow maths, then passes over the patches of screen shadows fall on.
 internal sealed partial class SceneRenderer
 {
-    // Opaque surfaces: a first pass without the shadow maths, then passes over the patches of screen shadows fall on.
-
     /// <summary>Share of the screen beyond which a shadowed surface is drawn once with the shadow maths, not in two passes.</summary>
     private const float SplitShadowsBelow = 0.4f;
 

@@ -5,10 +5,9 @@ using Raylib_cs;
 
 namespace Gearshift.Desktop;
 
+// A view that stands still: the merged scenery's picture is kept and only what moves is drawn over it.
 internal sealed partial class SceneRenderer
 {
-    // A view that stands still: the merged scenery's picture is kept and only what moves is drawn over it.
-
     /// <summary>
     /// A still view: the merged scenery, with the shadows on it, comes from the kept picture and depth (drawn into
     /// them once); everything else is drawn over it as in a full frame, so the pixels are the same.

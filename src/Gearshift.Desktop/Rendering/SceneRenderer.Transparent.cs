@@ -1,14 +1,12 @@
 using System.Numerics;
-using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.Rendering;
 using Raylib_cs;
 
 namespace Gearshift.Desktop;
 
+// Transparent surfaces: far to near, within a budget of screen area.
 internal sealed partial class SceneRenderer
 {
-    // Transparent surfaces: far to near, within a budget of screen area.
-
     /// <summary>Share of the screen transparent surfaces may cover in a frame, summed (overdraw counts again); the farthest go first.</summary>
     public const float TransparentScreenBudget = 3f;
 
@@ -63,8 +61,7 @@ internal sealed partial class SceneRenderer
             int patches = _shader.FindPatches(at - extent, at + extent, _viewProjection, _width, _height, _patches);
             _shader.UseShadowsOf(_patches.AsSpan(0, patches));
             _drawer.SetMaterial(r.Material, TextureOf(r.Material));
-            Rgba t = r.Tint;
-            _drawer.DrawSingle(_meshes.Get(r.Mesh, r.Material.TileMetres), SpaceConversion.World(r.Transform.LocalToWorldMatrix), new Vector4(t.R, t.G, t.B, t.A) * SurfaceDrawer.ColourOf(r.Material));
+            _drawer.DrawSingle(_meshes.Get(r.Mesh, r.Material.TileMetres), SpaceConversion.World(r.Transform.LocalToWorldMatrix), TintOf(r));
         }
         Rlgl.EnableDepthMask();
         // Drop the references so destroyed renderers are not kept alive by this buffer.

@@ -151,8 +151,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private void DrawView(RenderSystem system, Engine.Rendering.Camera camera, RenderEnvironment env, int width, int height, ViewPass pass)
     {
-        float aspect = width / (float)Math.Max(1, height);
-        Frustum frustum = camera.GetFrustum(aspect);
+        Frustum frustum = ViewFrustum(camera, width, height);
         Vector3 eye = camera.Transform.Position;
         Quaternion turn = camera.Transform.Rotation;
         var view = new Camera3D
@@ -170,7 +169,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _viewProjection = viewProjection;
         _width = width;
         _height = height;
-        float pixelsPerRadian = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
+        float pixelsPerRadian = PixelsPerRadian(camera, height);
 
         _drawer.Begin();
         _shader.SetFrame(env, viewProjection, view.Position, _shadowCount);
@@ -189,6 +188,19 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Triangles += _drawer.Triangles;
         if (rest) DrawCalls += _effects.Draw(system, _textures, eye, turn, pixelsPerRadian, width * (float)height);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>What the camera sees through a window of this shape.</summary>
+    private static Frustum ViewFrustum(Engine.Rendering.Camera camera, int width, int height) => camera.GetFrustum(width / (float)Math.Max(1, height));
+
+    /// <summary>Pixels a radian of view spans at the screen's centre: the pixels a metre spans one metre away.</summary>
+    private static float PixelsPerRadian(Engine.Rendering.Camera camera, int height) => height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
+
+    /// <summary>A renderer's tint times its material's colour, as the shader takes it.</summary>
+    private static Vector4 TintOf(MeshRenderer r)
+    {
+        Rgba t = r.Tint;
+        return new Vector4(t.R, t.G, t.B, t.A) * SurfaceDrawer.ColourOf(r.Material);
     }
 
     private uint TextureOf(Engine.Rendering.Material material) => material.Texture is null ? _white : _textures.Get(material.Texture).Id;
