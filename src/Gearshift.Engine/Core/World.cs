@@ -34,7 +34,9 @@ public sealed class World
     private bool _slotsHaveHoles;
     private bool _unloadingScene;
     private int _buildDepth;
-    private Scene _persistentScene = new("DontDestroyOnLoad");
+    private readonly Scene _persistentScene = new("DontDestroyOnLoad");
+    // The loaded scenes in the order every search goes through them: the active one (slot 0), then the kept objects'.
+    private readonly Scene[] _loadedScenes = new Scene[2];
 
     public World(WorldOptions? options = null)
     {
@@ -46,6 +48,7 @@ public sealed class World
         Store = options.Store ?? new MemoryKeyValueStore();
         Application = new ApplicationService(this, options.UrlOpener);
         Scenes = new SceneManager(this);
+        _loadedScenes[1] = _persistentScene;
         ActiveScene = new Scene("Untitled");
     }
 
@@ -63,7 +66,11 @@ public sealed class World
 
     public SceneManager Scenes { get; }
 
-    public Scene ActiveScene { get; internal set; }
+    public Scene ActiveScene
+    {
+        get => _loadedScenes[0];
+        internal set => _loadedScenes[0] = value;
+    }
 
     /// <summary>True while a scene or template is being built: new objects stay silent until the build ends.</summary>
     public bool IsBuilding => _buildDepth > 0;
@@ -384,12 +391,11 @@ public sealed class World
         }
     }
 
-    private static void MarkInactive(GameObject obj)
+    private void MarkInactive(GameObject obj) => WalkTree(obj, static (_, o) =>
     {
-        obj.ActiveInHierarchy = false;
-        List<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) MarkInactive(children[i].GameObject);
-    }
+        o.ActiveInHierarchy = false;
+        return true;
+    });
 
     internal void NoteCreated(GameObject obj)
     {
@@ -449,31 +455,37 @@ public sealed class World
         _componentDestroyQueue.Add(component);
     }
 
-    internal void MarkBeingDestroyed(GameObject obj)
+    internal void MarkBeingDestroyed(GameObject obj) => WalkTree(obj, static (world, o) => world.MarkGoing(o, removed: false));
+
+    private void MarkRemoved(GameObject obj) => WalkTree(obj, static (world, o) => world.MarkGoing(o, removed: true));
+
+    /// <summary>
+    /// Marks an object and its components as on their way out, so they get no more frame callbacks, or, with
+    /// <paramref name="removed"/> (once every callback of their tree has run), as gone.
+    /// </summary>
+    private bool MarkGoing(GameObject obj, bool removed)
     {
         obj.IsBeingDestroyed = true;
+        if (removed) obj.IsDestroyed = true;
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
             components[i].IsBeingDestroyed = true;
-            RemoveSlots(components[i]);
+            if (removed) components[i].IsDestroyed = true;
+            else RemoveSlots(components[i]);
         }
-        List<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) MarkBeingDestroyed(children[i].GameObject);
+        return true;
     }
 
-    private static void MarkRemoved(GameObject obj)
+    /// <summary>
+    /// Visits <paramref name="obj"/>, then, unless the visit says no, each child's tree in order (children added on
+    /// the way are visited too). The visit is a static lambda, so a walk allocates nothing.
+    /// </summary>
+    private void WalkTree(GameObject obj, Func<World, GameObject, bool> visit)
     {
-        obj.IsBeingDestroyed = true;
-        obj.IsDestroyed = true;
-        IReadOnlyList<Component> components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            components[i].IsBeingDestroyed = true;
-            components[i].IsDestroyed = true;
-        }
+        if (!visit(this, obj)) return;
         List<Transform> children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) MarkRemoved(children[i].GameObject);
+        for (int i = 0; i < children.Count; i++) WalkTree(children[i].GameObject, visit);
     }
 
     /// <summary>Finishes the destruction of everything destroyed this frame; destroys made by its callbacks finish too.</summary>
@@ -569,57 +581,55 @@ public sealed class World
     // ----- Finding -----
 
     /// <summary>The first active object with <paramref name="tag"/>, in hierarchy order, or null.</summary>
-    public GameObject? FindWithTag(string tag)
-    {
-        GameObject? found = FindWithTag(ActiveScene.RootObjects, tag);
-        return found ?? FindWithTag(_persistentScene.RootObjects, tag);
-    }
-
-    private static GameObject? FindWithTag(IReadOnlyList<GameObject> objects, string tag)
-    {
-        for (int i = 0; i < objects.Count; i++)
-        {
-            GameObject obj = objects[i];
-            if (!obj.ActiveInHierarchy || obj.IsDestroyed) continue;
-            if (obj.Tag == tag) return obj;
-            GameObject? deeper = FindWithTagBelow(obj.Transform, tag);
-            if (deeper is not null) return deeper;
-        }
-        return null;
-    }
-
-    private static GameObject? FindWithTagBelow(Transform t, string tag)
-    {
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            GameObject child = t.GetChild(i).GameObject;
-            if (!child.ActiveInHierarchy || child.IsDestroyed) continue;
-            if (child.Tag == tag) return child;
-            GameObject? deeper = FindWithTagBelow(child.Transform, tag);
-            if (deeper is not null) return deeper;
-        }
-        return null;
-    }
+    public GameObject? FindWithTag(string tag) => FindTagged(tag, null);
 
     /// <summary>Every active object with <paramref name="tag"/>, in hierarchy order.</summary>
     public List<GameObject> FindAllWithTag(string tag)
     {
         var result = new List<GameObject>();
-        void Visit(GameObject obj)
-        {
-            if (!obj.ActiveInHierarchy || obj.IsDestroyed) return;
-            if (obj.Tag == tag) result.Add(obj);
-            for (int i = 0; i < obj.Transform.ChildCount; i++) Visit(obj.Transform.GetChild(i).GameObject);
-        }
-        foreach (GameObject root in ActiveScene.RootObjects) Visit(root);
-        foreach (GameObject root in _persistentScene.RootObjects) Visit(root);
+        FindTagged(tag, result);
         return result;
+    }
+
+    /// <summary>
+    /// The first active object with <paramref name="tag"/> in the loaded scenes, or, given <paramref name="all"/>,
+    /// none: every one is added to it instead. Hierarchy order; an inactive or destroyed object hides its descendants.
+    /// </summary>
+    private GameObject? FindTagged(string tag, List<GameObject>? all)
+    {
+        foreach (Scene scene in _loadedScenes)
+        {
+            IReadOnlyList<GameObject> roots = scene.RootObjects;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                GameObject? found = FindTagged(roots[i], tag, all);
+                if (found is not null) return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindTagged(GameObject obj, string tag, List<GameObject>? all)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed) return null;
+        if (obj.Tag == tag)
+        {
+            if (all is null) return obj;
+            all.Add(obj);
+        }
+        List<Transform> children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            GameObject? found = FindTagged(children[i].GameObject, tag, all);
+            if (found is not null) return found;
+        }
+        return null;
     }
 
     /// <summary>The first object with this name anywhere in the loaded scenes, active or not.</summary>
     public GameObject? FindByName(string name)
     {
-        foreach (Scene scene in new[] { ActiveScene, _persistentScene })
+        foreach (Scene scene in _loadedScenes)
         {
             foreach (GameObject root in scene.RootObjects)
             {
@@ -636,7 +646,7 @@ public sealed class World
     public List<T> FindAll<T>() where T : class
     {
         var result = new List<T>();
-        foreach (Scene scene in new[] { ActiveScene, _persistentScene })
+        foreach (Scene scene in _loadedScenes)
         {
             foreach (GameObject root in scene.RootObjects)
             {
@@ -649,20 +659,20 @@ public sealed class World
     /// <summary>Sends the quit notification to every created component, then saves the store.</summary>
     internal void NotifyQuit()
     {
-        foreach (Scene scene in new[] { ActiveScene, _persistentScene })
+        foreach (Scene scene in _loadedScenes)
         {
             foreach (GameObject root in scene.RootObjects.ToArray()) NotifyQuit(root);
         }
         Store.Save();
     }
 
-    private static void NotifyQuit(GameObject obj)
+    private void NotifyQuit(GameObject obj) => WalkTree(obj, static (_, o) =>
     {
-        if (obj.IsDestroyed) return;
-        foreach (Component c in obj.Components.ToArray())
+        if (o.IsDestroyed) return false;
+        foreach (Component c in o.Components.ToArray())
         {
             if (c.Awoken && !c.IsDestroyed) Call(c, Callback.OnApplicationQuit);
         }
-        for (int i = 0; i < obj.Transform.ChildCount; i++) NotifyQuit(obj.Transform.GetChild(i).GameObject);
-    }
+        return true;
+    });
 }

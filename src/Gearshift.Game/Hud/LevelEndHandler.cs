@@ -69,20 +69,10 @@ public sealed class LevelEndHandler : Component
     }
 
     /// <summary>Back to the main menu.</summary>
-    public void HomeClicked()
-    {
-        Time.TimeScale = 1f;
-        SoundManager.instance?.PlayButtonClickSound();
-        OnRestartPressed?.Invoke();
-        AdsUtility.hideBigBanner();
-    }
+    public void HomeClicked() => LevelExit.Home(Time, static () => OnRestartPressed?.Invoke());
 
     /// <summary>The same level again.</summary>
-    public void RestartClicked()
-    {
-        GameConstants.PlayLevel = true;
-        HomeClicked();
-    }
+    public void RestartClicked() => LevelExit.Restart(Time, static () => OnRestartPressed?.Invoke());
 
     /// <summary>A rewarded video whose reward is the next level.</summary>
     public void WatchVideoClicked()

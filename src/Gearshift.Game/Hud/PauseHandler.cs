@@ -1,7 +1,6 @@
 using Gearshift.Engine.Core;
 using Gearshift.Game.Frontend;
 using Gearshift.Game.Services;
-using Gearshift.Game.State;
 
 namespace Gearshift.Game.Hud;
 
@@ -39,18 +38,8 @@ public sealed class PauseHandler : Component
     }
 
     /// <summary>Back to the main menu: the level cleared the play flag when it started.</summary>
-    public void HomeClicked()
-    {
-        Time.TimeScale = 1f;
-        SoundManager.instance?.PlayButtonClickSound();
-        OnRestartPressed?.Invoke();
-        AdsUtility.hideBigBanner();
-    }
+    public void HomeClicked() => LevelExit.Home(Time, static () => OnRestartPressed?.Invoke());
 
     /// <summary>The same level again.</summary>
-    public void RestartClicked()
-    {
-        GameConstants.PlayLevel = true;
-        HomeClicked();
-    }
+    public void RestartClicked() => LevelExit.Restart(Time, static () => OnRestartPressed?.Invoke());
 }

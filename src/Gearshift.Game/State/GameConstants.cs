@@ -51,34 +51,40 @@ public static class GameConstants
     /// <summary><see cref="gameStartTime"/> has been taken in this process.</summary>
     public static bool adjustTimer;
 
+    // Every public field in declaration order: the scripted-run dump lists them and a reset puts them back.
+    // Found by reflection so that a field added later is dumped and reset without anyone having to list it.
+    private static readonly FieldInfo[] Fields;
+
+    // Each field's value at process start, taken before any code can write one.
+    private static readonly object?[] Initial;
+
+    // An explicit static constructor runs before the first access to any field, so the values taken are the initial ones.
+    static GameConstants()
+    {
+        Fields = typeof(GameConstants).GetFields(BindingFlags.Public | BindingFlags.Static);
+        Array.Sort(Fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+        Initial = new object?[Fields.Length];
+        for (int i = 0; i < Fields.Length; i++) Initial[i] = Fields[i].GetValue(null);
+    }
+
     /// <summary>
     /// Puts every field back to its value at process start. Only tests call it, to stand for a new run
     /// of the game; the game itself never does.
     /// </summary>
     public static void ResetToInitial()
     {
-        currentLevel = 0;
-        PlayLevel = false;
-        TakeToSs = false;
-        takeToMm = false;
-        isWatchVideoLevel = false;
-        currentRobot = 0;
-        levelComplete = false;
-        levelFailed = false;
-        reasonOfFailure = 0;
-        isShowingWarning = false;
-        gameStartTime = 0;
-        difference = TimeSpan.Zero;
-        adjustTimer = false;
+        for (int i = 0; i < Fields.Length; i++)
+        {
+            // Constants and read-only fields cannot change, nor be written.
+            if (!Fields[i].IsLiteral && !Fields[i].IsInitOnly) Fields[i].SetValue(null, Initial[i]);
+        }
     }
 
     /// <summary>Every field with its current value, in declaration order, for the scripted-run dump (not per frame).</summary>
     public static List<KeyValuePair<string, object?>> Snapshot()
     {
-        FieldInfo[] fields = typeof(GameConstants).GetFields(BindingFlags.Public | BindingFlags.Static);
-        Array.Sort(fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-        var result = new List<KeyValuePair<string, object?>>(fields.Length);
-        foreach (FieldInfo f in fields) result.Add(new(f.Name, f.GetValue(null)));
+        var result = new List<KeyValuePair<string, object?>>(Fields.Length);
+        foreach (FieldInfo f in Fields) result.Add(new(f.Name, f.GetValue(null)));
         return result;
     }
 }

@@ -129,4 +129,30 @@ public class SceneTests
         Assert.True(kept.IsAlive());
         Assert.Same(kept, world.FindByName("Kept"));
     }
+
+    // Scenario: tagged objects in the active scene, one below another tagged one, and one kept across loads.
+    // Expected: the active scene's come first, parents before children, then the kept one; the single search
+    // gives the first of them, and the kept one once the scene's are switched off.
+    [Fact]
+    public void TagSearchesGoThroughTheActiveSceneThenTheKeptObjects()
+    {
+        World world = TestWorld.Create();
+        var kept = new GameObject(world, "Kept") { Tag = "Enemy" };
+        world.DontDestroyOnLoad(kept);
+        world.Scenes.Register("S", w =>
+        {
+            var a = new GameObject(w, "A") { Tag = "Enemy" };
+            new GameObject("A1", a.Transform) { Tag = "Enemy" };
+            new GameObject(w, "Plain");
+            new GameObject(w, "C") { Tag = "Enemy" };
+        });
+        world.Scenes.LoadNow("S");
+        Assert.Equal(new[] { "A", "A1", "C", "Kept" }, world.FindAllWithTag("Enemy").Select(o => o.Name));
+        Assert.Equal("A", world.FindWithTag("Enemy")!.Name);
+
+        world.FindByName("A")!.SetActive(false);
+        world.FindByName("C")!.SetActive(false);
+        Assert.Equal(new[] { "Kept" }, world.FindAllWithTag("Enemy").Select(o => o.Name));
+        Assert.Same(kept, world.FindWithTag("Enemy"));
+    }
 }
