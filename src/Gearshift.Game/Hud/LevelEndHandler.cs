@@ -45,7 +45,8 @@ public sealed class LevelEndHandler : Component
         }
         SoundManager.instance?.PlayButtonClickSound();
         Time.TimeScale = 1f;
-        if (GameConstants.currentLevel != GameConstants.TotalLevels) GameConstants.currentLevel++;
+        // The last story level and the game's last level have no next one: Next leads to the level selection.
+        if (GameConstants.currentLevel != GameConstants.TotalLevels && GameConstants.currentLevel < GameConstants.LastLevel) GameConstants.currentLevel++;
         if (GameConstants.isWatchVideoLevel)
         {
             GameConstants.isWatchVideoLevel = false;

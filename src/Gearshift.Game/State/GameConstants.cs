@@ -15,6 +15,9 @@ public static class GameConstants
     /// <summary>Number of counted story levels; a level above it runs without timer, level-type setup or kill limit.</summary>
     public const int TotalLevels = 10;
 
+    /// <summary>Index of the game's last level: the contract levels follow the story up to it.</summary>
+    public const int LastLevel = 17;
+
     /// <summary>Open a level at the next load of "GamePlay".</summary>
     public static bool PlayLevel;
 

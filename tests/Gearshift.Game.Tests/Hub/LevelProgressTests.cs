@@ -173,4 +173,17 @@ public sealed class LevelProgressTests
         game.Hud.levelCompleteDialogue!.GetComponent<LevelEndHandler>()!.NextClicked();
         Assert.Equal(level == 10 ? 10 : level + 1, GameConstants.currentLevel);
     }
+
+    // Scenario: the last level failed, its video watched to the end (which goes on as Next). / Expected: the level stays
+    // the last one, not one past it, and the next load opens the level selection.
+    [Fact]
+    public void TheLastLevelsVideoNeverLeadsPastIt()
+    {
+        using var game = new LevelWorld(GameConstants.LastLevel);
+        game.PastObjective();
+        game.Hud.ShowLevelFailDialogue();
+        game.Hud.levelFailDialogue!.GetComponent<LevelEndHandler>()!.VideoCompleted();
+        Assert.Equal(GameConstants.LastLevel, GameConstants.currentLevel);
+        Assert.True(GameConstants.TakeToSs);
+    }
 }
