@@ -21,6 +21,12 @@ public class NPCAttack : Component
     /// <summary>Raised when an enemy's shot hits the hero.</summary>
     public static event ConsumeHealth? ConsumePlayerHealth;
 
+    /// <summary>Callback type of <see cref="PlayerShotFrom"/>; the muzzle's position in world space.</summary>
+    public delegate void ShotFrom(Vector3 origin);
+
+    /// <summary>Raised after <see cref="ConsumePlayerHealth"/> with where the shot came from, so the player can be shown its side.</summary>
+    public static event ShotFrom? PlayerShotFrom;
+
     // Settings
 
     /// <summary>Base damage of one shot, in health points.</summary>
@@ -74,7 +80,11 @@ public class NPCAttack : Component
         {
             float amount = World.Random.Range(damage, 2f * damage);
             // The collider may sit on a child of the body it belongs to; either may be the hero's object.
-            if (IsHero(info.GameObject) || IsHero(info.Rigidbody?.GameObject)) ConsumePlayerHealth?.Invoke(amount);
+            if (IsHero(info.GameObject) || IsHero(info.Rigidbody?.GameObject))
+            {
+                ConsumePlayerHealth?.Invoke(amount);
+                PlayerShotFrom?.Invoke(origin);
+            }
         }
         SoundManager.instance?.PlayEnemyFireSound();
         NPCRegistry.Of(World)?.Shots?.Show(origin, end, Time.Time);

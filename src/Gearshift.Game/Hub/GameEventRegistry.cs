@@ -74,6 +74,7 @@ public static class GameEventRegistry
         Hub(typeof(HomingMissile_Launcher), nameof(HomingMissile_Launcher.RocketFired)),
         Hub(typeof(CharacterDamage), nameof(CharacterDamage.EnemyKilled)),
         Hub(typeof(NPCAttack), nameof(NPCAttack.ConsumePlayerHealth)),
+        Hub(typeof(NPCAttack), nameof(NPCAttack.PlayerShotFrom)),
         Hub(typeof(TriosLevelHandler), nameof(TriosLevelHandler.ShowLevelObjective)),
         Hub(typeof(TriosLevelHandler), nameof(TriosLevelHandler.SetPickUpPosition)),
         Unheard(typeof(TriosLevelHandler), nameof(TriosLevelHandler.OnExitPickingPosition)),

@@ -90,6 +90,4 @@ public partial class GamePlayManager
     private void DamageEnemy(GameObject enemy, float damage) =>
         enemy.GetComponent<CharacterDamage>()?.ApplyDamage(damage, Vector3.Zero, Vector3.Zero, myPlayer?.Transform,
             isPlayer: true, isExplosion: false, hitBody: null, bodyForce: 0f);
-
-    private void ConsumePlayerHealth(float damage) => playerControllerExtension?.ApplyDamage(damage);
 }

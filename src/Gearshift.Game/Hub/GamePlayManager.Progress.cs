@@ -9,7 +9,11 @@ namespace Gearshift.Game.Hub;
 // Hero health and the warning, the landing effect, the kill counter, level completion and the robot's death.
 public partial class GamePlayManager
 {
-    private void NormalizedHealthLeft(float healthLeft) => gpUiManager?.UpdateHealthBar(healthLeft);
+    private void NormalizedHealthLeft(float healthLeft)
+    {
+        gpUiManager?.UpdateHealthBar(healthLeft);
+        damageFeedback?.HealthChanged(healthLeft);
+    }
 
     private void ShowWarning()
     {

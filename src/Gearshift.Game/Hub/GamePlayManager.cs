@@ -179,6 +179,7 @@ public partial class GamePlayManager : Component
         HeroControllerExtension.HasPickedUpPerson += HasPickedUpPerson;
         HeroControllerExtension.OnLandingEffect += OnLandingEffect;
         NPCAttack.ConsumePlayerHealth += ConsumePlayerHealth;
+        NPCAttack.PlayerShotFrom += PlayerShotFrom;
         MiniGun_FireScript_Handler.GunBulletsFired += GunBulletsFired;
         MiniGun_FireScript_Handler.SetYAxis += SetYAxis;
         HomingMissile_Launcher.RocketFired += RocketFired;
@@ -239,6 +240,7 @@ public partial class GamePlayManager : Component
         HeroControllerExtension.HasPickedUpPerson -= HasPickedUpPerson;
         HeroControllerExtension.OnLandingEffect -= OnLandingEffect;
         NPCAttack.ConsumePlayerHealth -= ConsumePlayerHealth;
+        NPCAttack.PlayerShotFrom -= PlayerShotFrom;
         MiniGun_FireScript_Handler.GunBulletsFired -= GunBulletsFired;
         MiniGun_FireScript_Handler.SetYAxis -= SetYAxis;
         HomingMissile_Launcher.RocketFired -= RocketFired;

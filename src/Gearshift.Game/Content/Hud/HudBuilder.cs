@@ -35,6 +35,7 @@ public static class HudBuilder
         Joystick stick = UiFactory.Joystick(hud, "Joystick", Anchor.BottomLeft, new Vector2(50f, -50f), 220f);
 
         GameObject glow = Glow(hud);
+        DamageFeedback damage = DamageFeedbackBuilder.Build(hud);
 
         // Top left: health, stamina and timer gauges, the time left and the enemy counter.
         RectTransform gauges = UiFactory.Node(hud, "Gauges", Anchor.TopLeft, new Vector2(20f, 16f), new Vector2(330f, 150f));
@@ -161,7 +162,7 @@ public static class HudBuilder
             i.crocodileButton = croc.GameObject;
         });
         return new HudParts(root, manager, robotControls, jetControls, groundCarControls, car.GameObject, robot.GameObject,
-            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth);
+            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth, damage);
     }
 
     /// <summary>A round-cornered button with its caption and, bottom right, the label naming its control.</summary>
@@ -194,7 +195,7 @@ public static class HudBuilder
 
     private static GameObject Glow(Transform parent)
     {
-        Panel glow = UiFactory.Panel(parent, "LowHealthGlow", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0.9f, 0.05f, 0.05f, 0.18f));
+        Panel glow = UiFactory.Panel(parent, "LowHealthGlow", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0.9f, 0.05f, 0.05f, 0.1f));
         glow.BorderWidth = 18f;
         glow.BorderColor = new Rgba(1f, 0.1f, 0.1f, 0.55f);
         glow.RaycastTarget = false;

@@ -61,6 +61,7 @@ public static class LevelScene
             c.FarClip = 470f;
         });
         camera.AddComponent<LevelViewCamera>();
+        hud.Damage.view = camera.GetComponent<Camera>();
         // The hero's camera places this rig every frame and adds the shake on top.
         camera.AddComponent<ShakeCamera>(s =>
         {
@@ -88,6 +89,7 @@ public static class LevelScene
         {
             g.playerCam = camera;
             g.gpUiManager = hud.Manager;
+            g.damageFeedback = hud.Damage;
             g.NPCRegistry = registry;
             g.levelHandler = levelHandler;
             g.robotBodyTexture = RobotLook.BodyTextures;
