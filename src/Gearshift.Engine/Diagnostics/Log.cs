@@ -22,7 +22,7 @@ public static class Log
     /// <summary>Whether lines also go to standard error (tests turn it off to keep their output short).</summary>
     public static bool WriteToStandardError { get; set; } = true;
 
-    /// <summary>Lowest level written; Info by default.</summary>
+    /// <summary>Lowest level written; Info by default, so debug lines appear only where a developer lowers it.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Raised for every line written (after the level filter), from any thread; tests use <see cref="LogCapture"/>.</summary>
@@ -59,6 +59,9 @@ public static class Log
             }
         }
     }
+
+    /// <summary>A line for whoever is working on the code, of no use to a player: written only below the default level.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -136,6 +139,7 @@ public static class Log
 
     private static string Prefix(LogLevel level) => level switch
     {
+        LogLevel.Debug => "debug: ",
         LogLevel.Warning => "warning: ",
         LogLevel.Error => "error: ",
         _ => "",
@@ -161,6 +165,7 @@ public static class Log
 
 public enum LogLevel
 {
+    Debug,
     Info,
     Warning,
     Error,

@@ -11,7 +11,9 @@ namespace Gearshift.Engine.Storage;
 /// A damaged file (unreadable in any way, or with a checksum that does not match) never stops the game and is
 /// never lost: it is kept aside under a new name, the backup (or the defaults) is used instead, and the log says
 /// so in one line. A file without a checksum is a hand edit and is read as it stands; a value of the wrong type
-/// in it is taken from the backup when the backup holds that key.
+/// in it is taken from the backup when the backup holds that key. Any key name is a valid key, so only a section
+/// can be unknown: one the layout does not have (a misspelt "floats", say) is skipped with the rest kept, and the
+/// log names it in one line.
 /// </summary>
 public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
@@ -76,6 +78,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 
         Values.CopyFrom(main.Values);
         LoadOutcome = "loaded";
+        ReportUnknownSections(FilePath, main);
         if (main.HasWrongTypes) FillWrongTypesFromBackup(main);
         else if (main.Verdict == StoreFileVerdict.Unguarded) Log.Info($"Saved data '{FilePath}' has no checksum (edited by hand); read as it stands.");
     }
@@ -99,6 +102,7 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
         Values.CopyFrom(backup.Values);
         LoadOutcome = "backup";
+        ReportUnknownSections(BackupPath, backup);
         IsDirty = true;
         Log.Warning($"{why}; restored the previous save from '{BackupPath}'.");
     }
@@ -129,6 +133,15 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
         }
         string bad = string.Join(", ", main.WrongTypeKeys.Concat(main.BrokenSections.Select(s => $"section '{s}'")).Distinct());
         Log.Warning($"Saved data '{FilePath}' had values of the wrong type ({bad}){backupNote}; the file as it was is kept as '{KeptAsidePath}'.");
+    }
+
+    // A misspelt section costs the player its values without a word unless the log names it.
+    private static void ReportUnknownSections(string path, StoreFileReading reading)
+    {
+        string[] unknown = reading.UnknownSections.Distinct().Select(n => $"\"{n}\"").ToArray();
+        if (unknown.Length == 0) return;
+        string noun = unknown.Length == 1 ? "section" : "sections";
+        Log.Warning($"Saved data '{path}': unknown {noun} {string.Join(", ", unknown)} ignored (known: {string.Join(", ", StoreFileFormat.ValueSections)}).");
     }
 
     private void RemoveLeftoverTemp()

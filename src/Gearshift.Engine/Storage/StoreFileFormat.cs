@@ -21,6 +21,9 @@ internal static class StoreFileFormat
 {
     public const int Version = 1;
 
+    /// <summary>The sections that hold values, in the order they are written.</summary>
+    public static readonly string[] ValueSections = ["ints", "floats", "texts"];
+
     /// <summary>Larger files are not saves the game wrote (it writes well under a kilobyte); reading one is not tried.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
@@ -112,6 +115,9 @@ internal static class StoreFileFormat
                 case "floats":
                 case "texts":
                     ReadSection(reading, section);
+                    break;
+                default:
+                    reading.UnknownSections.Add(section.Name);
                     break;
             }
         }

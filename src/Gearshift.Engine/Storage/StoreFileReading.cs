@@ -11,6 +11,9 @@ internal sealed class StoreFileReading
     /// <summary>Sections ("ints", "floats", "texts") that were not objects, so none of their values could be read.</summary>
     public readonly List<string> BrokenSections = new();
 
+    /// <summary>Top-level names the layout does not have (a misspelt section, say): skipped, and left out of the checksum.</summary>
+    public readonly List<string> UnknownSections = new();
+
     public StoreFileVerdict Verdict { get; set; } = StoreFileVerdict.Damaged;
 
     /// <summary>Why the file is damaged, worded to follow "… was damaged: ".</summary>
@@ -23,6 +26,7 @@ internal sealed class StoreFileReading
         Values.Clear();
         WrongTypeKeys.Clear();
         BrokenSections.Clear();
+        UnknownSections.Clear();
         Verdict = StoreFileVerdict.Damaged;
         Problem = problem;
         return this;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Gearshift.Engine.Animation.Clips;
 using Gearshift.Engine.Core;
-using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Timing;
 using Gearshift.Game.Enemies;
 using Gearshift.Game.Weapons;
@@ -12,20 +11,35 @@ namespace Gearshift.Game.Hub;
 // Fire, rocket, punch and kick controls, and the hit reports that become damage.
 public partial class GamePlayManager
 {
+    /// <summary>How long the housings open before the guns fire, seconds.</summary>
+    public const float FireWindUp = 0.7f;
+
+    /// <summary>Speed of the housings' open and close clips.</summary>
+    private const float HousingClipSpeed = 5f;
+
+    /// <summary>The weapon control flips the combat stance for this long, seconds: the hero draws or holsters once.</summary>
+    private const float EquipPulse = 0.1f;
+
+    /// <summary>Damage of one gun hit on an enemy: a whole number from the first up to, not including, the second.</summary>
+    public const int GunHitDamageMin = 3, GunHitDamageMax = 8;
+
+    /// <summary>Damage of a rocket hit on an enemy: one hit destroys any of them.</summary>
+    public const float RocketDamage = 2000f;
+
     private void OnFirePressed(bool check)
     {
         miniGunFireHandler?.fireButton_State(check);
         miniGunFireHandler2?.fireButton_State(check);
     }
 
-    /// <summary>For the fire button's press: the housings open, and firing starts 0.7 s later.</summary>
+    /// <summary>For the fire button's press: the housings open, and firing starts <see cref="FireWindUp"/> later.</summary>
     public void OnFireDown()
     {
         WindUp(true);
         fireCo = StartCoroutine(FireStart());
     }
 
-    /// <summary>For the fire button's release: a release within 0.7 s means the guns never fire.</summary>
+    /// <summary>For the fire button's release: a release within <see cref="FireWindUp"/> means the guns never fire.</summary>
     public void OnFireUp()
     {
         fireCo?.Stop();
@@ -44,7 +58,7 @@ public partial class GamePlayManager
     private IEnumerator FireStart()
     {
         PlayHousing("gun_open");
-        yield return new WaitForSeconds(0.7f);
+        yield return new WaitForSeconds(FireWindUp);
         OnFirePressed(true);
     }
 
@@ -53,7 +67,7 @@ public partial class GamePlayManager
         foreach (ClipPlayer? housing in (ReadOnlySpan<ClipPlayer?>)[Gun, Gun1])
         {
             if (housing?.GetClip(clip) is not { } state) continue;
-            state.Speed = 5f;
+            state.Speed = HousingClipSpeed;
             housing.Play(clip);
         }
     }
@@ -62,29 +76,24 @@ public partial class GamePlayManager
     {
         if (playerController is null) return;
         playerController.doCombat = !playerController.doCombat;
-        Invoke(() => { if (playerController is not null) playerController.doCombat = !playerController.doCombat; }, 0.1f);
+        Invoke(() => { if (playerController is not null) playerController.doCombat = !playerController.doCombat; }, EquipPulse);
     }
 
     private void OnRocketFirePressed() => rocketLauncherHandler?.rocketLauncher_Clicked();
 
     private void SetRocketButton(bool check) => gpUiManager?.setRocketLauncherButton(check);
 
-    private void OnPunchPressed() => playerController?.DoPunch();
+    private void OnPunchPressed() => StandingHero?.DoPunch();
 
-    private void OnKickPressed()
-    {
-        if (playerController is null) return;
-        Log.Info(playerController.Name);
-        playerController.DoKick();
-    }
+    private void OnKickPressed() => StandingHero?.DoKick();
 
     private void GunBulletsFired(GameObject enemy) =>
-        DamageEnemy(enemy, World.Random.Range(3, 8));
+        DamageEnemy(enemy, World.Random.Range(GunHitDamageMin, GunHitDamageMax));
 
     private void RocketFired(GameObject enemy, HomingMissile_Launcher referenceObject)
     {
         referenceObject.DestroyRocketObject();
-        DamageEnemy(enemy, 2000f);
+        DamageEnemy(enemy, RocketDamage);
     }
 
     private void DamageEnemy(GameObject enemy, float damage) =>

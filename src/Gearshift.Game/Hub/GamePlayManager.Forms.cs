@@ -14,10 +14,10 @@ public partial class GamePlayManager
 
     private void OnFlyPressed()
     {
-        if (playerController is null) return;
-        if (playerController.PlayerState()) playerController.StopFlying();
-        else playerController.StartFlying();
-        SetFlying(playerController.PlayerState());
+        if (StandingHero is not { } hero) return;
+        if (hero.PlayerState()) hero.StopFlying();
+        else hero.StartFlying();
+        SetFlying(hero.PlayerState());
     }
 
     private void StopRobotFlying() => playerController?.StopFlying();

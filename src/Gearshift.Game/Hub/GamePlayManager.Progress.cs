@@ -9,6 +9,27 @@ namespace Gearshift.Game.Hub;
 // Hero health and the warning, the landing effect, the kill counter, level completion and the robot's death.
 public partial class GamePlayManager
 {
+    /// <summary>How long the low-health beep sounds, seconds, whether or not the warning is still on.</summary>
+    private const float WarningBeepTime = 10f;
+
+    /// <summary>The camera shake and how long the dust stays, seconds, when the hero lands.</summary>
+    private const float LandingShake = 0.2f, LandingDustTime = 0.5f;
+
+    /// <summary>From the last kill of a story level to its level-complete dialog, seconds.</summary>
+    public const float LevelCompleteDelay = 1.5f;
+
+    /// <summary>Health a contract level gives back for each cleared wave: twice over, except on <see cref="OneHealLevel"/>.</summary>
+    public const float WaveHeal = 10f;
+
+    /// <summary>The contract level whose cleared waves heal only once.</summary>
+    public const int OneHealLevel = 17;
+
+    /// <summary>The wrecked robot sparks this long, then the fail dialog follows after the pause, seconds.</summary>
+    private const float DeathSparkTime = 3f, DeathToFailDialog = 1f;
+
+    /// <summary>What each hit takes off the flying form's bar: five hits empty it.</summary>
+    private const float JetHitShare = 0.2f;
+
     private void NormalizedHealthLeft(float healthLeft)
     {
         gpUiManager?.UpdateHealthBar(healthLeft);
@@ -20,8 +41,7 @@ public partial class GamePlayManager
         if (GameConstants.isShowingWarning) return;
         GameConstants.isShowingWarning = true;
         SoundManager.instance?.PlayWarningBeepSound(true);
-        // The beep stops after 10 s whether or not the warning is still on.
-        Invoke(() => SoundManager.instance?.PlayWarningBeepSound(false), 10f);
+        Invoke(() => SoundManager.instance?.PlayWarningBeepSound(false), WarningBeepTime);
     }
 
     private void CancelWarning()
@@ -33,17 +53,17 @@ public partial class GamePlayManager
 
     private void OnLandingEffect()
     {
-        Log.Info("ShakingCam");
+        Log.Debug("Landing: the camera shakes.");
         dustParticles?.SetActive(true);
         if (camObj is not null)
         {
-            camObj.shakeIntensity = 0.2f;
+            camObj.shakeIntensity = LandingShake;
             camObj.DoShake();
         }
-        Invoke(() => dustParticles?.SetActive(false), 0.5f);
+        Invoke(() => dustParticles?.SetActive(false), LandingDustTime);
     }
 
-    /// <summary>Sets the kill target (the level at 2 s, or a battle for each wave); the count so far is kept.</summary>
+    /// <summary>Sets the kill target (the level's, at <see cref="LevelHandler.LevelTypeDelay"/>, or a battle's for each wave); the count so far is kept.</summary>
     public void SetEnemiesToKill(int enemyCount)
     {
         totalEnemiesToKill = enemyCount;
@@ -58,14 +78,14 @@ public partial class GamePlayManager
         {
             StartCoroutine(RefreshEnemyCounter(0f));
             // A dual level is completed by its drop-off, not by its kills.
-            if (enemiesKilledSoFar == totalEnemiesToKill && currentLevelType != 3)
-                Invoke(LevelCompleteHandler, 1.5f);
+            if (enemiesKilledSoFar == totalEnemiesToKill && currentLevelType != LevelType.DestroyAndRescue)
+                Invoke(LevelCompleteHandler, LevelCompleteDelay);
             return;
         }
         if (enemiesKilledSoFar != totalEnemiesToKill) return;
         enemiesKilledSoFar = 0;
-        playerControllerExtension?.AddHealth(10f);
-        if (GameConstants.currentLevel != 17) playerControllerExtension?.AddHealth(10f);
+        playerControllerExtension?.AddHealth(WaveHeal);
+        if (GameConstants.currentLevel != OneHealLevel) playerControllerExtension?.AddHealth(WaveHeal);
     }
 
     private void LevelCompleteHandler() => gpUiManager?.ShowLevelCompleteDialogue();
@@ -88,9 +108,9 @@ public partial class GamePlayManager
     private IEnumerator DeathSequence()
     {
         SoundManager.instance?.PlaySparkSound(true);
-        yield return new WaitForSeconds(3f);
+        yield return new WaitForSeconds(DeathSparkTime);
         SoundManager.instance?.PlaySparkSound(false);
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(DeathToFailDialog);
         gpUiManager?.ShowLevelFailDialogue();
     }
 
@@ -98,6 +118,6 @@ public partial class GamePlayManager
     public void JethealthBar()
     {
         if (healthBarFiller is null || jet?.GetComponent<DamageManager>() is not { } damage) return;
-        if (damage.HP > 0f) healthBarFiller.FillAmount -= 0.2f;
+        if (damage.HP > 0f) healthBarFiller.FillAmount -= JetHitShare;
     }
 }

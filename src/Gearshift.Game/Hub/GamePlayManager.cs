@@ -27,6 +27,9 @@ public partial class GamePlayManager : Component
     /// <summary>The live hub; keeps pointing at a destroyed one after a reload until the next registers.</summary>
     public static GamePlayManager? instance;
 
+    /// <summary>Index of the robot in <see cref="Characters"/>: every level starts with it; the crocodile is the other.</summary>
+    public const int RobotCharacter = 0;
+
     // Settings and runtime references, in the order the hub's data model lists them.
     public HeroCamera? playerCamera;
     public HeroCtrl? playerController;
@@ -78,7 +81,7 @@ public partial class GamePlayManager : Component
         AdsUtility.hideBanner();
         dummyEnv?.SetActive(false);
         if (!instance.IsAlive()) instance = this;
-        playerInit(0);
+        playerInit(RobotCharacter);
         if (myPlayer is not null)
         {
             playerController = myPlayer.GetComponent<HeroCtrl>();
@@ -92,7 +95,7 @@ public partial class GamePlayManager : Component
 
     protected override void OnEnable()
     {
-        playerInit(0);
+        playerInit(RobotCharacter);
         levelModel = levelHandler?.ModelOf(GameConstants.currentLevel);
         Subscribe();
     }
@@ -108,12 +111,13 @@ public partial class GamePlayManager : Component
 
     protected override void Start()
     {
-        Player = Characters.Length > 0 ? Characters[0] : null;
+        Player = Characters.Length > RobotCharacter ? Characters[RobotCharacter] : null;
         if (Player is not null) NPCRegistry?.setPlayerObj(Player);
         SoundManager.instance?.SetGp(true);
-        StartCoroutine(RefreshEnemyCounter(10f));
+        // The counter is brought up to date again as the objective dialog opens.
+        StartCoroutine(RefreshEnemyCounter(LevelHandler.ObjectiveDelay));
         map?.SetActive(true);
-        Invoke(() => CrocodileConversionButtons?.SetActive(true), 12f);
+        Invoke(() => CrocodileConversionButtons?.SetActive(true), GameManager.ControlsDelay);
         ReportStaleSubscribers();
     }
 
@@ -147,6 +151,12 @@ public partial class GamePlayManager : Component
         Player!.SetActive(true);
         Characters[(charNo + 1) % 2]?.SetActive(false);
     }
+
+    /// <summary>
+    /// The hero's controller while it stands; null once the robot is wrecked (switched off for its wreck), when its
+    /// controls stay on screen until the fail dialog but its moves have no one left to carry them out.
+    /// </summary>
+    private HeroCtrl? StandingHero => playerController.IsAlive() && playerController.GameObject.ActiveInHierarchy ? playerController : null;
 
     /// <summary>Forwards a kill reported outside the enemy framework (an enemy aircraft) to the live hub.</summary>
     public static void EnemyDied()

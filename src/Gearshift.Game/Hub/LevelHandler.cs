@@ -20,10 +20,24 @@ public sealed class LevelHandler : Component
     public delegate void PickingUpPosition(Transform pickPoint);
     public delegate void EnemiesToKill(int enemyToKill);
 
-    /// <summary>2 s after start, once per type flag set: 1 destroy, 2 rescue, 3 both.</summary>
+    /// <summary>How long after the level starts its type, pick-up place and kill target reach the hub, seconds.</summary>
+    public const float LevelTypeDelay = 2f;
+
+    /// <summary>How long after the level starts its objective dialog opens, seconds.</summary>
+    public const float ObjectiveDelay = 10f;
+
+    /// <summary>
+    /// The last level that gives the city <see cref="SlowStartDelay"/> to show itself before the level's objects come
+    /// on and the hero is placed; later levels wait only <see cref="QuickStartDelay"/>.
+    /// </summary>
+    public const int LastSlowStartLevel = 9;
+
+    public const float SlowStartDelay = 5f, QuickStartDelay = 0.001f;
+
+    /// <summary>At <see cref="LevelTypeDelay"/>, once per type flag set (<see cref="Hub.LevelType"/>).</summary>
     public static event LevelType? SetLevelType;
 
-    /// <summary>Raised by <see cref="SetObjectiveText"/>: 10 s after start, and whenever a mission asks again.</summary>
+    /// <summary>Raised by <see cref="SetObjectiveText"/>: at <see cref="ObjectiveDelay"/>, and whenever a mission asks again.</summary>
     public static event LevelObjectiveText? SetLevelObjectiveText;
 
     /// <summary>When the level's objects come on, for destroy and dual levels.</summary>
@@ -32,10 +46,10 @@ public sealed class LevelHandler : Component
     /// <summary>One frame after the level's objects come on: where the hero starts.</summary>
     public static event StartPosition? SetStartPosition;
 
-    /// <summary>2 s after start, for rescue and dual levels: where the person waits.</summary>
+    /// <summary>At <see cref="LevelTypeDelay"/>, for rescue and dual levels: where the person waits.</summary>
     public static event PickingUpPosition? SetPickUpPosition;
 
-    /// <summary>2 s after start, for destroy and dual levels: how many enemies must die.</summary>
+    /// <summary>At <see cref="LevelTypeDelay"/>, for destroy and dual levels: how many enemies must die.</summary>
     public static event EnemiesToKill? SetEnemiesToKill;
 
     /// <summary>Raises <see cref="SetLevelObjectiveText"/> with the level's configured objective.</summary>
@@ -65,7 +79,7 @@ public sealed class LevelHandler : Component
         isDualLevel = levelModel.isDualLevel;
         objectiveText = levelModel.objectiveText;
         StartCoroutine(TypeSequence());
-        Invoke(SetObjectiveText, 10f);
+        Invoke(SetObjectiveText, ObjectiveDelay);
         StartCoroutine(StartSequence());
     }
 
@@ -75,12 +89,13 @@ public sealed class LevelHandler : Component
 
     private IEnumerator TypeSequence()
     {
-        yield return new WaitForSeconds(2f);
+        yield return new WaitForSeconds(LevelTypeDelay);
         if (SetLevelType is not null)
         {
-            if (isShootingLevel) SetLevelType(1);
-            if (isRescueLevel) SetLevelType(2);
-            if (isDualLevel) SetLevelType(3);
+            // The nested delegate above shares the kinds' name, hence the namespace.
+            if (isShootingLevel) SetLevelType(Hub.LevelType.DestroyEnemies);
+            if (isRescueLevel) SetLevelType(Hub.LevelType.Rescue);
+            if (isDualLevel) SetLevelType(Hub.LevelType.DestroyAndRescue);
         }
         PickingSetup();
     }
@@ -111,14 +126,13 @@ public sealed class LevelHandler : Component
 
     private IEnumerator StartSequence()
     {
-        // Levels up to 9 give the city five seconds to show itself; later ones start almost at once.
-        yield return new WaitForSeconds(currentLevel <= 9 ? 5f : 0.001f);
+        yield return new WaitForSeconds(currentLevel <= LastSlowStartLevel ? SlowStartDelay : QuickStartDelay);
         StartCoroutine(SetupSequence());
     }
 
     private IEnumerator SetupSequence()
     {
-        Log.Info("SetGame");
+        Log.Debug("Level setup: the level's objects come on.");
         yield return null;
         if (isShootingLevel || isDualLevel) ShowWeaponary?.Invoke();
         levelModel = ModelOf(currentLevel);

@@ -11,6 +11,9 @@ namespace Gearshift.Game.Hub;
 /// </summary>
 public sealed class LevelModel : Component
 {
+    /// <summary>How long after a change begins or ends the enemies vanish or show again, seconds.</summary>
+    public const float ShowHideDelay = 1f;
+
     // Settings
     public bool isShootingLevel;
     public bool isRescueLevel;
@@ -33,7 +36,7 @@ public sealed class LevelModel : Component
 
     protected override void Start() => criminals = World.FindAllWithTag("Enemy").ToArray();
 
-    /// <summary>Called by the hub as a robot/crocodile change begins: the enemies fall silent, then vanish 1 s later.</summary>
+    /// <summary>Called by the hub as a robot/crocodile change begins: the enemies fall silent, then vanish <see cref="ShowHideDelay"/> later.</summary>
     public void CriminalRangeConvert()
     {
         foreach (GameObject criminal in criminals)
@@ -48,7 +51,7 @@ public sealed class LevelModel : Component
         StartCoroutine(SetCriminalsShown(false));
     }
 
-    /// <summary>Called by the hub when the change has finished: the enemies come back aimed at the active hero, and show 1 s later.</summary>
+    /// <summary>Called by the hub when the change has finished: the enemies come back aimed at the active hero, and show <see cref="ShowHideDelay"/> later.</summary>
     public void CriminalRangeRevert()
     {
         Transform? hero = RobotRef is not null && RobotRef.GameObject.ActiveInHierarchy ? RobotRef : CrocRef;
@@ -72,7 +75,7 @@ public sealed class LevelModel : Component
 
     private IEnumerator SetCriminalsShown(bool shown)
     {
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(ShowHideDelay);
         foreach (GameObject criminal in criminals)
         {
             if (criminal.IsAlive()) criminal.Transform.Parent?.GameObject.SetActive(shown);

@@ -4,6 +4,7 @@ using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Timing;
 using Gearshift.Engine.UI;
 using Gearshift.Game.Frontend;
+using Gearshift.Game.Hub;
 using Gearshift.Game.Services;
 using Gearshift.Game.State;
 
@@ -12,12 +13,27 @@ namespace Gearshift.Game.Hud;
 // The gauges (timer, stamina, health), the control panels and the rocket button's cooldown.
 public partial class GpUiManager : IDumpSource
 {
+    /// <summary>Health fraction at or below which the low-health glow and warning come on: a fifth.</summary>
+    public const float LowHealthShare = 0.2f;
+
+    /// <summary>Stamina this close to full is shown full.</summary>
+    private const float StaminaNearlyFull = 0.99f;
+
+    /// <summary>How many of the common controls come on once the person is picked up (the first ones).</summary>
+    public const int PickedUpControls = 3;
+
+    /// <summary>
+    /// The rocket button's cooldown overlay: it starts filling this long after the button locks, then gains
+    /// <see cref="CooldownFillStep"/> every <see cref="CooldownStepTime"/> seconds until full.
+    /// </summary>
+    private const float CooldownStartDelay = 1f, CooldownStepTime = 1f, CooldownFillStep = 0.1f;
+
     // ----- Settings: widgets and tuning, set by the scene -----
 
     /// <summary>The rocket-fire button and its cooldown overlay (a radial fill image over it).</summary>
     public Button? rocketLauncherButton;
     public Image? rocketCooldown;
-    /// <summary>The common control widgets; 0..2 come on when the person is picked up.</summary>
+    /// <summary>The common control widgets; the first <see cref="PickedUpControls"/> come on when the person is picked up.</summary>
     public GameObject?[] commonControls = [];
     /// <summary>Rescue controls; element 0 is the pick-up button.</summary>
     public GameObject?[] rescueControls = [];
@@ -28,7 +44,7 @@ public partial class GpUiManager : IDumpSource
     public float timeDecreaseAmount = 1f / 300f;
     /// <summary>Stamina refill per second while not flying, and drain per second while flying.</summary>
     public float staminaIncreaseAmount = 0.1f, staminaDecreaseAmount = 1f / 15f;
-    /// <summary>The low-health glow, shown at or below a fifth of the health.</summary>
+    /// <summary>The low-health glow, shown at or below <see cref="LowHealthShare"/> of the health.</summary>
     public GameObject? GlowImage;
     /// <summary>Control panels: flying forms, robot and crocodile, ground car.</summary>
     public GameObject? jetCanvas, robotCanvas, groundCarCanvas;
@@ -69,7 +85,7 @@ public partial class GpUiManager : IDumpSource
             {
                 timerFiller.FillAmount = 0f;
                 isGamePaused = true;
-                GameConstants.reasonOfFailure = 0;
+                GameConstants.reasonOfFailure = FailureReason.TimeRanOut;
                 ShowLevelFailDialogue();
             }
         }
@@ -78,7 +94,7 @@ public partial class GpUiManager : IDumpSource
         if (!isFlying)
         {
             if (isGamePaused) return;
-            if (staminaFiller.FillAmount >= 0.99f) staminaFiller.FillAmount = 1f;
+            if (staminaFiller.FillAmount >= StaminaNearlyFull) staminaFiller.FillAmount = 1f;
             else staminaFiller.FillAmount += staminaIncreaseAmount * step;
         }
         else if (!isGamePaused)
@@ -109,11 +125,12 @@ public partial class GpUiManager : IDumpSource
         timerText.Text = ClockText.Of(seconds);
     }
 
+    /// <summary>Sets the flag of one <see cref="LevelType"/>.</summary>
     public void SetLevelType(int type)
     {
-        if (type == 3) isDualLevel = true;
-        else if (type == 2) isRescueLevel = true;
-        else if (type == 1) isShootingLevel = true;
+        if (type == LevelType.DestroyAndRescue) isDualLevel = true;
+        else if (type == LevelType.Rescue) isRescueLevel = true;
+        else if (type == LevelType.DestroyEnemies) isShootingLevel = true;
     }
 
     /// <summary>The hero reached a pick-up spot; nothing to show.</summary>
@@ -121,7 +138,7 @@ public partial class GpUiManager : IDumpSource
 
     public void HasPickedUp()
     {
-        for (int i = 0; i < 3 && i < commonControls.Length; i++) commonControls[i]?.SetActive(true);
+        for (int i = 0; i < PickedUpControls && i < commonControls.Length; i++) commonControls[i]?.SetActive(true);
     }
 
     public void SetFlying(bool value) => isFlying = value;
@@ -149,11 +166,11 @@ public partial class GpUiManager : IDumpSource
         if (!(healthLeft > 0f) && !isGamePaused)
         {
             SoundManager.instance?.PlayRobotDeathSound();
-            GameConstants.reasonOfFailure = 1;
+            GameConstants.reasonOfFailure = FailureReason.HeroDestroyed;
             HealthLost();
             healthLeft = 0f;
         }
-        else if (healthLeft <= 0.2f)
+        else if (healthLeft <= LowHealthShare)
         {
             GlowImage?.SetActive(true);
             ShowWarning?.Invoke();
@@ -206,14 +223,14 @@ public partial class GpUiManager : IDumpSource
 
     private IEnumerator fillNow()
     {
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(CooldownStartDelay);
         if (RocketOverlay is { FillAmount: > 0f }) _filling?.Stop();
-        _filling = StartCoroutine(startFilling(0.1f));
+        _filling = StartCoroutine(startFilling(CooldownFillStep));
     }
 
     private IEnumerator startFilling(float step)
     {
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(CooldownStepTime);
         if (rocketLauncherButton is null || rocketLauncherButton.Interactable) yield break;
         if (RocketOverlay is not { } overlay) yield break;
         if (overlay.FillAmount == 1f)
@@ -222,7 +239,7 @@ public partial class GpUiManager : IDumpSource
             yield break;
         }
         overlay.FillAmount = Math.Clamp(overlay.FillAmount + step, 0f, 1f);
-        _filling = StartCoroutine(startFilling(0.1f));
+        _filling = StartCoroutine(startFilling(CooldownFillStep));
     }
 
     /// <summary>Shows or hides the whole HUD with its dialogs (a clear view of the level); the level runs on either way.</summary>

@@ -16,14 +16,29 @@ public partial class GpUiManager
     /// <summary>Coins the level-complete dialog pays.</summary>
     public const int LevelReward = 100;
 
+    /// <summary>From the level-complete dialog opening to its coin reward showing, and from there to the coin sound, seconds.</summary>
+    private const float CoinsShownAfter = 2f, CoinSoundAfter = 0.3f;
+
+    /// <summary>From the level's failure to its dialog opening, seconds.</summary>
+    private const float FailDialogAfter = 1f;
+
+    /// <summary>
+    /// The reason's stamp lands 2 s after the level's failure, in two waits (<see cref="StampAfter"/>, then
+    /// <see cref="StampSettle"/>); its sound follows <see cref="StampSoundAfter"/> later, seconds.
+    /// </summary>
+    private const float StampAfter = 1.5f, StampSettle = 0.5f, StampSoundAfter = 0.3f;
+
+    /// <summary>From either end dialog to the end-of-level advert, seconds.</summary>
+    private const float AdvertAfter = 2f;
+
     // ----- Settings -----
 
     public Label? criminalCount;
     public GameObject? objectiveDialogue, levelCompleteDialogue, pauseDialogue, levelFailDialogue, dummyLoading;
-    /// <summary>The coin-reward display of the level-complete dialog, shown 2 s after it opens.</summary>
+    /// <summary>The coin-reward display of the level-complete dialog, shown <see cref="CoinsShownAfter"/> after it opens.</summary>
     public GameObject? coinField;
     public Label? coinText;
-    /// <summary>One stamp per reason of failure: 0 the time ran out, 1 the hero was destroyed.</summary>
+    /// <summary>One stamp per <see cref="FailureReason"/>, at its index.</summary>
     public GameObject?[] reasonsOfLevelFail = [];
 
     /// <summary>Opens the objective dialog with <paramref name="objectiveText"/>.</summary>
@@ -123,32 +138,32 @@ public partial class GpUiManager
 
     private IEnumerator ShowCoins()
     {
-        yield return new WaitForSeconds(2f);
+        yield return new WaitForSeconds(CoinsShownAfter);
         coinField?.SetActive(true);
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(CoinSoundAfter);
         SoundManager.instance?.PlaycoinSound();
     }
 
     private IEnumerator OpenFailDialog()
     {
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(FailDialogAfter);
         levelFailDialogue?.SetActive(true);
         jetmap?.SetActive(false);
     }
 
     private IEnumerator StampReason()
     {
-        yield return new WaitForSeconds(1.5f);
-        yield return new WaitForSeconds(0.5f);
+        yield return new WaitForSeconds(StampAfter);
+        yield return new WaitForSeconds(StampSettle);
         int reason = GameConstants.reasonOfFailure;
         if (reason >= 0 && reason < reasonsOfLevelFail.Length) reasonsOfLevelFail[reason]?.SetActive(true);
-        yield return new WaitForSeconds(0.3f);
+        yield return new WaitForSeconds(StampSoundAfter);
         SoundManager.instance?.PlayStampSound();
     }
 
     private static IEnumerator EndOfLevelAdvert()
     {
-        yield return new WaitForSeconds(2f);
+        yield return new WaitForSeconds(AdvertAfter);
         AdsUtility.showAd(2);
         AdsUtility.showBigBanner(AdsUtility.BigBannerPosition.Right);
     }

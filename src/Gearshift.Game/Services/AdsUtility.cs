@@ -120,17 +120,9 @@ public static class AdsUtility
 
     public static void showBanner() => Bound()?.ShowBanner(0);
 
-    public static void hideBanner()
-    {
-        log("Hiding Banner in Utils.");
-        Bound()?.HideBanner();
-    }
+    public static void hideBanner() => Bound()?.HideBanner();
 
-    public static void hideBigBanner()
-    {
-        log("Hiding Banner in Utils.");
-        Bound()?.HideLargeBanner();
-    }
+    public static void hideBigBanner() => Bound()?.HideLargeBanner();
 
     /// <summary>Shows the large banner at the rectangle <see cref="BigBannerRect"/> computes from the window now.</summary>
     public static void showBigBanner(BigBannerPosition position)

@@ -26,6 +26,9 @@ public sealed class GameManager : Component
     public GameObject? robotControls;
     public GameObject? jetControls;
 
+    /// <summary>How long after a level is switched on the robot's controls and the form-change buttons appear, seconds.</summary>
+    public const float ControlsDelay = 12f;
+
     /// <summary>Which configuration the routing chose at this load (for the scripted-run dump).</summary>
     public string Route { get; private set; } = "";
 
@@ -82,10 +85,10 @@ public sealed class GameManager : Component
         StartCoroutine(CutsceneControls());
     }
 
-    /// <summary>The robot's controls and the form-change button appear 12 s after the level was switched on.</summary>
+    /// <summary>The robot's controls and the form-change button appear <see cref="ControlsDelay"/> after the level was switched on.</summary>
     public IEnumerator CutsceneControls()
     {
-        yield return new WaitForSeconds(12f);
+        yield return new WaitForSeconds(ControlsDelay);
         convertToJetButton?.SetActive(true);
         robotControls?.SetActive(true);
         jetControls?.SetActive(false);

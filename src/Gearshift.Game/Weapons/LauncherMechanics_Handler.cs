@@ -29,10 +29,15 @@ public class LauncherMechanics_Handler : Component
     /// <summary>The rocket (carries <see cref="HomingMissile_Launcher"/>).</summary>
     public ObjectTemplate? rocket;
 
-    /// <summary>Called by the hub when the rocket control is pressed: fires one rocket.</summary>
+    /// <summary>
+    /// Called by the hub when the rocket control is pressed: fires one rocket. A launcher that is not out (a level
+    /// without enemies never shows it; a wrecked robot's goes with it) fires nothing and never reloads, so the
+    /// button stays locked.
+    /// </summary>
     public virtual void rocketLauncher_Clicked()
     {
         SetRocketButton?.Invoke(false);
+        if (!this.IsAlive() || !GameObject.ActiveInHierarchy) return;
         StartCoroutine(Reload());
         StartCoroutine(Launch());
     }

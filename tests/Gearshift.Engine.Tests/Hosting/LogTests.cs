@@ -44,4 +44,26 @@ public class LogTests
         Assert.Contains("[    1.000] during the run", log.Lines);
         Assert.Contains("[   42.000] after the run", log.Lines);
     }
+
+    // Scenario: a debug line at the default level, then with the level lowered to Debug.
+    // Expected: the first is written nowhere (no capture sees it); the second is written, marked as a debug line.
+    [Fact]
+    public void DebugLinesAreWrittenOnlyBelowTheDefaultLevel()
+    {
+        using var log = new LogCapture();
+        Log.Debug("hidden detail");
+        Assert.Equal(LogLevel.Info, Log.MinimumLevel);
+        Log.MinimumLevel = LogLevel.Debug;
+        try
+        {
+            Log.Debug("shown detail");
+        }
+        finally
+        {
+            Log.MinimumLevel = LogLevel.Info;
+        }
+
+        Assert.Equal(0, log.Count("hidden detail"));
+        Assert.Equal(1, log.Count("debug: shown detail"));
+    }
 }

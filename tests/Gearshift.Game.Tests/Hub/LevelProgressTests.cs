@@ -143,6 +143,31 @@ public sealed class LevelProgressTests
         Assert.False(Gearshift.Game.Frontend.SoundManager.instance.playRocketSoundOnce);
     }
 
+    // Scenario: the rocket control on a rescue level, whose launcher never comes out; the rocket and every move control
+    // just after the robot is wrecked on a destroy level.
+    // Expected: not a warning in the log; no rocket leaves; the rocket button stays locked, as any press locks it.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public void ControlsWithNothingToCarryThemOutAreQuiet(int level, bool wrecked)
+    {
+        using var game = new LevelWorld(level);
+        game.PastObjective();
+        using var log = new LogCapture();
+        if (wrecked) game.Hud.UpdateHealthBar(0f);
+        game.Hud.rocketFireButtonPressed();
+        if (wrecked)
+        {
+            game.Hud.PunchButtonPressed();
+            game.Hud.KickButtonPressed();
+            game.Hud.flyButtonPressed();
+        }
+        game.World.Advance(1f);
+        Assert.Equal(0, log.Warnings);
+        Assert.Empty(game.World.FindAll<Gearshift.Game.Weapons.HomingMissile_Launcher>());
+        Assert.False(game.Hud.rocketLauncherButton!.Interactable);
+    }
+
     // Scenario: the hero lands hard. / Expected: dust shows for half a second and the camera shakes at 0.2.
     [Fact]
     public void AHardLandingRaisesDust()
