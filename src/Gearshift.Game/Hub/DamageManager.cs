@@ -1,5 +1,6 @@
 using Gearshift.Engine.Audio;
 using Gearshift.Engine.Core;
+using Gearshift.Game.Hud;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game.Hub;
@@ -29,7 +30,7 @@ public class DamageManager : Component
         HP -= damage;
         if (isPlayer) GameManager?.JethealthBar();
         if (HP > 0f) return;
-        GameConstants.reasonOfFailure = 1;
+        GameConstants.reasonOfFailure = FailureReason.HeroDestroyed;
         GetComponent<FlightOnDead>()?.OnDead(killer);
         if (Effect is not null) World.Instantiate(Effect, Transform.Position, Transform.Rotation);
         World.Destroy(GameObject);

@@ -31,10 +31,13 @@ public sealed class LevelEndHandler : Component
 
     protected override void OnApplicationQuit() => AdsUtility.OnRewardedVideoCompleted -= RewardedVideoFinished;
 
+    /// <summary>The training level: its Next starts the first story level at once instead of showing the selection.</summary>
+    public const int TrainingLevel = 0;
+
     public void NextClicked()
     {
         int n = GameConstants.currentLevel;
-        if (n != 0)
+        if (n != TrainingLevel)
         {
             GameConstants.TakeToSs = true;
             GameConstants.PlayLevel = true;
@@ -54,7 +57,7 @@ public sealed class LevelEndHandler : Component
             GameConstants.PlayLevel = false;
             GameConstants.TakeToSs = false;
         }
-        if (n != 0)
+        if (n != TrainingLevel)
         {
             OnNextPressed?.Invoke();
             AdsUtility.hideBigBanner();
