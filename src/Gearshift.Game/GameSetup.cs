@@ -23,6 +23,7 @@ public static class GameSetup
         LocalAdsService ads = GameServices.Install(world, dataFolder, screen, showAds);
         StateDump.AddSource(GameConstantsDump.Instance);
         StateDump.AddSource(Gearshift.Game.Hub.SubscriberDump.Instance);
+        StateDump.AddDigest(Gearshift.Game.Hub.StateHash.Instance);
         GameScenes.Register(world);
         CityNavigation.WarmUp();
         return ads;
