@@ -25,6 +25,7 @@ public static class GameSetup
         LocalAdsService ads = GameServices.Install(world, dataFolder, screen, showAds);
         StateDump.AddSource(GameConstantsDump.Instance);
         StateDump.AddSource(Gearshift.Game.Hub.SubscriberDump.Instance);
+        StateDump.AddDigest(Gearshift.Game.Hub.StateHash.Instance);
         GameScenes.Register(world, wallClock);
         CityNavigation.WarmUp();
         return ads;

@@ -6,11 +6,12 @@ namespace Gearshift.Engine.Diagnostics;
 
 /// <summary>
 /// The state of a running game as scripted runs see it: game time, time scale, active scene, every stored value,
-/// the active screens and dialogs, and whatever every <see cref="IDumpSource"/> adds.
+/// the active screens and dialogs, whatever every <see cref="IDumpSource"/> adds, and last what the digests make of it all.
 /// </summary>
 public static class StateDump
 {
     private static readonly List<IDumpSource> Sources = new();
+    private static readonly List<IDumpSource> Digests = new();
 
     /// <summary>Adds a source that is not a component (such as the cross-scene flags); adding one twice has no effect.</summary>
     public static void AddSource(IDumpSource source)
@@ -21,9 +22,26 @@ public static class StateDump
         }
     }
 
+    /// <summary>
+    /// Adds a source that sums up the fields every other source wrote (a hash of the state): digests run after all
+    /// sources and components, in the order added; adding one twice has no effect.
+    /// </summary>
+    public static void AddDigest(IDumpSource digest)
+    {
+        lock (Sources)
+        {
+            if (!Digests.Contains(digest)) Digests.Add(digest);
+        }
+    }
+
+    /// <summary>Takes a source or a digest off the list.</summary>
     public static void RemoveSource(IDumpSource source)
     {
-        lock (Sources) Sources.Remove(source);
+        lock (Sources)
+        {
+            Sources.Remove(source);
+            Digests.Remove(source);
+        }
     }
 
     /// <summary>Collects the dump of <paramref name="world"/> now.</summary>
@@ -58,6 +76,9 @@ public static class StateDump
             if (source is Component { IsActiveAndEnabled: false }) continue;
             Guarded(source, dump);
         }
+        IDumpSource[] digests;
+        lock (Sources) digests = Digests.ToArray();
+        foreach (IDumpSource digest in digests) Guarded(digest, dump);
         return dump;
     }
 

@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Text.Json;
+using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Storage;
+using Gearshift.Game.Hub;
+using Gearshift.Game.State;
+
+namespace Gearshift.Desktop.Tests;
+
+/// <summary>
+/// The game repeats: a fight in level 3 with the same seed and the same inputs ends in the same state (the dump's
+/// "stateHash") twice in one process, in a process of its own, and as it did when the hash below was taken.
+/// </summary>
+public class RepeatabilityTests
+{
+    static RepeatabilityTests() => Log.WriteToStandardError = false;
+
+    // The state the fight below ends in with seed 1. Update on purpose, with a note, when the simulation is meant to
+    // change; an accidental change of the simulation shows here first.
+    private const string ExpectedHash = "71874b896ec25b07";
+
+    private const int Seed = 1;
+
+    // From the main menu into level 3 (the bank's robbers), then about 20 s of walking, turning, jumping, the guns and
+    // three rockets.
+    private static readonly string[] Fight =
+    [
+        "wait 1",
+        "click PlayButton",
+        "frames 1",
+        "click LevelCard3",
+        "frames 1",
+        "click SelectButton",
+        "wait 10.2",
+        "click ObjectiveOkButton",
+        "wait 0.5",
+        "axis Vertical 1",
+        "action Fire down",
+        "wait 3",
+        "action FireRocket tap",
+        "wait 2",
+        "axis Horizontal 0.5",
+        "wait 2",
+        "action FireRocket tap",
+        "axis Horizontal 0",
+        "wait 3",
+        "action Fire up",
+        "key Space tap",
+        "wait 2",
+        "axis Vertical 0",
+        "action Fire down",
+        "wait 3",
+        "action FireRocket tap",
+        "wait 3",
+    ];
+
+    /// <summary>Plays <see cref="Fight"/> from a save with level 3 open, in this process or a child one, and returns the final dump.</summary>
+    private static async Task<JsonElement> PlayFight(int seed, bool ownProcess = false)
+    {
+        string dir = GameProcess.NewFolder();
+        try
+        {
+            string prefs = """{ "ints": { "coins": 0, "LevelsUnlocked": 3, "ConsentAccepted": 1, "ConsentValue": 1, "RobotSelectionFirstTime": 1, "RateUs": 1 } }""";
+            File.WriteAllText(Path.Combine(dir, FileKeyValueStore.FileName), prefs);
+            string dump = Path.Combine(dir, "end.json");
+            string script = Path.Combine(dir, "fight.script");
+            File.WriteAllLines(script, [.. Fight, "dump " + dump, "quit"]);
+            string[] args = ["--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--script", script];
+            if (ownProcess)
+            {
+                await GameProcess.Run(dir, args);
+            }
+            else
+            {
+                GameConstants.ResetToInitial();
+                int exit = GameLauncher.Run([.. args, "--data-dir", dir]);
+                GameConstants.ResetToInitial();
+                Assert.Equal(0, exit);
+            }
+            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(dump));
+            return document.RootElement.Clone();
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static string Hash(JsonElement dump) => dump.GetProperty(StateHash.Field).GetString()!;
+
+    /// <summary>The hashed fields whose values differ between two dumps, for a failure message.</summary>
+    private static string Differences(JsonElement a, JsonElement b)
+    {
+        Dictionary<string, string> fa = HashedFields(a), fb = HashedFields(b);
+        IEnumerable<string> differing = fa.Keys.Union(fb.Keys).Order(StringComparer.Ordinal)
+            .Where(k => fa.GetValueOrDefault(k) != fb.GetValueOrDefault(k))
+            .Take(12)
+            .Select(k => $"{k}: {fa.GetValueOrDefault(k) ?? "(absent)"} / {fb.GetValueOrDefault(k) ?? "(absent)"}");
+        return string.Join("\n", differing);
+    }
+
+    // The dump's JSON keeps the store in an object of its own; the hash names its fields "store.KEY".
+    private static Dictionary<string, string> HashedFields(JsonElement dump)
+    {
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (JsonProperty p in dump.EnumerateObject())
+        {
+            if (p.Value.ValueKind == JsonValueKind.Object)
+            {
+                foreach (JsonProperty s in p.Value.EnumerateObject()) fields[p.Name + "." + s.Name] = s.Value.GetRawText();
+            }
+            else
+            {
+                fields[p.Name] = p.Value.GetRawText();
+            }
+        }
+        return fields.Where(f => StateHash.Covers(f.Key)).ToDictionary(StringComparer.Ordinal);
+    }
+
+    // Scenario: the fight played twice in this process with seed 1, then once with seed 2.
+    // Expected: a real fight (robbers killed, the hero hit); the two runs with seed 1 end in the same state, field for
+    // field and by hash; seed 2 changes how the robbers shoot, so its hash differs.
+    [Fact]
+    public async Task The_same_seed_and_inputs_reach_the_same_state_twice()
+    {
+        JsonElement first = await PlayFight(Seed);
+        JsonElement second = await PlayFight(Seed);
+        JsonElement otherSeed = await PlayFight(Seed + 1);
+
+        Assert.True(first.GetProperty("hub.enemiesKilledSoFar").GetDouble() >= 1, "the fight killed a robber");
+        Assert.True(first.GetProperty("hero.health").GetDouble() < 100, "the robbers hit the hero");
+        Assert.True(Differences(first, second).Length == 0, "the second run differs in:\n" + Differences(first, second));
+        Assert.Equal(Hash(first), Hash(second));
+        Assert.NotEqual(Hash(first), Hash(otherSeed));
+    }
+
+    // Scenario: the fight played by the built game in a process of its own, and in this one. / Expected: the same state hash.
+    [Fact]
+    public async Task A_process_of_its_own_reaches_the_same_state()
+    {
+        JsonElement own = await PlayFight(Seed, ownProcess: true);
+        JsonElement here = await PlayFight(Seed);
+        Assert.True(Hash(own) == Hash(here), $"the game's own process differs in:\n{Differences(own, here)}");
+    }
+
+    // Scenario: the fight played with seed 1. / Expected: the known state hash.
+    [Fact]
+    public async Task The_fight_ends_in_the_known_state()
+    {
+        JsonElement dump = await PlayFight(Seed);
+        Assert.True(Hash(dump) == ExpectedHash,
+            $"The fight's state hash is {Hash(dump)}, not {ExpectedHash}: the simulation changed. If that was meant, update ExpectedHash with a note.");
+    }
+}
