@@ -17,7 +17,8 @@ public class RepeatabilityTests
 
     // The state the fight below ends in with seed 1. Update on purpose, with a note, when the simulation is meant to
     // change; an accidental change of the simulation shows here first.
-    private const string ExpectedHash = "71874b896ec25b07";
+    // 112817b84e89df0d: the cross-scene constants gained LastLevel (the fight itself is unchanged field for field).
+    private const string ExpectedHash = "112817b84e89df0d";
 
     private const int Seed = 1;
 
