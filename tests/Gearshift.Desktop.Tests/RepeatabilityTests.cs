@@ -18,7 +18,8 @@ public class RepeatabilityTests
     // The state the fight below ends in with seed 1. Update on purpose, with a note, when the simulation is meant to
     // change; an accidental change of the simulation shows here first.
     // 112817b84e89df0d: the cross-scene constants gained LastLevel (the fight itself is unchanged field for field).
-    private const string ExpectedHash = "112817b84e89df0d";
+    // effa9098de70a065: the Fire action goes the FIRE button's way, so the guns open their housings for 0.7 s first.
+    private const string ExpectedHash = "effa9098de70a065";
 
     private const int Seed = 1;
 

@@ -53,6 +53,14 @@ public static class ClipLibrary
             new("Coin", [new(Waveform.Square, 988, 988, 0, 0.08f, 0.35f), new(Waveform.Square, 1319, 1319, 0.08f, 0.3f, 0.35f, Decay: 8f)]),
             new("Stamp", [new(Waveform.Noise, 1, 1, 0, 0.25f, 1f, Attack: 0.001f, Decay: 25f, Smoothing: 0.9f), new(Waveform.Sine, 120, 50, 0, 0.2f, 0.9f, Decay: 20f)]),
             new("RobotDeath", [new(Waveform.Saw, 400, 40, 0, 1.5f, 0.5f, Decay: 1.5f, VibratoHz: 9, VibratoDepth: 0.1f)]),
+            // A form change: servos whirring up, two clanks of plates locking.
+            new("Conversion", [new(Waveform.Saw, 180, 720, 0, 0.7f, 0.22f, Attack: 0.05f, Release: 0.1f, VibratoHz: 14, VibratoDepth: 0.04f),
+                new(Waveform.Noise, 1, 1, 0.62f, 0.12f, 0.8f, Attack: 0.001f, Decay: 30f, Smoothing: 0.85f),
+                new(Waveform.Noise, 1, 1, 0.86f, 0.14f, 0.9f, Attack: 0.001f, Decay: 25f, Smoothing: 0.88f),
+                new(Waveform.Sine, 140, 70, 0.86f, 0.15f, 0.6f, Decay: 20f)], length: 1.05f),
+            // The flying car's boost: a rising rush of air over a climbing engine note.
+            new("Boost", [new(Waveform.Noise, 1, 1, 0, 1.1f, 0.75f, Attack: 0.15f, Release: 0.5f, Smoothing: 0.8f),
+                new(Waveform.Saw, 90, 260, 0, 1.1f, 0.2f, Attack: 0.1f, Release: 0.5f)], length: 1.2f),
             new("FlyTakeOff", [new(Waveform.Noise, 1, 1, 0, 1.2f, 0.7f, Attack: 0.2f, Release: 0.5f, Smoothing: 0.9f), new(Waveform.Saw, 120, 480, 0, 1.2f, 0.2f, Attack: 0.2f, Release: 0.5f)]),
             new("LevelComplete", Melody(Waveform.Square, "C5 E5 G5 C6 - G5 C6", 0.12f, 0.3f)),
             new("LevelFail", Melody(Waveform.Triangle, "G4 F#4 F4 E4", 0.25f, 0.45f)),

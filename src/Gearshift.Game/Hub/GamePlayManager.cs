@@ -30,6 +30,9 @@ public partial class GamePlayManager : Component
     /// <summary>Index of the robot in <see cref="Characters"/>: every level starts with it; the crocodile is the other.</summary>
     public const int RobotCharacter = 0;
 
+    /// <summary>Index of the crocodile among <see cref="Characters"/>.</summary>
+    public const int CrocodileCharacter = 1;
+
     // Settings and runtime references, in the order the hub's data model lists them.
     public HeroCamera? playerCamera;
     public HeroCtrl? playerController;
@@ -66,6 +69,7 @@ public partial class GamePlayManager : Component
     public Image? healthBarFiller;
     public ClipPlayer? Gun, Gun1;
     public GameObject? map;
+    public MiniMapHandler? miniMapHandler;
     public float timeToTransform = 2f;
     public GameObject? robotDeathScene;
     public GameObject? Player;

@@ -17,6 +17,9 @@ public sealed class HudInput : Component
     /// <summary>The form-change buttons: a form key acts only while its button is shown.</summary>
     public GameObject? carButton, groundCarButton, robotButton, crocoToRobotButton, flyingCarButton, crocodileButton;
 
+    /// <summary>The FIRE button: the Fire action presses and lets go of it, so keys, mouse and pad fire the way a touch does.</summary>
+    public Button? fireButton;
+
     private bool _firing, _boosting;
 
     protected override void OnDisable()
@@ -52,7 +55,7 @@ public sealed class HudInput : Component
             if (fire != _firing)
             {
                 _firing = fire;
-                hud.fireButtonPressed(fire);
+                Fire(fire);
             }
             if (input.GetActionDown(GameActions.FireRocket) && hud.rocketLauncherButton is { Interactable: true }) hud.rocketFireButtonPressed();
             if (input.GetActionDown(GameActions.Punch)) hud.PunchButtonPressed();
@@ -63,7 +66,7 @@ public sealed class HudInput : Component
         else if (_firing)
         {
             _firing = false;
-            hud.fireButtonPressed(false);
+            Fire(false);
         }
         if (input.GetActionDown(GameActions.PickUp) && hud.rescueControls.Length > 0 && IsUp(hud.rescueControls[0])) hud.pickUpButtonPressed();
 
@@ -85,10 +88,17 @@ public sealed class HudInput : Component
 
     private void StopHolds()
     {
-        if (_firing) hud?.fireButtonPressed(false);
+        if (_firing) Fire(false);
         if (_boosting) hud?.JetBoostDactive();
         _firing = false;
         _boosting = false;
+    }
+
+    private void Fire(bool down)
+    {
+        if (fireButton is null) hud?.fireButtonPressed(down);
+        else if (down) fireButton.OnPress.Invoke();
+        else fireButton.OnRelease.Invoke();
     }
 
     private static bool IsUp(GameObject? obj) => obj is { ActiveInHierarchy: true };

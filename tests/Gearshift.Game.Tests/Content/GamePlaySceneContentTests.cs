@@ -39,6 +39,23 @@ public sealed class GamePlaySceneContentTests : GamePlaySceneFixture
         Assert.True(empty.Count == 0, $"{componentType.Name}: empty references: {string.Join(", ", empty)}");
     }
 
+    // Scenario: the hub's references for the changes of form, as the scene sets them. / Expected: none left empty,
+    // each empty one named.
+    [Fact]
+    public void EveryFormChangeReferenceOfTheHubIsSet()
+    {
+        Gearshift.Game.Hub.GamePlayManager hub = Assert.Single(_world.FindAll<Gearshift.Game.Hub.GamePlayManager>());
+        string[] names =
+        [
+            "groundCar", "groundcarParent", "groundCarCam", "convertedcar", "convertedFlyingcarAnim", "convertedRobocarAnim",
+            "transferRobo", "jet", "jetParent", "jetcam", "robotConversionSound", "boostSound", "boostParticles",
+            "TransformRobotToCroco", "TransformCrocoToRobot", "carButton", "robotButton", "flyingcarActiveButton",
+            "flyingcarDeActiveButton", "RobotButton", "Crocodilebutton", "miniMapHandler", "healthBarFiller", "playerCam",
+        ];
+        string[] empty = names.Where(n => typeof(Gearshift.Game.Hub.GamePlayManager).GetField(n)!.GetValue(hub) is null).ToArray();
+        Assert.True(empty.Length == 0, $"GamePlayManager: empty form references: {string.Join(", ", empty)}");
+    }
+
     // Scenario: every button of the scene, and the buttons within each screen or dialog.
     // Expected: each button does something, and no two buttons of one screen or dialog share a name (scripts click by name).
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
 using Gearshift.Game.Enemies;
 using Gearshift.Game.Hub;
 using Gearshift.Game.State;
@@ -15,15 +16,18 @@ public sealed class LevelFightTests
     private static List<CharacterDamage> Robbers(LevelWorld game) =>
         game.World.FindAll<CharacterDamage>().Where(r => r.GameObject.ActiveInHierarchy && r.CompareTag(Tags.Enemy)).ToList();
 
-    /// <summary>Level 3 past its objective, with its site's robbers standing at the bank.</summary>
+    /// <summary>Level 3 past its objective with the robot's controls up, its site's robbers standing at the bank.</summary>
     private static LevelWorld BankRobbery()
     {
         var game = new LevelWorld(3);
         game.PastObjective();
-        game.World.Frames(1);
+        game.World.Advance(2f);
         Assert.Equal(6, Robbers(game).Count);
         return game;
     }
+
+    /// <summary>Holds or lets go of the Fire action, as the left mouse button or the pad's trigger would.</summary>
+    private static void HoldFire(LevelWorld game, bool down) => InputService.Of(game.World).SetAction(GameActions.Fire, down, InputDevice.Script);
 
     /// <summary>
     /// Stands <paramref name="robber"/> 9 m in front of the hero and every other live robber 40 m off to the hero's
@@ -70,7 +74,7 @@ public sealed class LevelFightTests
                 hitsThisFrame.Clear();
                 int killsBefore = hub.enemiesKilledSoFar;
                 Stage(game, robber);
-                hub.OnFireDown();
+                HoldFire(game, true);
                 for (int frame = 0; frame < 600 && robber.hitPoints > 0f; frame++)
                 {
                     Stage(game, robber);
@@ -78,7 +82,7 @@ public sealed class LevelFightTests
                 }
                 Assert.True(robber.hitPoints <= 0f, $"{robber.Name} still has {robber.hitPoints}");
                 lastKill = game.World.Time.TimeExact;
-                hub.OnFireUp();
+                HoldFire(game, false);
                 game.World.Frames(2);
                 Assert.Equal(killsBefore + 1, hub.enemiesKilledSoFar);
 
@@ -111,11 +115,11 @@ public sealed class LevelFightTests
         List<CharacterDamage> robbers = Robbers(game);
         Stage(game, robbers[0]);
         float[] health = robbers.Select(r => r.hitPoints).ToArray();
-        hub.OnFireDown();
+        HoldFire(game, true);
         game.World.Advance(0.1f);
         Assert.True(hub.Gun!.IsPlayingClip("gun_open"));
         game.World.Advance(0.4f);
-        hub.OnFireUp();
+        HoldFire(game, false);
         game.World.Frames(1);
         Assert.True(hub.Gun.IsPlayingClip("gun_close"));
         game.World.Advance(1.5f);

@@ -25,6 +25,9 @@ public sealed class ClipPlayer : Component
     /// <summary>Whether the default clip starts when the player starts.</summary>
     public bool PlayAutomatically { get; set; }
 
+    /// <summary>Whether the default clip starts again from its start each time the object is switched on (a change effect shown now and then).</summary>
+    public bool PlayOnEnable { get; set; }
+
     // ----- Runtime state -----
 
     private readonly List<Transform> _targets = new();
@@ -135,10 +138,15 @@ public sealed class ClipPlayer : Component
         state.Time = 0f;
     }
 
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable && _states.Count > 0) Play();
+    }
+
     protected override void Start()
     {
         BindAll();
-        if (PlayAutomatically && _states.Count > 0) Play();
+        if (PlayAutomatically && !PlayOnEnable && _states.Count > 0) Play();
     }
 
     protected override void Update()

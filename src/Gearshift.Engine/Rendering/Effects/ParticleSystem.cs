@@ -32,6 +32,9 @@ public sealed class ParticleSystem : Component, IRenderListed
     /// <summary>Starts emitting when the component is first switched on.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>Whether emission starts afresh, with no particles left over, each time the object is switched on.</summary>
+    public bool PlayOnEnable { get; set; }
+
     /// <summary>Repeats its cycle (bursts included) while playing; otherwise emission ends after one <see cref="Duration"/>.</summary>
     public bool Looping { get; set; } = true;
 
@@ -134,7 +137,13 @@ public sealed class ParticleSystem : Component, IRenderListed
         if (PlayOnAwake) IsEmitting = true;
     }
 
-    protected override void OnEnable() => _system?.Add(this);
+    protected override void OnEnable()
+    {
+        _system?.Add(this);
+        if (!PlayOnEnable) return;
+        Clear();
+        Play();
+    }
 
     protected override void OnDisable() => _system?.Remove(this);
 

@@ -76,9 +76,11 @@ public static class HudBuilder
         pickUp.GameObject.SetActive(false);
 
         // Form changes: to the car (shown by the router 12 s in), and the crocodile pair (shown by the hub 12 s in).
-        Button car = ActionButton(hud, "CarButton", "CAR", Anchor.Left, new Vector2(30f, -40f), new Vector2(96f, 70f), FormColour, GameActions.FormGroundCar, 20f);
+        // One group, so enemies close by can hide every change button at once.
+        GameObject conversion = UiFactory.Node(hud, "ConversionControls", Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
+        Button car = ActionButton(conversion.Transform, "CarButton", "CAR", Anchor.Left, new Vector2(30f, -40f), new Vector2(96f, 70f), FormColour, GameActions.FormGroundCar, 20f);
         car.GameObject.SetActive(false);
-        GameObject crocButtons = UiFactory.Node(hud, "CrocodileConversionButtons", Anchor.Left, new Vector2(30f, 50f), new Vector2(96f, 70f)).GameObject;
+        GameObject crocButtons = UiFactory.Node(conversion.Transform, "CrocodileConversionButtons", Anchor.Left, new Vector2(30f, 50f), new Vector2(96f, 70f)).GameObject;
         Button croc = ActionButton(crocButtons.Transform, "CrocodileButton", "CROC", Anchor.Center, Vector2.Zero, new Vector2(96f, 70f), FormColour, GameActions.FormCrocodile, 20f);
         Button crocToRobot = ActionButton(crocButtons.Transform, "CrocoToRobotButton", "ROBOT", Anchor.Center, Vector2.Zero, new Vector2(96f, 70f), FormColour, GameActions.FormRobot, 20f);
         crocToRobot.GameObject.SetActive(false);
@@ -130,8 +132,6 @@ public static class HudBuilder
         foreach (GameObject? control in manager.commonControls) control!.SetActive(false);
 
         pauseButton.OnClick.AddListener(manager.ShowPauseDialogue);
-        fire.OnPress.AddListener(() => manager.fireButtonPressed(true));
-        fire.OnRelease.AddListener(() => manager.fireButtonPressed(false));
         rocket.OnClick.AddListener(manager.rocketFireButtonPressed);
         punch.OnClick.AddListener(manager.PunchButtonPressed);
         kick.OnClick.AddListener(manager.KickButtonPressed);
@@ -160,9 +160,10 @@ public static class HudBuilder
             i.crocoToRobotButton = crocToRobot.GameObject;
             i.flyingCarButton = flyingCar.GameObject;
             i.crocodileButton = croc.GameObject;
+            i.fireButton = fire;
         });
         return new HudParts(root, manager, robotControls, jetControls, groundCarControls, car.GameObject, robot.GameObject,
-            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth, damage);
+            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth, damage, conversion, fire);
     }
 
     /// <summary>A round-cornered button with its caption and, bottom right, the label naming its control.</summary>

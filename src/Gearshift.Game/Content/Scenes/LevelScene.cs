@@ -4,6 +4,7 @@ using Gearshift.Game.Content.Hero;
 using Gearshift.Game.Content.Hud;
 using Gearshift.Game.Content.Levels;
 using Gearshift.Game.Content.Robots;
+using Gearshift.Game.Content.Vehicles;
 using Gearshift.Game.Enemies;
 using Gearshift.Game.Hero;
 using Gearshift.Game.Hub;
@@ -85,7 +86,7 @@ public static class LevelScene
         NPCRegistry registry = npc.AddComponent<NPCRegistry>();
 
         GameObject hub = Off(world, "GamePlayManager");
-        hub.AddComponent<GamePlayManager>(g =>
+        GamePlayManager hubComponent = hub.AddComponent<GamePlayManager>(g =>
         {
             g.playerCam = camera;
             g.gpUiManager = hud.Manager;
@@ -110,6 +111,10 @@ public static class LevelScene
             g.RobotButton = hud.CrocoToRobotButton;
             g.Crocodilebutton = hud.CrocodileButton;
         });
+        HeroForms.Build(world, hubComponent, hud, hero);
+        // The guns answer the FIRE button as a player meets it: the housings open, and the guns fire once they have.
+        hud.FireButton.OnPress.AddListener(hubComponent.OnFireDown);
+        hud.FireButton.OnRelease.AddListener(hubComponent.OnFireUp);
 
         return new LevelObjects(environment, levelHandler.GameObject, camera, npc, hud.Root, hub, hud.CarButton, hud.RobotControls, hud.JetControls);
     }
