@@ -36,7 +36,7 @@ public class HeroLevelTests
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
-    // Scenario: level 1 from its start: the hero stands after being placed; once the objective is read it runs forward for 3 s, then jumps / Expected: on the ground and in orbit when placed; about 3 s of running speed covered on the ground; the jump leaves the ground and lands again.
+    // Scenario: level 1 from its start: the hero stands after being placed; once the objective is read the camera is looked round to the hero's heading (the opening view looks at the parked police cars, where setting off would turn the hero), it runs forward for 3 s, then jumps / Expected: on the ground and in orbit when placed; about 3 s of running speed covered on the ground; the jump leaves the ground and lands again.
     [Fact]
     public void Placed_hero_runs_and_jumps()
     {
@@ -49,6 +49,9 @@ public class HeroLevelTests
             "wait 5",
             "click ObjectiveOkButton",
             "wait 0.2",
+            "axis Horizontal_Touch -1",
+            "frames 9",
+            "axis Horizontal_Touch 0",
             "dump DUMP:placed.json",
             "axis Vertical 1",
             "wait 3",

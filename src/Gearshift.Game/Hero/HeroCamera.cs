@@ -14,7 +14,7 @@ namespace Gearshift.Game.Hero;
 /// and turns with it), orbit (the look input swings it around the standing hero) and first person (at the head).
 /// The look input's vertical axis tilts it; a cast from the hero pulls it in front of walls. When the hero stands
 /// still the camera goes into orbit and takes turning away from the hero; when the hero moves again it turns the
-/// hero to the camera's heading and trails it again. The hub and the flight set the pitch limits.
+/// hero towards the camera's heading and trails it again. The hub and the flight set the pitch limits.
 /// </summary>
 public class HeroCamera : Component, IDumpSource
 {
@@ -201,8 +201,8 @@ public class HeroCamera : Component, IDumpSource
             return;
         }
         if (camState != CameraState.Orbit) return;
-        Quaternion heading = Rotations.Euler(0f, cam!.EulerAngles.Y, 0f);
-        hero!.Rotation = Quaternion.Normalize(Quaternion.Lerp(hero.Rotation, heading, GameMath.Clamp01(35f * Time.DeltaTime)));
+        // The hero turns to where the camera looks at its own turning rate, over the next steps.
+        hCtrl.TurnTowards(cam!.EulerAngles.Y);
         hCtrl.canRotate = true;
         camState = CameraState.ThirdPerson;
     }
@@ -220,7 +220,8 @@ public class HeroCamera : Component, IDumpSource
         Zoom();
         Vector3 heroPosition = _drawn?.Position ?? hero!.Position;
         if (orbit) xAngl += camInput.mX * xSpeed * 0.02f;
-        else xAngl = GameMath.LerpAngle(cam!.EulerAngles.Y, HeroYaw(), rotationDampening * dt);
+        // While the hero turns to a heading, the camera trails the heading rather than swinging back to meet it.
+        else xAngl = GameMath.LerpAngle(cam!.EulerAngles.Y, hCtrl?.HeadingTo ?? HeroYaw(), rotationDampening * dt);
         yAngl = ClampAngle(yAngl, minAngleY, maxAngleY);
 
         Quaternion r = Rotations.Euler(yAngl, xAngl, 0f);

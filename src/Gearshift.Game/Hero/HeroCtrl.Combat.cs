@@ -8,16 +8,18 @@ namespace Gearshift.Game.Hero;
 
 public partial class HeroCtrl
 {
-    /// <summary>Punch (the HUD's punch button): fights for half a second, from any state.</summary>
+    /// <summary>Punch (the HUD's punch button): fights for half a second, from any state but swimming, where it is a stroke.</summary>
     public void DoPunch()
     {
+        if (StrokeInWater()) return;
         doAtk1Down = doAtk1 = true;
         StartFight();
     }
 
-    /// <summary>Kick (the HUD's kick button): fights for half a second, from any state.</summary>
+    /// <summary>Kick (the HUD's kick button): fights for half a second, from any state but swimming, where it is a stroke.</summary>
     public void DoKick()
     {
+        if (StrokeInWater()) return;
         doAtk2Down = doAtk2 = true;
         StartFight();
     }
@@ -33,7 +35,8 @@ public partial class HeroCtrl
     {
         yield return new WaitForSeconds(0.5f);
         doAtk1Down = doAtk1 = doAtk2Down = doAtk2 = false;
-        baseState = BaseState.Base;
+        // The timer ends a fight still going; a hero that went into the water meanwhile swims on.
+        if (baseState == BaseState.Combat) baseState = BaseState.Base;
         LimbsAtRest();
         yield return new WaitForSeconds(1f);
         GameObject? flash = Transform.ChildCount > 5 ? Transform.GetChild(5).GameObject : null;

@@ -27,7 +27,8 @@ public partial class HeroCtrl
     {
         float lookAngle = GameMath.Angle(CameraForward(), Transform.Up);
         float target = lookAngle < 150f ? lookAngle - 90f : 140f;
-        if (grounded) target = 0f;
+        // A swimmer leans only into a dive; along the surface it lies flat whatever the camera's framing.
+        if (grounded || (baseState == BaseState.Swim && !_diving)) target = 0f;
         curAngle = GameMath.Lerp(curAngle, target, Time.DeltaTime * speed);
         if (rootBone is null) return;
 

@@ -3,6 +3,7 @@ using Gearshift.Engine.Animation.Runtime;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.Physics;
 
 namespace Gearshift.Game.Hero;
@@ -90,6 +91,8 @@ public partial class HeroCtrl
             case BaseState.PhysX: _PhysX(); break;
         }
 
+        // A heading asked for on foot is dropped once the hero swims, flies, climbs or falls loose.
+        if (!OnFoot) _headingTo = float.NaN;
         if (OnFoot && rb is not null && hero is not null)
         {
             _motor.Step(rb, hero, grounded, groundHit, a.Velocity * moveSpeed, dt);
@@ -139,10 +142,39 @@ public partial class HeroCtrl
         grounded = World.Physics.Raycast(t.Position + up * centre, -up, out groundHit, groundedDistance, groundLayers, GameObject);
     }
 
-    /// <summary>Turns the hero about its own up axis by the turning axis (the touch pad, the mouse, the right stick).</summary>
+    /// <summary>Heading (yaw, degrees) the hero still turns to on its feet; NaN when it has none.</summary>
+    private float _headingTo = float.NaN;
+
+    /// <summary>
+    /// Asks the hero to face <paramref name="yaw"/> (degrees about the vertical). It turns there on its feet at its
+    /// full turning rate, a step at a time as a full look deflection would turn it, not at once: the camera asks
+    /// this when the hero sets off from standing, so the hero goes where the camera looked.
+    /// </summary>
+    public void TurnTowards(float yaw) => _headingTo = yaw;
+
+    /// <summary>The heading the hero is turning to, or null once it faces it (or was never asked).</summary>
+    public float? HeadingTo => float.IsNaN(_headingTo) ? null : _headingTo;
+
+    /// <summary>Degrees per second a full look deflection turns the hero; a turn towards a heading never goes faster.</summary>
+    private float TurnRate => rotSpeed * 0.5f;
+
+    /// <summary>
+    /// Turns the hero about its own up axis by the turning axis (the touch pad, the mouse, the right stick), and on
+    /// towards the heading it was asked to face; the look input turns that heading with it.
+    /// </summary>
     private void Turn()
     {
-        if (mX != 0f) TurnAboutUp(mX * rotSpeed * 0.5f * Time.DeltaTime);
+        float look = mX * TurnRate * Time.DeltaTime;
+        if (float.IsNaN(_headingTo))
+        {
+            if (look != 0f) TurnAboutUp(look);
+            return;
+        }
+        _headingTo += look;
+        float left = GameMath.DeltaAngle(Transform.EulerAngles.Y, _headingTo);
+        float most = TurnRate * Time.DeltaTime;
+        if (MathF.Abs(left) <= most) _headingTo = float.NaN;
+        TurnAboutUp(Math.Clamp(left, -most, most));
     }
 
     /// <summary>Root motion, once a physics step: only on the ground and in combat does it move the body.</summary>

@@ -30,23 +30,41 @@ public class HeroCameraTests
         Assert.True(MathF.Abs(GameMath.DeltaAngle(cameraBefore, CameraYaw(rig))) > 60f, "the camera swung round");
     }
 
-    // Scenario: after orbiting a quarter turn, the joystick is pushed forward / Expected: third person again, turning restored, and the hero turned towards the camera's heading, then walking that way as the camera settles behind it.
-    [Fact]
-    public void Moving_again_turns_the_hero_to_the_camera_heading()
+    // Scenario: the camera orbits the standing hero by some angle either way, then the joystick is pushed forward / Expected: third person again, turning restored; the hero turns towards the camera's heading a step at a time, never faster than a full look deflection turns it, over several frames, while the camera holds; it ends facing that heading, and walking on the camera settles behind it.
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(84f)]
+    [InlineData(-150f)]
+    public void Setting_off_turns_the_hero_smoothly_to_the_camera_heading(float orbit)
     {
         var rig = new HeroRig(Vector3.Zero);
         rig.Run(0.5f);
-        rig.Axis(InputAxis.HorizontalTouch, 1f);
-        while (GameMath.DeltaAngle(HeroYaw(rig), CameraYaw(rig)) < 80f) rig.World.Frames(1);
+        rig.Axis(InputAxis.HorizontalTouch, MathF.Sign(orbit));
+        while (MathF.Abs(GameMath.DeltaAngle(HeroYaw(rig), CameraYaw(rig))) < MathF.Abs(orbit)) rig.World.Frames(1);
         rig.Axis(InputAxis.HorizontalTouch, 0f);
-        float gapBefore = GameMath.DeltaAngle(HeroYaw(rig), CameraYaw(rig));
+        float heading = CameraYaw(rig);
+        float gap = MathF.Abs(GameMath.DeltaAngle(HeroYaw(rig), heading));
         rig.Axis(InputAxis.Vertical, 1f);
-        rig.World.Frames(1);
+
+        float perStep = rig.Ctrl.rotSpeed * 0.5f * Gearshift.Engine.Timing.GameTime.FixedStep;
+        float before = HeroYaw(rig), fastest = 0f;
+        int turning = 0;
+        for (int frame = 0; frame < 120 && MathF.Abs(GameMath.DeltaAngle(HeroYaw(rig), heading)) > 0.01f; frame++)
+        {
+            rig.World.Frames(1);
+            float turned = MathF.Abs(GameMath.DeltaAngle(before, HeroYaw(rig)));
+            Assert.True(turned <= perStep + 0.01f, $"frame {frame}: the hero turned {turned} degrees, more than {perStep}");
+            Assert.InRange(MathF.Abs(GameMath.DeltaAngle(heading, CameraYaw(rig))), 0f, 0.5f);
+            fastest = MathF.Max(fastest, turned);
+            before = HeroYaw(rig);
+            turning++;
+        }
 
         Assert.Equal(HeroCamera.CameraState.ThirdPerson, rig.Camera.camState);
         Assert.True(rig.Ctrl.canRotate);
-        float gapAfter = GameMath.DeltaAngle(HeroYaw(rig), CameraYaw(rig));
-        Assert.True(MathF.Abs(gapAfter) < 0.5f * MathF.Abs(gapBefore), $"gap {gapBefore} became {gapAfter}");
+        Assert.InRange(MathF.Abs(GameMath.DeltaAngle(HeroYaw(rig), heading)), 0f, 0.01f);
+        Assert.InRange(turning, (int)(gap / perStep), (int)(gap / perStep * 1.25f) + 2);
+        Assert.InRange(fastest, perStep - 0.01f, perStep + 0.01f);
         rig.Run(1.5f);
         Assert.InRange(MathF.Abs(GameMath.DeltaAngle(HeroYaw(rig), CameraYaw(rig))), 0f, 5f);
     }

@@ -10,7 +10,7 @@ namespace Gearshift.Game.Tests.Hero;
 /// <summary>Swimming: the water volume takes the hero in, floats it at its depth and lets it out on foot.</summary>
 public class HeroSwimTests
 {
-    private const float Surface = -2f;
+    private const float Surface = -2f, Bed = -6f;
 
     /// <summary>A bank at ground level, and a pool from z 5 to 30 with its surface 2 below the bank; its bed runs on dry beyond the water's end.</summary>
     internal static HeroRig PoolRig() => new(Vector3.Zero, stage =>
@@ -44,7 +44,7 @@ public class HeroSwimTests
         Assert.InRange(rig.Ctrl.rb.Velocity.Length(), 0f, 0.3f);
     }
 
-    // Scenario: the hero swims on across the pool (diving where the camera looks, down to the bed) and out past the water's end / Expected: on leaving the water it is back on foot with gravity on, standing on the bed beyond.
+    // Scenario: the hero swims on across the pool (at the surface: the camera looks only a little down) and out past the water's end, dropping onto the bed beyond / Expected: on leaving the water it is back on foot with gravity on, standing on the bed beyond.
     [Fact]
     public void Swimming_out_of_the_water_walks_again()
     {
@@ -66,6 +66,43 @@ public class HeroSwimTests
         Assert.Same(rig.Ctrl.animCtrl.baseC, rig.Ctrl.a!.Controller);
         Assert.True(rig.Ctrl.Grounded);
         Assert.True(rig.Position.Z > 30f, $"at {rig.Position}");
+    }
+
+    public enum OnItsFeet { AFightEnds, ItGetsUp }
+
+    // Scenario: the hero is on its feet in the pool: put in the water during a punch's half-second fight on the bank, or getting up from a fall into it / Expected: it swims (swim controller, gravity off), and within 6 s floats at the swimming depth, its feet never under the bed.
+    [Theory]
+    [InlineData(OnItsFeet.AFightEnds)]
+    [InlineData(OnItsFeet.ItGetsUp)]
+    public void On_its_feet_in_the_water_the_hero_swims(OnItsFeet how)
+    {
+        HeroRig rig = PoolRig();
+        rig.Run(0.5f);
+        if (how == OnItsFeet.AFightEnds)
+        {
+            rig.Ctrl.DoPunch();
+            rig.Run(0.1f);
+            rig.Hero.Transform.Position = new Vector3(0f, Surface - rig.Ctrl.offsetToSurf, 15f);
+        }
+        else
+        {
+            rig.Hero.Transform.Position = new Vector3(0f, 3f, 15f);
+            rig.Ctrl.startRagdoll = true;
+            rig.World.Steps(1);
+            rig.Run(1.5f);
+            Assert.Equal(HeroCtrl.BaseState.PhysX, rig.Ctrl.baseState);
+            rig.Ctrl.endRagdoll = true;
+        }
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            rig.World.Frames(1);
+            Assert.True(rig.Position.Y >= Bed - 0.02f, $"the feet at {rig.Position.Y}, under the bed");
+        }
+
+        Assert.Equal(HeroCtrl.BaseState.Swim, rig.Ctrl.baseState);
+        Assert.False(rig.Ctrl.rb!.UseGravity);
+        Assert.Same(rig.Ctrl.animCtrl.swim, rig.Ctrl.a!.Controller);
+        Assert.InRange(Surface - rig.Position.Y, rig.Ctrl.offsetToSurf - 0.15f, rig.Ctrl.offsetToSurf + 0.15f);
     }
 
     // Scenario: the hero falls loose into the pool / Expected: the water ignores a ragdoll: it stays in the ragdoll state with gravity untouched.

@@ -332,9 +332,16 @@ public static class RobotMotions
         p.Rotate(RightLowerLeg, 50f, 0f, 0f);
     }
 
+    /// <summary>
+    /// How far the front crawl lifts the hips over where they tread water: the swimmer floats at the depth of an
+    /// upright one, whose hips are under the surface, and lying flat it would swim with its back under water.
+    /// </summary>
+    private const float CrawlLift = 0.35f;
+
     private static void SwimPose(float t, Pose p)
     {
         float a = t * MathF.Tau;
+        p.Offset(Hips, new Vector3(0f, CrawlLift, 0f));
         p.Rotate(Hips, 70f, 0f, 0f);
         p.Rotate(Neck, -60f, 0f, 0f);
         // Front crawl: the arms turn over in turn, the legs flutter.
