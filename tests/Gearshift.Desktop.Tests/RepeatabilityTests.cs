@@ -19,12 +19,15 @@ public class RepeatabilityTests
     // change; an accidental change of the simulation shows here first.
     // 112817b84e89df0d: the cross-scene constants gained LastLevel (the fight itself is unchanged field for field).
     // effa9098de70a065: the Fire action goes the FIRE button's way, so the guns open their housings for 0.7 s first.
-    private const string ExpectedHash = "effa9098de70a065";
+    // The fight opens with fire where the camera looks and walks in and back out: setting off turns the hero smoothly,
+    // no longer snapping it onto the robbers' line, and a longer walk in now ends the hero; the hash also covers the
+    // hero's health and form.
+    private const string ExpectedHash = "77c7cd50d7d3cd86";
 
     private const int Seed = 1;
 
-    // From the main menu into level 3 (the bank's robbers), then about 20 s of walking, turning, jumping, the guns and
-    // three rockets.
+    // From the main menu into level 3 (the bank's robbers), then about 16 s of firing where the camera looks, walking
+    // in among the robbers and back out, a jump, the guns and two rockets.
     private static readonly string[] Fight =
     [
         "wait 1",
@@ -36,20 +39,18 @@ public class RepeatabilityTests
         "wait 10.2",
         "click ObjectiveOkButton",
         "wait 0.5",
-        "axis Vertical 1",
         "action Fire down",
-        "wait 3",
-        "action FireRocket tap",
-        "wait 2",
-        "axis Horizontal 0.5",
-        "wait 2",
-        "action FireRocket tap",
-        "axis Horizontal 0",
-        "wait 3",
-        "action Fire up",
-        "key Space tap",
+        "wait 2.5",
+        "axis Vertical 1",
+        "wait 2.5",
+        "axis Vertical -1",
         "wait 2",
         "axis Vertical 0",
+        "action FireRocket tap",
+        "wait 2",
+        "action Fire up",
+        "key Space tap",
+        "wait 1",
         "action Fire down",
         "wait 3",
         "action FireRocket tap",

@@ -5,7 +5,7 @@ namespace Gearshift.Game.Hub;
 
 /// <summary>
 /// "stateHash" in scripted-run dumps: one 64-bit hash, as 16 hex digits, of what a run with the same seed and the
-/// same inputs must reach again: every stored value, the cross-scene flags, the hero's placement, each live enemy's
+/// same inputs must reach again: every stored value, the cross-scene flags, the hero's placement, health and form, each live enemy's
 /// name, position, health, state and target, the level's counters and timer, and the game time. Two runs that agree on it
 /// played the same game; tests compare it between runs and against a known value.
 /// </summary>
@@ -18,8 +18,8 @@ public sealed class StateHash : IDumpSource
     // Whole groups of fields, by their start.
     private static readonly string[] CoveredPrefixes = ["store.", "constants.", "hero.position.", "hero.rotation.", "enemies.", "hub."];
 
-    // Single fields: the game time, the names of the live enemies, the level's timer gauge.
-    private static readonly string[] CoveredFields = ["time", "enemies", "hud.timer"];
+    // Single fields: the game time, the names of the live enemies, the level's timer gauge, the hero's health and form.
+    private static readonly string[] CoveredFields = ["time", "enemies", "hud.timer", "hero.health", "form"];
 
     // The daily award measures real time, between runs and since the start, so its stored times and their copies
     // among the flags differ between two runs of the same game: they stay out.

@@ -3,11 +3,26 @@ using Gearshift.Engine.Physics;
 
 namespace Gearshift.Game.Hub;
 
-/// <summary>A volume round a group of enemies: the change buttons hide while an enemy is inside, so the hero cannot change form in the middle of a fight.</summary>
+/// <summary>
+/// A volume round the hero: the change buttons hide while an enemy is inside it, so the hero cannot change form in
+/// the middle of a fight. It travels with whichever of its <see cref="follow"/> objects is on (the robot or the
+/// crocodile) instead of being a child of the hero, so the hero's own body never takes its overlaps for its own.
+/// </summary>
 public sealed class StayAway : Component
 {
     // Settings
     public GameObject? Conversion_Controls;
+    public Transform?[] follow = [];
+
+    protected override void FixedUpdate()
+    {
+        foreach (Transform? target in follow)
+        {
+            if (target is null || !target.GameObject.ActiveInHierarchy) continue;
+            Transform.Position = target.Position;
+            return;
+        }
+    }
 
     protected override void OnTriggerStay(Collider other)
     {

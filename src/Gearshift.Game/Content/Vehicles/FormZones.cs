@@ -36,19 +36,20 @@ public static class FormZones
         }
     }
 
-    /// <summary>
-    /// The volume that travels with <paramref name="hero"/> and hides the change buttons while an enemy is inside it:
-    /// no changing form in the middle of a fight.
-    /// </summary>
-    public static void BuildStayAway(Transform hero, GameObject conversionControls)
+    /// <summary>The volume that travels with the hero's active character and hides the change buttons while an enemy is inside it.</summary>
+    public static void BuildStayAway(World world, Transform[] characters, GameObject conversionControls)
     {
-        var volume = new GameObject("StayAway", hero);
+        var volume = new GameObject(world, "StayAway");
         volume.AddComponent<SphereCollider>(c =>
         {
             c.Radius = StayAwayRadius;
             c.IsTrigger = true;
         });
-        volume.AddComponent<StayAway>(s => s.Conversion_Controls = conversionControls);
+        volume.AddComponent<StayAway>(s =>
+        {
+            s.Conversion_Controls = conversionControls;
+            s.follow = characters;
+        });
     }
 
     private static void Trigger(GameObject obj, Vector3 size) => obj.AddComponent<BoxCollider>(c =>

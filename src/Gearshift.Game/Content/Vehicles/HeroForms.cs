@@ -47,8 +47,7 @@ public static class HeroForms
         if (flying.Jet.GetComponent<PlayerDead>() is { } dead) dead.gpUiManager = hud.Manager;
 
         FormZones.BuildLandingZones(world, CityLayout.Shared, flying.Flight, hud.GroundCarButton);
-        FormZones.BuildStayAway(heroes.RobotHero.Transform, hud.ConversionControls);
-        FormZones.BuildStayAway(heroes.CrocodileHero.Transform, hud.ConversionControls);
+        FormZones.BuildStayAway(world, [heroes.RobotHero.Transform, heroes.CrocodileHero.Transform], hud.ConversionControls);
     }
 
     private static AudioSource Sound(GameObject parent, string name, string clip)
