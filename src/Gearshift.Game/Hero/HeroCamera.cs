@@ -12,11 +12,13 @@ namespace Gearshift.Game.Hero;
 /// <summary>
 /// Places the gameplay camera around the hero once a frame, after every update: third person (trails the hero
 /// and turns with it), orbit (the look input swings it around the standing hero) and first person (at the head).
-/// The look input's vertical axis tilts it; a cast from the hero pulls it in front of walls. When the hero stands
-/// still the camera goes into orbit and takes turning away from the hero; when the hero moves again it turns the
-/// hero towards the camera's heading and trails it again. The hub and the flight set the pitch limits.
+/// The look input's vertical axis tilts it; a cast from the hero pulls it in front of walls, props and leaves, and
+/// where that leaves no room behind the hero it rises over the head instead of entering the body. When the hero
+/// stands still the third-person camera goes into orbit and takes turning away from the hero; when the hero moves
+/// again it turns the hero towards the camera's heading and trails it again. In flight the look input steers the camera
+/// and the body follows it. The hub and the flight set the pitch limits.
 /// </summary>
-public class HeroCamera : Component, IDumpSource
+public partial class HeroCamera : Component, IDumpSource
 {
     public enum CameraState { FirstPerson = 0, ThirdPerson = 1, Orbit = 2 }
 
@@ -27,8 +29,8 @@ public class HeroCamera : Component, IDumpSource
         public bool doFPS, do3rdP, doOrbit, doLShift;
     }
 
-    /// <summary>How far the camera keeps its centre from what blocks it, beyond <see cref="offsetFromWall"/> (units).</summary>
-    private const float Clearance = 0.3f;
+    /// <summary>How quickly the flying robot's body turns to the camera's heading (share of the gap per second).</summary>
+    private const float FlightTurnRate = 12f;
 
     // ----- Settings -----
 
@@ -97,6 +99,7 @@ public class HeroCamera : Component, IDumpSource
         _lens = cam?.GameObject.GetComponent<Camera>();
         curDist = desDist = finalDist = heroDistance;
         if (headBone is null) FindHead();
+        _reach = new HeroReach(GetComponent<CapsuleCollider>(), heroHeight);
     }
 
     protected override void OnEnable()
@@ -155,12 +158,15 @@ public class HeroCamera : Component, IDumpSource
         else if (camInput.do3rdP) Select(70f, CameraState.ThirdPerson);
         else if (useIdleOrbit) IdleOrbit();
 
+        bool flying = hCtrl is { baseState: HeroCtrl.BaseState.Fly };
         switch (camState)
         {
-            case CameraState.FirstPerson: FirstPerson(); break;
-            case CameraState.Orbit: Follow(orbit: true); break;
-            default: Follow(orbit: false); break;
+            case CameraState.FirstPerson: FirstPerson(flying); break;
+            case CameraState.Orbit: Follow(steer: true, flying); break;
+            default: Follow(steer: flying, flying); break;
         }
+        // The flight goes where the camera looks: the body turns after the camera so the robot faces its course.
+        if (flying) TurnHeroToCamera(FlightTurnRate * Time.DeltaTime);
         // The shake of gunfire, explosions and hard landings rides on top of the placed camera.
         if (cam.GameObject.GetComponent<ShakeCamera>() is { isShakeRunning: true } shake)
             cam.SetPositionAndRotation(cam.Position + shake.PositionOffset, shake.RotationOffset * cam.Rotation);
@@ -189,11 +195,14 @@ public class HeroCamera : Component, IDumpSource
     {
         if (_lens is not null) _lens.FieldOfView = fieldOfView;
         camState = state;
+        // First person looks where the hero faces, so the hero turns with the look input even while it stands.
+        if (state == CameraState.FirstPerson && hCtrl is not null) hCtrl.canRotate = true;
     }
 
+    // The standing hero is looked at from outside; a player who chose first person stays behind the eyes.
     private void IdleOrbit()
     {
-        if (hCtrl is null) return;
+        if (hCtrl is null || camState == CameraState.FirstPerson) return;
         if (hCtrl.v == 0f && hCtrl.h == 0f)
         {
             hCtrl.canRotate = false;
@@ -207,6 +216,13 @@ public class HeroCamera : Component, IDumpSource
         camState = CameraState.ThirdPerson;
     }
 
+    /// <summary>Turns the hero towards the camera's heading by <paramref name="share"/> of the gap (0..1).</summary>
+    private void TurnHeroToCamera(float share)
+    {
+        Quaternion heading = Rotations.Euler(0f, cam!.EulerAngles.Y, 0f);
+        hero!.Rotation = Quaternion.Normalize(Quaternion.Lerp(hero.Rotation, heading, GameMath.Clamp01(share)));
+    }
+
     private void Zoom()
     {
         desDist -= camInput.mSW * Time.DeltaTime * zoomRate * MathF.Abs(desDist);
@@ -214,46 +230,10 @@ public class HeroCamera : Component, IDumpSource
         finalDist = desDist;
     }
 
-    private void Follow(bool orbit)
+    private void FirstPerson(bool flying)
     {
-        float dt = Time.DeltaTime;
-        Zoom();
-        Vector3 heroPosition = _drawn?.Position ?? hero!.Position;
-        if (orbit) xAngl += camInput.mX * xSpeed * 0.02f;
-        // While the hero turns to a heading, the camera trails the heading rather than swinging back to meet it.
-        else xAngl = GameMath.LerpAngle(cam!.EulerAngles.Y, hCtrl?.HeadingTo ?? HeroYaw(), rotationDampening * dt);
-        yAngl = ClampAngle(yAngl, minAngleY, maxAngleY);
-
-        Quaternion r = Rotations.Euler(yAngl, xAngl, 0f);
-        Vector3 back = Vector3.Transform(Vector3.UnitZ, r);
-        var lift = new Vector3(0f, heroHeight / 1.2f, 0f);
-        Vector3 wanted = heroPosition - back * desDist + lift;
-
-        // The cast starts at the look target and sweeps a ball to the wanted place: the camera stops short of
-        // whatever is in the way, with room for its near plane.
-        Vector3 target = heroPosition + new Vector3(0f, heroHeight, 0f);
-        Vector3 towards = wanted - target;
-        float length = towards.Length();
-        bool blocked = World.Physics.SphereCast(target, Clearance, towards, out RaycastHit hit, length, collisionLayers & Layers.AllBut(Layers.Hero), GameObject);
-        if (blocked)
-        {
-            finalDist = MathF.Max(0f, hit.Distance - offsetFromWall) * (length > 1e-4f ? desDist / length : 1f);
-            if (finalDist <= curDist) curDist = finalDist;
-            else curDist = GameMath.Lerp(curDist, finalDist, dt * zoomDampening);
-        }
-        else
-        {
-            curDist = GameMath.Lerp(curDist, finalDist, dt * zoomDampening);
-        }
-
-        Vector3 position = heroPosition - back * curDist + lift;
-        if (!camInput.doLShift) yAngl += PitchSign() * camInput.mY * ySpeed * 0.02f;
-        cam!.SetPositionAndRotation(position, r);
-    }
-
-    private void FirstPerson()
-    {
-        xAngl = HeroYaw();
+        // In flight the look input turns the view at once, as in the other modes; on foot the view is the hero's.
+        xAngl = flying ? xAngl + camInput.mX * xSpeed * 0.02f : HeroYaw();
         yAngl = ClampAngle(yAngl, minAngleY / 1.5f, maxAngleY / 1.1f);
         desDist = fpsCamDist;
         Quaternion r = Rotations.Euler(yAngl, xAngl, 0f);
@@ -273,5 +253,11 @@ public class HeroCamera : Component, IDumpSource
         if (_input is not null) HeroInput.WantPointerHeld(_input, hide);
     }
 
-    public void WriteDump(DumpData dump) => dump.Set("camera.mode", camState.ToString());
+    public void WriteDump(DumpData dump)
+    {
+        dump.Set("camera.mode", camState.ToString());
+        dump.Set("camera.yaw", GameMath.Repeat(xAngl, 360f));
+        dump.Set("camera.distance", curDist);
+        if (cam is not null) dump.Set("camera.position", cam.Position);
+    }
 }

@@ -22,7 +22,7 @@ public class CityBuilderTests
         return (world, city);
     }
 
-    // Scenario: the shared layout built into a world. Expected: one object per solid, ramp, prop, climbable, anchor and waypoint, named as planned; all static; scenery tagged, climbables on layer 9 under the climbing's names, the water a trigger named "WaterTrigger", one "conversion" zone per helipad.
+    // Scenario: the shared layout built into a world. Expected: one object per solid, ramp, prop, street light's arm, climbable, anchor and waypoint, named as planned; all static; scenery tagged, climbables on layer 9 under the climbing's names, the water a trigger named "WaterTrigger", one "conversion" zone per helipad.
     [Fact]
     public void BuildsOneObjectPerPlannedPartWithTheNamesTheGameLooksFor()
     {
@@ -30,7 +30,8 @@ public class CityBuilderTests
         Assert.Empty(world.FindAll<Rigidbody>());
 
         var boxes = city.Scenery.GetComponentsInChildren<BoxCollider>(includeInactive: true);
-        Assert.Equal(Layout.Solids.Count + Layout.Ramps.Count, boxes.Length);
+        int lampArms = Layout.Props.Count(p => p.Kind == PropKind.StreetLight);
+        Assert.Equal(Layout.Solids.Count + Layout.Ramps.Count + lampArms, boxes.Length);
         Assert.Equal(Layout.Props.Count, city.Scenery.GetComponentsInChildren<CapsuleCollider>(includeInactive: true).Length);
         Assert.All(boxes.Where(b => !b.GameObject.Name.StartsWith("CityEdge")), b => Assert.Equal(CityTags.Scenery, b.GameObject.Tag));
         Assert.All(Layout.Solids, s => Assert.NotNull(city.Scenery.FindDescendant(s.Name)));

@@ -137,6 +137,25 @@ public class HeroCameraTests
         }
     }
 
+    // Scenario: key 1 with the hero standing still, then 2 s more standing with the look axis swung right for the last half / Expected: first person throughout, at the head, and the view turns with the hero.
+    [Fact]
+    public void First_person_stays_first_person_while_the_hero_stands()
+    {
+        var rig = new HeroRig(Vector3.Zero);
+        rig.Run(0.5f);
+        rig.Tap(Key.Alpha1);
+        rig.Run(1.5f);
+        Assert.Equal(HeroCamera.CameraState.FirstPerson, rig.Camera.camState);
+        float before = CameraYaw(rig);
+        rig.Axis(InputAxis.HorizontalTouch, 1f);
+        rig.Run(0.5f);
+
+        Assert.Equal(HeroCamera.CameraState.FirstPerson, rig.Camera.camState);
+        Assert.True(Vector3.Distance(rig.Cam.Position, rig.Camera.headBone!.Position) < 1f, "the camera is at the head");
+        Assert.True(MathF.Abs(GameMath.DeltaAngle(before, CameraYaw(rig))) > 10f, "the view turned");
+        Assert.InRange(MathF.Abs(GameMath.DeltaAngle(HeroYaw(rig), CameraYaw(rig))), 0f, 1f);
+    }
+
     // Scenario: angles around and beyond one turn / Expected: brought within one turn once, then clamped.
     [Theory]
     [InlineData(-370f, -50f, 60f, -10f)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearshift.Engine.Hosting;
 using Gearshift.Engine.Input;
+using Gearshift.Engine.Mathematics;
 using Gearshift.Game.Hero;
 
 namespace Gearshift.Game.Tests.Hero;
@@ -79,12 +80,7 @@ public class HeroFlightTests
     [Fact]
     public void Flies_where_the_camera_looks_at_flight_speed()
     {
-        var rig = new HeroRig(Vector3.Zero);
-        rig.Run(0.5f);
-        rig.Ctrl.StartFlying();
-        rig.Run(1f);
-        rig.Axis(InputAxis.Vertical, 1f);
-        rig.Run(0.5f);
+        HeroRig rig = FlyingForward();
         Vector3 from = rig.Position;
         rig.Run(2f);
         Vector3 moved = rig.Position - from;
@@ -93,6 +89,37 @@ public class HeroFlightTests
         Assert.InRange(moved.Length() / 2f, rig.Ctrl.flySpeed * 0.8f, rig.Ctrl.flySpeed * 1.02f);
         Assert.True(Vector3.Dot(Vector3.Normalize(moved), heading) > 0.95f, $"moved {moved}, camera {heading}");
     }
+
+    // Scenario: flying forward, the look input swings right by a quarter turn's worth (0.75 for half a second) / Expected: within a second of the swing starting the hero travels a quarter turn to the right of its old course, at flight speed.
+    [Fact]
+    public void A_quarter_turn_of_look_turns_the_course_a_quarter_turn()
+    {
+        HeroRig rig = FlyingForward();
+        float before = Heading(rig.Ctrl.rb!.Velocity);
+        rig.Axis(InputAxis.HorizontalTouch, 0.75f);
+        rig.World.Frames(30);
+        rig.Axis(InputAxis.HorizontalTouch, 0f);
+        rig.World.Frames(30);
+
+        Vector3 velocity = rig.Ctrl.rb.Velocity;
+        Assert.InRange(GameMath.DeltaAngle(before, Heading(velocity)), 85f, 95f);
+        Assert.InRange(new Vector2(velocity.X, velocity.Z).Length(), rig.Ctrl.flySpeed * 0.9f, rig.Ctrl.flySpeed * 1.02f);
+    }
+
+    /// <summary>A hero that took off and has flown forward, stick held, for half a second.</summary>
+    private static HeroRig FlyingForward()
+    {
+        var rig = new HeroRig(Vector3.Zero);
+        rig.Run(0.5f);
+        rig.Ctrl.StartFlying();
+        rig.Run(1f);
+        rig.Axis(InputAxis.Vertical, 1f);
+        rig.Run(0.5f);
+        return rig;
+    }
+
+    /// <summary>The compass heading of a velocity, degrees (0 along +Z, 90 along +X).</summary>
+    private static float Heading(Vector3 velocity) => MathF.Atan2(velocity.X, velocity.Z) * Rotations.Rad2Deg;
 
     // Scenario: the hero flies at full speed straight into a tall building for 3 s / Expected: it stops at the wall and never passes through.
     [Fact]

@@ -11,7 +11,8 @@ namespace Gearshift.Game.Content.City.Construction;
 
 /// <summary>
 /// Turns a <see cref="CityLayout"/> into scene objects, once per scene build: one object per solid with a
-/// box collider (static: the city has no rigid bodies), posts and trunks with capsules, sloped boxes for
+/// box collider (static: the city has no rigid bodies), posts and trunks with capsules (leaves and lamp arms
+/// solid too), sloped boxes for
 /// ramps, the climbable surfaces on layer 9 under the names the climbing knows, the canal's trigger volume
 /// named "WaterTrigger", a landing-zone trigger tagged "conversion" over each helipad, and empty placement
 /// objects for anchors, traffic loops and civilian walks. Scenery is tagged "Envirenment".
@@ -108,23 +109,29 @@ public static class CityBuilder
     {
         var built = new List<GameObject>(layout.Props.Count);
         Transform group = Group("Furniture", scenery, CityTags.Scenery).Transform;
-        for (int i = 0; i < layout.Props.Count; i++)
-        {
-            StreetProp prop = layout.Props[i];
-            var obj = new GameObject(prop.Name, group) { Tag = CityTags.Scenery };
-            obj.Transform.LocalPosition = prop.Position;
-            obj.Transform.LocalRotation = Rotations.Euler(0f, prop.Yaw, 0f);
-            float height = PropHeight(prop.Kind);
-            obj.AddComponent<CapsuleCollider>(c =>
-            {
-                c.Radius = prop.Radius;
-                c.Height = height;
-                c.Center = new Vector3(0f, height * 0.5f, 0f);
-            });
-            if (prop.Kind == PropKind.Tree) AddCrownSolid(obj, i, height);
-            built.Add(obj);
-        }
+        for (int i = 0; i < layout.Props.Count; i++) built.Add(Furniture(group, layout.Props[i], i));
         return built;
+    }
+
+    /// <summary>
+    /// One piece of street furniture under <paramref name="parent"/>: its post or trunk, a tree's leaves, a street
+    /// light's arm. <paramref name="index"/> is its place in the city's list (it sizes a tree's crown).
+    /// </summary>
+    public static GameObject Furniture(Transform parent, StreetProp prop, int index)
+    {
+        var obj = new GameObject(prop.Name, parent) { Tag = CityTags.Scenery };
+        obj.Transform.LocalPosition = prop.Position;
+        obj.Transform.LocalRotation = Rotations.Euler(0f, prop.Yaw, 0f);
+        float height = PropHeight(prop.Kind);
+        obj.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = prop.Radius;
+            c.Height = height;
+            c.Center = new Vector3(0f, height * 0.5f, 0f);
+        });
+        if (prop.Kind == PropKind.Tree) AddCrownSolid(obj, index, height);
+        if (prop.Kind == PropKind.StreetLight) AddLampArm(obj, height);
+        return obj;
     }
 
     // The leaves are solid a little inside their drawn ball: the camera stops in front of a crown instead of
@@ -135,6 +142,17 @@ public static class CityBuilder
         var crown = new GameObject("CrownSolid", tree.Transform) { Tag = CityTags.Scenery };
         crown.Transform.LocalPosition = new Vector3(0f, StreetProp.CrownCentreHeight(trunk, radius), 0f);
         crown.AddComponent<SphereCollider>(c => c.Radius = radius * 0.85f);
+    }
+
+    /// <summary>The arm and head of a street light, reaching from the top of the post over the carriageway.</summary>
+    public static readonly Vector3 LampArmSize = new(0.22f, 0.12f, 1.6f);
+
+    // The arm is solid too, so a camera or a flying robot meets the lamp it sees rather than passing through it.
+    private static void AddLampArm(GameObject light, float post)
+    {
+        var arm = new GameObject("LampArm", light.Transform) { Tag = CityTags.Scenery };
+        arm.Transform.LocalPosition = new Vector3(0f, post - LampArmSize.Y * 0.5f, LampArmSize.Z * 0.5f);
+        arm.AddComponent<BoxCollider>().Size = LampArmSize;
     }
 
     /// <summary>Height of the solid post or trunk of a piece of furniture.</summary>

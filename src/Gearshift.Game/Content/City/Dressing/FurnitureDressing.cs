@@ -40,8 +40,12 @@ internal static class FurnitureDressing
         CityPalette p = c.Palette;
         float h = CityBuilder.PropHeight(PropKind.StreetLight);
         c.Part(t, "Post", PrimitiveMesh.Box(0.16f, h, 0.16f), p.Post, new Vector3(0f, h * 0.5f, 0f));
-        // Arm and head are one glowing bar reaching out over the kerb: one part fewer per light.
-        c.Part(t, "Lamp", PrimitiveMesh.Box(0.22f, 0.12f, 1.6f), p.LampLight, new Vector3(0f, h - 0.06f, 0.8f));
+        // Arm and head are one glowing bar reaching out over the kerb: one part fewer per light. It is drawn on
+        // its solid when the light has one, so what blocks the camera is what it sees.
+        Vector3 arm = CityBuilder.LampArmSize;
+        Transform? solid = t.Find("LampArm");
+        Vector3 at = solid is null ? new Vector3(0f, h - arm.Y * 0.5f, arm.Z * 0.5f) : Vector3.Zero;
+        c.Part(solid ?? t, "Lamp", PrimitiveMesh.Box(arm), p.LampLight, at);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

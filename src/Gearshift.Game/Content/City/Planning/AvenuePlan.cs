@@ -17,6 +17,6 @@ internal static class AvenuePlan
             new AreaXZ(x - CorridorHalfWidth, -62f, x + CorridorHalfWidth, HighwayCentreZ), null);
         d.Anchor("AvenueAmbulance", AnchorKind.Vehicle, x - 1.5f * LaneWidth, 0f, 60f, 180f);
         d.Anchor("AvenuePatient", AnchorKind.PickUp, x - CarriagewayHalfWidth - 1.4f, 0f, 62f, 90f);
-        d.Anchor("StartAvenue", AnchorKind.Start, x - CorridorHalfWidth + 1.2f, 0f, 90f, 180f);
+        d.Anchor("StartAvenue", AnchorKind.Start, x - CorridorHalfWidth + 1.2f, 0f, 84f, 180f);
     }
 }
