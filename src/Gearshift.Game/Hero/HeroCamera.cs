@@ -110,6 +110,16 @@ public partial class HeroCamera : Component, IDumpSource
 
     protected override void OnDisable() => HideCursor(false);
 
+    /// <summary>
+    /// Starts following this hero now, from where the camera looks: for a character that takes over from another one
+    /// mid-level (the crocodile and the robot), which is never put at the level's start itself.
+    /// </summary>
+    public void FollowFromHere()
+    {
+        waitForPlacement = false;
+        TakeAnglesFromCamera();
+    }
+
     private void TakeAnglesFromCamera()
     {
         if (cam is null) return;

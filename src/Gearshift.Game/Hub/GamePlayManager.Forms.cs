@@ -1,6 +1,7 @@
 using System.Collections;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Timing;
+using Gearshift.Game.Hero;
 using Gearshift.Game.Vehicles;
 
 namespace Gearshift.Game.Hub;
@@ -152,6 +153,8 @@ public partial class GamePlayManager
     }
 
     // ----- Robot and crocodile -----
+    // The new character takes the old one's place: the character roots stay where the scene put them and only
+    // their hero objects walk the city, so it is the hero object, not its root, whose placement is handed over.
 
     public void ConvertRobotToCroco()
     {
@@ -167,8 +170,9 @@ public partial class GamePlayManager
     private IEnumerator ToCrocodile()
     {
         yield return ChangeWait;
+        GameObject? robot = myPlayer;
         playerInit(CrocodileCharacter);
-        CopyWorld(Characters.Length > RobotCharacter ? Characters[RobotCharacter] : null, myPlayer);
+        CopyWorld(robot, myPlayer);
         TransformRobotToCroco?.SetActive(false);
         ShowCharacter();
         gpUiManager?.RobotControlsActive();
@@ -191,8 +195,9 @@ public partial class GamePlayManager
     private IEnumerator FromCrocodile()
     {
         yield return ChangeWait;
+        GameObject? crocodile = myPlayer;
         playerInit(RobotCharacter);
-        CopyWorld(Characters.Length > CrocodileCharacter ? Characters[CrocodileCharacter] : null, myPlayer);
+        CopyWorld(crocodile, myPlayer);
         TransformCrocoToRobot?.SetActive(false);
         ShowCharacter();
         gpUiManager?.RobotControlsActive();
@@ -207,6 +212,7 @@ public partial class GamePlayManager
     {
         playerCam?.SetActive(true);
         myPlayer?.SetActive(true);
+        myPlayer?.GetComponent<HeroCamera>()?.FollowFromHere();
         SetMapTarget(myPlayer);
         if (myPlayer is not null) NPCRegistry?.setPlayerObj(myPlayer);
     }

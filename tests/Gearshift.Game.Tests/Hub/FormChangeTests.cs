@@ -140,6 +140,7 @@ public sealed class FormChangeTests
         GamePlayManager hub = game.Hub;
         AI[] enemies = game.World.FindAll<AI>().ToArray();
         Assert.NotEmpty(enemies);
+        Vector3 robotAt = hub.myPlayer!.Transform.Position;
 
         Tap(game, GameActions.FormCrocodile);
         Assert.All(enemies, e => Assert.True(e.attackRange == 0f && e.shootRange == 0f, $"{e.GameObject.Name} still attacks."));
@@ -148,6 +149,7 @@ public sealed class FormChangeTests
 
         game.World.Advance(Change);
         Assert.Same(hub.Characters[GamePlayManager.CrocodileCharacter], hub.Player);
+        Assert.True(Vector3.Distance(robotAt, hub.myPlayer!.Transform.Position) < 0.5f, $"The crocodile came at {hub.myPlayer.Transform.Position}, the robot stood at {robotAt}.");
         Assert.Same(hub.myPlayer!.Transform, hub.miniMapHandler!.target);
         Assert.Same(hub.myPlayer, hub.NPCRegistry!.playerObj);
         game.World.Advance(3f);

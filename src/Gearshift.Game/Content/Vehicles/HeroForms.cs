@@ -1,5 +1,8 @@
+using System.Numerics;
 using Gearshift.Engine.Audio;
 using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
 using Gearshift.Game.Content.City;
 using Gearshift.Game.Content.Hero;
 using Gearshift.Game.Content.Hud;
@@ -22,6 +25,8 @@ public static class HeroForms
         GroundCarParts car = GroundCarBuilder.Build(world);
         FlyingCarParts flying = FlyingCarBuilder.Build(world);
         (GameObject toCrocodile, GameObject fromCrocodile) = CrocodileChange.Build(world);
+
+        foreach (GameObject change in (GameObject[])[car.ChangeModel, flying.ChangeModel, toCrocodile, fromCrocodile]) WatchingCamera(change);
 
         hub.groundcarParent = car.Parent;
         hub.groundCar = car.Car;
@@ -48,6 +53,24 @@ public static class HeroForms
 
         FormZones.BuildLandingZones(world, CityLayout.Shared, flying.Flight, hud.GroundCarButton);
         FormZones.BuildStayAway(world, [heroes.RobotHero.Transform, heroes.CrocodileHero.Transform], hud.ConversionControls);
+    }
+
+    /// <summary>Where the player watches a change from while the form's own camera is off: behind and above it, looking down at it.</summary>
+    public static readonly Vector3 WatchFrom = new(0f, 3f, -6.5f);
+    public const float WatchPitch = 15f;
+
+    // A change model is placed where the hero stands, facing its way; its camera frames it as the game's view did.
+    private static void WatchingCamera(GameObject change)
+    {
+        var camera = new GameObject("ChangeCam", change.Transform) { Tag = Camera.MainCameraTag };
+        camera.Transform.LocalPosition = WatchFrom;
+        camera.Transform.LocalRotation = Rotations.Euler(WatchPitch, 0f, 0f);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.NearClip = 0.5f;
+            c.FarClip = 470f;
+        });
     }
 
     private static AudioSource Sound(GameObject parent, string name, string clip)
