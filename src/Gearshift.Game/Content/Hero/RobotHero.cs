@@ -59,6 +59,7 @@ public static class RobotHero
             c.rb = rb;
             c.rootBone = parts.Skeleton.Bones[HumanoidSkeleton.Hips];
             c.animCtrl = HeroBody.Controllers(ControllerSet);
+            c.weapons = parts.HandWeapons;
             HeroBody.Tune(c, capsule);
         });
         HeldPerson.Attach(parts.Skeleton, hero.GetComponent<HeroCtrl>()!);
