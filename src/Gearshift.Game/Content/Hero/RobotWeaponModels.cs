@@ -11,7 +11,7 @@ namespace Gearshift.Game.Content.Hero;
 
 /// <summary>
 /// The robot's four hand weapons, each built twice of primitives: once in the right fist and once where it is
-/// carried (the sword, the bow and the rifle across the back, the bow's quiver and the pistol at the right hip).
+/// carried (the sword, the bow and the rifle across the back, the bow's quiver at the left hip, the pistol behind the right one).
 /// Every part starts hidden; the controller shows the selected weapon's holster and moves the weapon between the
 /// holster and the fist by switching the renderers, so the objects never move. Sizes are in the skeleton's units
 /// (a figure 1.8 tall, scaled up with the model); chunky enough to read from the camera behind the robot.
@@ -38,9 +38,9 @@ internal static class RobotWeaponModels
     private static readonly PrimitiveMesh Clip = PrimitiveMesh.Box(0.08f, 0.05f, 0.12f);
 
     private static readonly PrimitiveMesh BowGrip = PrimitiveMesh.Box(0.045f, 0.13f, 0.055f);
-    private static readonly PrimitiveMesh BowLimb = PrimitiveMesh.Box(0.032f, 0.46f, 0.038f);
+    private static readonly PrimitiveMesh BowLimb = PrimitiveMesh.Box(0.05f, 0.46f, 0.05f);
     private static readonly PrimitiveMesh BowNock = PrimitiveMesh.Sphere(0.025f);
-    private static readonly PrimitiveMesh BowString = PrimitiveMesh.Cylinder(0.007f, 1.02f);
+    private static readonly PrimitiveMesh BowString = PrimitiveMesh.Cylinder(0.009f, 1.02f);
     private static readonly PrimitiveMesh QuiverTube = PrimitiveMesh.Cylinder(0.065f, 0.42f);
     private static readonly PrimitiveMesh QuiverRim = PrimitiveMesh.Cylinder(0.072f, 0.03f);
     private static readonly PrimitiveMesh ArrowShaft = PrimitiveMesh.Cylinder(0.008f, 0.2f);
@@ -69,9 +69,9 @@ internal static class RobotWeaponModels
     /// <summary>Turns the sword, built along its +Y, to stand out of the fist, the wrist cocked a little forward.</summary>
     private static readonly Quaternion SwordInFist = Rotations.Euler(120f, 0f, 0f);
 
-    /// <summary>Placements on the chest bone (behind the back pack) and on the hips bone (at the right hip).</summary>
+    /// <summary>Placements on the chest bone (behind the back pack) and on the hips bone.</summary>
     private static readonly Vector3 SwordOnBack = new(0.14f, 0.44f, -0.4f), BowOnBack = new(0f, 0.16f, -0.42f), RifleOnBack = new(0.02f, 0.16f, -0.4f);
-    private static readonly Vector3 QuiverAtHip = new(-0.25f, 0.02f, -0.08f), PistolAtHip = new(0.255f, 0.03f, 0.01f);
+    private static readonly Vector3 QuiverAtHip = new(-0.25f, 0.02f, -0.08f), PistolAtHip = new(0.19f, 0.04f, -0.25f);
 
     /// <summary>Builds every weapon model on the robot's <paramref name="skeleton"/>, hidden.</summary>
     public static HeroCtrl.Weapons Build(Skeleton skeleton)
@@ -83,14 +83,15 @@ internal static class RobotWeaponModels
             // Hilt up over the right shoulder, blade down to the left hip.
             sword_Holster = Sword(Root(chest, "SwordHolster", SwordOnBack, Rotations.Euler(0f, 0f, 153f)), sheathed: true),
             bow_Hand = Bow(Root(hand, "BowHand", Fist, AlongForearm)),
-            // Flat on the back, the limbs from the right shoulder down to the left hip.
-            bow_Holster = Bow(Root(chest, "BowHolster", BowOnBack, Rotations.Euler(0f, 180f, -35f))),
+            // Across the back, the upper limb over the left shoulder, its curve and string facing out.
+            bow_Holster = Bow(Root(chest, "BowHolster", BowOnBack, Rotations.Euler(0f, 0f, 35f) * Rotations.Euler(0f, 90f, 0f))),
             bow_Quiver = Quiver(Root(hips, "BowQuiver", QuiverAtHip, Rotations.Euler(-25f, 0f, 12f))),
             rifle_Hand = Rifle(Root(hand, "RifleHand", Fist, AlongForearm)),
             // Slung across the back, the muzzle up over the left shoulder.
             rifle_Holster = Rifle(Root(chest, "RifleHolster", RifleOnBack, Rotations.Euler(0f, 0f, 38f) * Rotations.Euler(-90f, 0f, 0f))),
             pistol_Hand = Pistol(Root(hand, "PistolHand", Fist, AlongForearm)),
-            pistol_Holster = Pistol(Root(hips, "PistolHolster", PistolAtHip, Rotations.Euler(90f, 0f, 0f)), holstered: true),
+            // Behind the right hip, muzzle down and in, the grip out for the hand.
+            pistol_Holster = Pistol(Root(hips, "PistolHolster", PistolAtHip, Rotations.Euler(0f, 0f, -25f) * Rotations.Euler(90f, 0f, 0f)), holstered: true),
         };
         return weapons;
     }

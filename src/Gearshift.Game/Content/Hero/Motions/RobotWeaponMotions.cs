@@ -47,23 +47,23 @@ internal static class RobotWeaponMotions
 
     private static readonly WeaponPose SwordReach = new(Pitch: -170f, Spread: 12f, Elbow: 115f, Turn: 10f, LeftPitch: -10f, LeftSpread: 5f, LeftElbow: 20f);
     private static readonly WeaponPose SwordOut = new(Pitch: -120f, Spread: 20f, Elbow: 30f, Wrist: -10f, LeftPitch: -15f, LeftSpread: 8f, LeftElbow: 35f);
-    private static readonly WeaponPose SwordHold = new(Pitch: -25f, Spread: 14f, Elbow: 60f, Wrist: -10f, LeftPitch: -25f, LeftSpread: 12f, LeftElbow: 55f);
+    private static readonly WeaponPose SwordHold = new(Pitch: 0f, Spread: 12f, Elbow: 100f, Wrist: -80f, LeftPitch: -20f, LeftSpread: 10f, LeftElbow: 40f);
     private static readonly WeaponPose BowReach = new(Pitch: -165f, Spread: 5f, Elbow: 120f, Turn: 8f, LeftPitch: -10f, LeftElbow: 20f);
-    private static readonly WeaponPose BowHold = new(Pitch: -10f, Spread: 14f, Elbow: 25f, Wrist: -55f, LeftPitch: -5f, LeftElbow: 15f);
+    private static readonly WeaponPose BowHold = new(Pitch: -12f, Spread: 25f, Elbow: 25f, Wrist: -55f, LeftPitch: -5f, LeftElbow: 15f);
     private static readonly WeaponPose RifleReach = new(Pitch: 45f, Spread: 25f, Elbow: 95f, Turn: 15f);
-    private static readonly WeaponPose RifleHold = new(Pitch: -35f, Spread: 10f, Elbow: 45f, LeftPitch: -55f, LeftSpread: -28f, LeftElbow: 85f, Turn: -5f);
+    private static readonly WeaponPose RifleHold = new(Pitch: -80f, Spread: 10f, Elbow: 100f, Wrist: -20f, LeftPitch: -50f, LeftSpread: -25f, LeftElbow: 90f);
     private static readonly WeaponPose PistolReach = new(Pitch: 8f, Spread: 20f, Elbow: 25f);
-    private static readonly WeaponPose PistolHold = new(Pitch: -20f, Spread: 10f, Elbow: 40f, LeftPitch: -8f, LeftElbow: 15f);
+    private static readonly WeaponPose PistolHold = new(Pitch: -15f, Spread: 28f, Elbow: 25f, Wrist: 10f, LeftPitch: -8f, LeftElbow: 15f);
 
     // ----- Shots: the whole body, bow or gun aimed ahead -----
 
-    private static readonly WeaponPose BowNock = new(Pitch: -88f, Spread: -4f, Elbow: 4f, LeftPitch: -88f, LeftSpread: -30f, LeftElbow: 70f, Turn: -25f, Crouch: 8f, Step: 15f);
-    private static readonly WeaponPose BowDrawn = BowNock with { LeftPitch = -84f, LeftSpread = -38f, LeftElbow = 138f };
-    private static readonly WeaponPose BowLoosed = BowNock with { LeftPitch = -65f, LeftSpread = -18f, LeftElbow = 150f, Wrist = -6f };
-    private static readonly WeaponPose RifleAim = new(Pitch: -48f, Spread: 32f, Elbow: 42f, LeftPitch: -78f, LeftSpread: -32f, LeftElbow: 30f, Turn: -10f, Crouch: 10f, Step: 18f);
-    private static readonly WeaponPose RifleKick = RifleAim with { Pitch = -44f, Wrist = -10f, Lean = -4f };
-    private static readonly WeaponPose PistolAim = new(Pitch: -86f, Spread: 3f, Elbow: 4f, LeftPitch: -70f, LeftSpread: -32f, LeftElbow: 45f, Crouch: 8f, Step: 15f);
-    private static readonly WeaponPose PistolKick = PistolAim with { Pitch = -92f, Wrist = -22f, Lean = -3f };
+    private static readonly WeaponPose BowNock = new(Pitch: -90f, Spread: 75f, Elbow: 2f, LeftPitch: -90f, LeftSpread: -55f, LeftElbow: 70f, Turn: -60f, Crouch: 8f, Step: 15f);
+    private static readonly WeaponPose BowDrawn = BowNock with { LeftSpread = -62f, LeftElbow = 140f };
+    private static readonly WeaponPose BowLoosed = BowNock with { LeftPitch = -75f, LeftSpread = -45f, LeftElbow = 150f, Wrist = -6f };
+    private static readonly WeaponPose RifleAim = new(Pitch: -90f, Spread: 40f, LeftPitch: -85f, LeftSpread: -60f, LeftElbow: 20f, Turn: -20f, Crouch: 10f, Step: 18f);
+    private static readonly WeaponPose RifleKick = RifleAim with { Pitch = -84f, Wrist = -8f, Lean = -4f };
+    private static readonly WeaponPose PistolAim = new(Pitch: -87f, Spread: 40f, LeftPitch: -80f, LeftSpread: -60f, LeftElbow: 30f, Turn: -20f, Crouch: 8f, Step: 15f);
+    private static readonly WeaponPose PistolKick = PistolAim with { Pitch = -93f, Wrist = -22f, Lean = -3f };
 
     // ----- Slashes: the whole body, the sword ready in front at start and end -----
 
