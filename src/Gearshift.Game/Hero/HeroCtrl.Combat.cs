@@ -83,7 +83,7 @@ public partial class HeroCtrl
     /// <summary>
     /// The weapon moves' flags, once no transition runs: a shot ends with its button; the first two slashes of either
     /// sword combo end it there when the button is let go past <see cref="SlashReleaseTime"/>, and its last slash
-    /// always does. The ground handler runs it too, for a slash the fight's timer left playing on foot.
+    /// always does. The ground handler runs it too, for a shot or a slash the fight's timer left playing on foot.
     /// </summary>
     private void ReleaseWeaponMoves(Animator anim)
     {
