@@ -50,6 +50,8 @@ public static class HeroAnim
     public const string RunL = "WallRun.RunL", RunR = "WallRun.RunR", RunUp = "WallRun.RunUp";
     public const string StandUpFront = "StandUp.Front", StandUpBack = "StandUp.Back";
     public const string EvadeForwardState = "Evade.Forward";
+    public const string SwordSlash1 = "SwordCombo_L.slash1", SwordSlash2 = "SwordCombo_L.slash2", SwordSlash25 = "SwordCombo_L.slash2.5";
+    public const string SwordSlash3 = "SwordCombo_R.slash3", SwordSlash4 = "SwordCombo_R.slash4", SwordSlash5 = "SwordCombo_R.slash5";
 
     /// <summary>Layers: 0 the main one, 1 feet placement, 2 aim and look.</summary>
     public const int BaseLayer = 0, FeetLayer = 1, LookLayer = 2;

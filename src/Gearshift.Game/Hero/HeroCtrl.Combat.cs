@@ -76,7 +76,23 @@ public partial class HeroCtrl
 
         if (anim.IsInTransition(0)) return;
         if (PlaysJump) anim.SetBool(Jump, false);
-        if (st.IsTag(TagShoot) && !doAtk1) anim.SetBool(Attack1, false);
+        ReleaseWeaponMoves(anim);
         ReleaseMoves(anim);
+    }
+
+    /// <summary>Normalized time of a sword slash after which letting go of its button ends the combo with that slash.</summary>
+    private const float SlashReleaseTime = 0.4f;
+
+    /// <summary>
+    /// The weapon moves' flags, once no transition runs: a shot ends with its button; the first two slashes of either
+    /// sword combo end it there when the button is let go past <see cref="SlashReleaseTime"/>, and its last slash
+    /// always does. The ground handler runs it too, for a shot or a slash the fight's timer left playing on foot.
+    /// </summary>
+    private void ReleaseWeaponMoves(Animator anim)
+    {
+        if (st.IsTag(TagShoot) && !doAtk1) anim.SetBool(Attack1, false);
+        bool pastRelease = st.NormalizedTime > SlashReleaseTime;
+        if (((st.IsName(SwordSlash1) || st.IsName(SwordSlash2)) && pastRelease && !doAtk1) || st.IsName(SwordSlash25)) anim.SetBool(Attack1, false);
+        if (((st.IsName(SwordSlash3) || st.IsName(SwordSlash4)) && pastRelease && !doAtk2) || st.IsName(SwordSlash5)) anim.SetBool(Attack2, false);
     }
 }

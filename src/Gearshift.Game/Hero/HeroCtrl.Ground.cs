@@ -48,6 +48,7 @@ public partial class HeroCtrl
         if (anim.IsInTransition(0)) return;
         ClearOneShots(anim);
         ReleaseMoves(anim);
+        ReleaseWeaponMoves(anim);
     }
 
     /// <summary>The requests of the ground handler, first match only. False when the handler must end for this step.</summary>

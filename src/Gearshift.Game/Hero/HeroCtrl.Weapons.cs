@@ -27,14 +27,16 @@ public partial class HeroCtrl
             weaponState = WeaponState.None;
             HideAllWeapons();
         }
+        // Every hand model is hidden now; a weapon still held on foot after a fight (the fight's timer ends the stance,
+        // not the grip) lets go of its pose too.
+        if (a is not null) LetGoOfWeapons(a);
         yield return new WaitForSeconds(0.3f);
         canNextWeapon = true;
     }
 
     private void DrawSelectedWeapon(Animator anim)
     {
-        float seconds = weaponState == WeaponState.Pistol ? 0.2f : 0.3f;
-        StartCoroutine(DrawHolster(seconds, Renderer(Hand(weaponState)), Renderer(Holster(weaponState))));
+        StartCoroutine(DrawHolster(DrawTime(weaponState), Hand(weaponState), Holster(weaponState)));
         anim.SetBool(WeaponFlag(weaponState), true);
     }
 
@@ -59,25 +61,38 @@ public partial class HeroCtrl
     }
 
     /// <summary>Moves weapon <paramref name="w"/>'s model from the hand to the holster after its holstering time.</summary>
-    private IEnumerator PutAway(WeaponState w) => DrawHolster(HolsterTime(w), Renderer(Holster(w)), Renderer(Hand(w)));
+    private IEnumerator PutAway(WeaponState w) => DrawHolster(HolsterTime(w), Holster(w), Hand(w));
 
-    private IEnumerator DrawHolster(float sec, MeshRenderer? on, MeshRenderer? off)
+    /// <summary>After <paramref name="sec"/> shows model <paramref name="on"/> and hides <paramref name="off"/>; no other draw or holster starts for 2 s more.</summary>
+    private IEnumerator DrawHolster(float sec, GameObject? on, GameObject? off)
     {
         canDrawHolster = false;
         yield return new WaitForSeconds(sec);
-        if (on is not null) on.Enabled = true;
-        if (off is not null) off.Enabled = false;
-        yield return new WaitForSeconds(2f);
+        Show(on, true);
+        Show(off, false);
+        yield return new WaitForSeconds(DrawHolsterRest);
         canDrawHolster = true;
     }
 
-    private static float HolsterTime(WeaponState w) => w switch
+    /// <summary>Seconds after a weapon reached the hand or the holster before the next draw or holster may start.</summary>
+    private const float DrawHolsterRest = 2f;
+
+    /// <summary>Seconds from the draw request until weapon <paramref name="w"/> is in the hand (the motions reach for it in this time).</summary>
+    internal static float DrawTime(WeaponState w) => w == WeaponState.Pistol ? 0.2f : 0.3f;
+
+    /// <summary>Seconds from the holster request until weapon <paramref name="w"/> is back on its holster.</summary>
+    internal static float HolsterTime(WeaponState w) => w switch
     {
         WeaponState.Bow => 0.6f,
         WeaponState.Rifle => 0.9f,
         WeaponState.Pistol => 0.6f,
         _ => 0.3f,
     };
+
+    private static void LetGoOfWeapons(Animator anim)
+    {
+        for (var w = WeaponState.Sword; w <= WeaponState.Pistol; w++) anim.SetBool(WeaponFlag(w), false);
+    }
 
     private static string WeaponFlag(WeaponState w) => w switch
     {
@@ -125,11 +140,12 @@ public partial class HeroCtrl
         Show(weapons.bow_Quiver, false);
     }
 
+    /// <summary>Switches every renderer of <paramref name="model"/>, a weapon made of many parts; the objects stay where they are.</summary>
     private static void Show(GameObject? model, bool on)
     {
-        MeshRenderer? r = Renderer(model);
-        if (r is not null) r.Enabled = on;
+        if (model is null) return;
+        if (model.GetComponent<MeshRenderer>() is MeshRenderer r) r.Enabled = on;
+        Transform t = model.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Show(t.GetChild(i).GameObject, on);
     }
-
-    private static MeshRenderer? Renderer(GameObject? model) => model?.GetComponent<MeshRenderer>();
 }

@@ -15,11 +15,14 @@ public sealed record HeroControllerSet(
 /// Builds the hero's animation controllers from a motion set. Every controller declares the whole parameter list
 /// and the three layers (main, feet placement, aim and look), so swapping one in never leaves the hero's
 /// controller talking to a missing name. The on-foot controllers hold the full ground graph: the four gait trees,
-/// jumping, falling and landing, evades, dances, actions, getting up, the combos and the wall runs.
+/// jumping, falling and landing, evades, dances, actions, getting up, the combos and the wall runs, and for a hero
+/// with hand weapons their shots, the sword's combos and, on the aim layer, the weapon stances.
 /// </summary>
-public static class HeroControllers
+public static partial class HeroControllers
 {
     private const float GaitBlend = 0.2f;
+
+    private const string TagAttack = "Attack";
 
     public static HeroControllerSet Build(string prefix, HeroMotionSet motions)
     {
@@ -114,12 +117,15 @@ public static class HeroControllers
             gaits.Leave(evade, exitTime: 0.9f, blend: 0.15f);
         }
 
-        AnimatorState punch1 = l.AddState(Punch1, m.Punch1).WithTag("Attack");
-        AnimatorState punch2 = l.AddState(Punch2, m.Punch2).WithTag("Attack");
-        AnimatorState kick1 = l.AddState(Kick1, m.Kick1).WithTag("Attack");
-        AnimatorState kick2 = l.AddState(Kick2, m.Kick2).WithTag("Attack");
-        l.AddAnyStateTransition(punch1).WhenTrue(Attack1).WhenFalse(Attack2).Over(0.06f);
-        l.AddAnyStateTransition(kick1).WhenTrue(Attack2).Over(0.06f);
+        // A ranged weapon in hand shoots with the punch button, a sword slashes with either: the bare-handed
+        // combos are for empty hands (a gun still kicks).
+        if (m.Weapons is WeaponMotionSet armed) AddShots(l, gaits, armed);
+        AnimatorState punch1 = l.AddState(Punch1, m.Punch1).WithTag(TagAttack);
+        AnimatorState punch2 = l.AddState(Punch2, m.Punch2).WithTag(TagAttack);
+        AnimatorState kick1 = l.AddState(Kick1, m.Kick1).WithTag(TagAttack);
+        AnimatorState kick2 = l.AddState(Kick2, m.Kick2).WithTag(TagAttack);
+        l.AddAnyStateTransition(punch1).WhenTrue(Attack1).WhenFalse(Attack2).WhenFalse(Sword).WhenFalse(Bow).WhenFalse(Rifle).WhenFalse(Pistol).Over(0.06f);
+        l.AddAnyStateTransition(kick1).WhenTrue(Attack2).WhenFalse(Sword).Over(0.06f);
         punch1.AddTransition(punch2).WhenTrue(Attack1).ExitAt(0.75f).Over(0.08f);
         kick1.AddTransition(kick2).WhenTrue(Attack2).ExitAt(0.75f).Over(0.08f);
         foreach (AnimatorState s in (ReadOnlySpan<AnimatorState>)[punch1, punch2, kick1, kick2]) gaits.Leave(s, exitTime: 0.95f, blend: 0.15f);
@@ -164,6 +170,8 @@ public static class HeroControllers
         gaits.Leave(standBack, exitTime: 0.95f, blend: 0.2f);
         gaits.Leave(pickUp, exitTime: 0.98f, blend: 0.2f);
 
+        if (m.Weapons is WeaponMotionSet sword) AddSwordCombos(l, gaits, sword);
+
         // Gait changes, and the ground running out under the feet.
         foreach (AnimatorState tree in gaits.All)
         {
@@ -180,6 +188,7 @@ public static class HeroControllers
         gaits.Leave(land, exitTime: 0.7f, blend: 0.2f);
         land.AddTransition(move).WhenGreater(AxisY, 0.5f).ExitAt(0.35f).Over(0.2f);
         gaits.Leave(ledge, exitTime: 0.95f, blend: 0.15f);
+        if (m.Weapons is WeaponMotionSet stances) AddStances(c.Layers[LookLayer], stances);
         return c;
     }
 

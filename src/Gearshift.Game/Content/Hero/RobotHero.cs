@@ -12,8 +12,8 @@ namespace Gearshift.Game.Content.Hero;
 
 /// <summary>
 /// Makes a hero object the walking robot: its model on the humanoid skeleton, the capsule and body on the hero's
-/// layer, the animator with the robot's controllers, the controller, the health extension, the camera and the
-/// smoothing of its drawn placement. Call it while the object is being built (before it wakes up).
+/// layer, the animator with the robot's controllers, the controller with the hand weapons' models, the health
+/// extension, the camera and the smoothing of its drawn placement. Call it while the object is being built (before it wakes up).
 /// </summary>
 public static class RobotHero
 {
@@ -59,6 +59,7 @@ public static class RobotHero
             c.rb = rb;
             c.rootBone = parts.Skeleton.Bones[HumanoidSkeleton.Hips];
             c.animCtrl = HeroBody.Controllers(ControllerSet);
+            c.weapons = parts.HandWeapons;
             HeroBody.Tune(c, capsule);
         });
         HeldPerson.Attach(parts.Skeleton, hero.GetComponent<HeroCtrl>()!);

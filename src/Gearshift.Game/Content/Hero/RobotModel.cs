@@ -5,18 +5,20 @@ using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.Rendering;
 using Gearshift.Engine.Rendering.Effects;
 using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Hero;
 using static Gearshift.Engine.Animation.Skeletons.HumanoidSkeleton;
 
 namespace Gearshift.Game.Content.Hero;
 
-/// <summary>The parts of a built robot that other components reach: its skeleton and its weapon models.</summary>
-public sealed record RobotParts(GameObject Model, Skeleton Skeleton, GameObject MiniGunLeft, GameObject MiniGunRight, GameObject RocketLauncher, GameObject[] FlyFlames);
+/// <summary>The parts of a built robot that other components reach: its skeleton, its level weapons and its hand weapons.</summary>
+public sealed record RobotParts(GameObject Model, Skeleton Skeleton, GameObject MiniGunLeft, GameObject MiniGunRight, GameObject RocketLauncher, GameObject[] FlyFlames, HeroCtrl.Weapons HandWeapons);
 
 /// <summary>
 /// The hero robot built of primitives on the 20-bone humanoid skeleton, 2.3 units tall: each part hangs on its
 /// bone, so the motions pose the whole body. It wears the shared body and hat materials of the chosen robot; the
 /// other materials and every mesh are shared by all robots, so their parts draw together. The two minigun housings
-/// ride the forearms and the rocket launcher the right shoulder, all hidden until a level brings out the weapons.
+/// ride the forearms and the rocket launcher the right shoulder, all hidden until a level brings out the weapons;
+/// the four hand weapons hang on the right fist, the back and the hips, hidden until the hero picks one.
 /// </summary>
 public static class RobotModel
 {
@@ -129,7 +131,7 @@ public static class RobotModel
                     break;
             }
         });
-        return new RobotParts(model, skeleton, gunLeft!, gunRight!, launcher!, [flameLeft!, flameRight!]);
+        return new RobotParts(model, skeleton, gunLeft!, gunRight!, launcher!, [flameLeft!, flameRight!], RobotWeaponModels.Build(skeleton));
     }
 
     /// <summary>A minigun housing along the forearm, barrels forward past the fist. Hidden until the level's weapons come out.</summary>

@@ -47,6 +47,9 @@ public sealed record HeroMotionSet
     public required ProceduralMotion Hover { get; init; }
     public required ProceduralMotion FlyForward { get; init; }
 
+    /// <summary>The hand weapons' stances and strikes; none for a hero that carries no weapons.</summary>
+    public WeaponMotionSet? Weapons { get; init; }
+
     /// <summary>The same set with the arms holding a carried person over every motion of the feet.</summary>
     public HeroMotionSet? Carrying { get; init; }
 }

@@ -7,8 +7,11 @@ namespace Gearshift.Game.Content.Hero.Motions;
 /// </summary>
 public static class HeroSpeeds
 {
+    /// <summary>The controller's playback speed: a motion of 1.2 s plays in 1 s.</summary>
+    public const float Playback = 1.2f;
+
     /// <summary>The controller's playback speed and root-motion factor the robot is built with (1.2 × 1.5).</summary>
-    public const float PlaybackTimesRootFactor = 1.2f * 1.5f;
+    public const float PlaybackTimesRootFactor = Playback * 1.5f;
 
     public const float Run = 5f;
     public const float Walk = 2.2f;

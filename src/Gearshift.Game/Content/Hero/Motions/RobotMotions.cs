@@ -67,6 +67,7 @@ public static class RobotMotions
         SwimForward = new ProceduralMotion("RobotSwim", 1.2f, true, SwimPose),
         Hover = new ProceduralMotion("RobotHover", 2f, true, HoverPose),
         FlyForward = new ProceduralMotion("RobotFly", 1.5f, true, FlyPose),
+        Weapons = RobotWeaponMotions.Create(),
     };
 
     private static GaitMotions Gait(string name, GaitStyle style, float length, float speed)
