@@ -23,7 +23,7 @@ public static class DeathRehearsal
     private static readonly EnemyKind[] Kinds = [EnemyKind.EnemyRobot, EnemyKind.Robber];
 
     /// <summary>Frames the bodies fall for: long enough for a ragdoll to land and settle its contacts.</summary>
-    public const int FallFrames = 90;
+    private const int FallFrames = 90;
 
     /// <summary>Frames after the bodies go off: enough for a fixed step to take them out.</summary>
     private const int GoneFrames = 3;
@@ -41,7 +41,7 @@ public static class DeathRehearsal
     }
 
     /// <summary>Plays the deaths in a world of their own, on the calling thread.</summary>
-    public static void Rehearse()
+    private static void Rehearse()
     {
         long started = Stopwatch.GetTimestamp();
         var world = new World();
