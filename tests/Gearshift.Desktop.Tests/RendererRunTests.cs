@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Gearshift.Desktop.Tests;
 
-/// <summary>The renderer in the real window: instancing changes no pixel, and scene loads after the first merge no scenery.</summary>
+/// <summary>
+/// The renderer in the real window: instancing changes no pixel, neither do kept still and paused views, and scene
+/// loads after the first merge no scenery.
+/// </summary>
 public class RendererRunTests
 {
     // Scenario: the crowd scene drawn instanced, drawn with one draw per part, without its people and cars, and with
@@ -67,6 +70,51 @@ public class RendererRunTests
             int differing = Differing(kept.Pixels, redrawn.Pixels);
             Assert.True(differing <= kept.Pixels.Length / 10_000, $"{differing} pixels differ between the kept and the redrawn scenery.");
             Assert.True(kept.Draws < redrawn.Draws / 2, $"{kept.Draws} draws per frame with the scenery kept, {redrawn.Draws} redrawn.");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // Scenario: the arena level paused in the middle of a fight (robots down and standing, shells and sparks in the
+    // air), shot with its view kept whole and with it drawn in full every frame, then resumed for half a second.
+    // / Expected: the same picture within a hair; a paused frame of the kept view sends a tenth of the draws of the
+    // full one or fewer, and once resumed the view is drawn again.
+    [WindowFact]
+    public async Task A_paused_level_drawn_from_its_kept_picture_looks_the_same()
+    {
+        string dir = GameProcess.NewFolder();
+        try
+        {
+            string script = Path.Combine(dir, "paused.script");
+            string shot = Path.Combine(dir, "shot.png");
+            File.WriteAllLines(script,
+            [
+                "wait 1", "click PlayButton", "frames 1", "click LevelCard10", "frames 1", "click SelectButton",
+                "wait 10.2", "click ObjectiveOkButton", "wait 1", "action Fire down", "wait 4", "action Fire up",
+                "click PauseButton", "wait 1", "measure", "wait 1", $"screenshot {shot}", "frames 1",
+                "click ResumeButton", "wait 0.5", "quit",
+            ]);
+            async Task<(Color[] Pixels, int Draws, int MostDraws)> Picture(string name, params string[] extra)
+            {
+                string run = Path.Combine(dir, name), stats = Path.Combine(dir, name + ".json");
+                Directory.CreateDirectory(run);
+                File.WriteAllText(Path.Combine(run, "prefs.json"),
+                    """{ "ints": { "coins": 0, "LevelsUnlocked": 10, "ConsentAccepted": 1, "ConsentValue": 1, "RobotSelectionFirstTime": 1, "RateUs": 1 } }""");
+                await GameProcess.Run(run, ["--seed", "1", "--size", "1280x720", "--script", script, "--stats", stats, .. extra]);
+                string kept = Path.Combine(dir, name + ".png");
+                File.Move(shot, kept);
+                using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(stats));
+                System.Text.Json.JsonElement draws = json.RootElement.GetProperty("drawCallsPerFrame");
+                return (Pixels(kept), draws.GetProperty("median").GetInt32(), draws.GetProperty("max").GetInt32());
+            }
+            var kept = await Picture("kept");
+            var full = await Picture("full", "--redraw-scenery");
+            int differing = Differing(kept.Pixels, full.Pixels);
+            Assert.True(differing <= kept.Pixels.Length / 10_000, $"{differing} pixels differ between the kept and the fully drawn paused view.");
+            Assert.True(kept.Draws * 10 <= full.Draws, $"{kept.Draws} draws per paused frame with the view kept, {full.Draws} drawn in full.");
+            Assert.True(kept.MostDraws >= full.Draws / 2, $"At most {kept.MostDraws} draws in a frame after the resume: the kept picture stayed.");
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Diagnostics;
@@ -6,8 +7,9 @@ using Gearshift.Engine.Diagnostics;
 namespace Gearshift.Desktop;
 
 /// <summary>
-/// Frame times, draw calls, triangles and allocations of a run, for the <c>--stats</c> report, and for each
-/// scene load the longest frame, the bytes allocated and the full collections over the frames that follow it.
+/// Frame times, draw calls, triangles, allocations and the game thread's most methods compiled in one frame of a run,
+/// for the <c>--stats</c> report, and for each scene load the longest frame, the bytes allocated and the full
+/// collections over the frames that follow it.
 /// Recording a frame allocates nothing: samples go to buffers sized at start (frames beyond them are counted, not kept).
 /// </summary>
 public sealed class FrameStatistics
@@ -31,6 +33,8 @@ public sealed class FrameStatistics
     private TimeSpan _cpuAtWarmup;
     private TimeSpan? _gameThreadAtWarmup, _gameThreadLast;
     private bool _measuredFromStart = true;
+    private long _compiledLast;
+    private int _mostCompiledInFrame;
 
     /// <param name="expectedFrames">Frames the run will have, when known (sizes the buffers and the warm-up).</param>
     public FrameStatistics(int? expectedFrames)
@@ -80,6 +84,10 @@ public sealed class FrameStatistics
             _kept++;
         }
         Frames++;
+        // Methods the game thread compiled itself in this frame: first-time work, paid in the frame's own time.
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+        _mostCompiledInFrame = Math.Max(_mostCompiledInFrame, (int)(compiled - _compiledLast));
+        _compiledLast = compiled;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         int fullCollections = GC.CollectionCount(GC.MaxGeneration);
         if (sceneLoads > _loadsSeen)
@@ -130,6 +138,8 @@ public sealed class FrameStatistics
         _framesAtWarmup = Frames;
         _cpuAtWarmup = Environment.CpuUsage.TotalTime;
         _gameThreadAtWarmup = ThreadClock.Now();
+        _compiledLast = JitInfo.GetCompiledMethodCount(currentThread: true);
+        _mostCompiledInFrame = 0;
     }
 
     /// <summary>Bytes allocated on the game thread per frame after the warm-up; null when the run was too short.</summary>
@@ -190,6 +200,9 @@ public sealed class FrameStatistics
             else json.WriteNull("cpuMsPerFrame");
             if (GameThreadCpuMsPerFrame is double game) json.WriteNumber("gameThreadCpuMsPerFrame", Round(game));
             else json.WriteNull("gameThreadCpuMsPerFrame");
+            json.WriteStartObject("methodsCompiledPerFrame");
+            json.WriteNumber("max", _mostCompiledInFrame);
+            json.WriteEndObject();
             json.WriteStartObject("gcCollections");
             for (int g = 0; g <= GC.MaxGeneration; g++) json.WriteNumber($"gen{g}", GC.CollectionCount(g));
             json.WriteEndObject();

@@ -125,7 +125,7 @@ public sealed class DesktopHost : IHostFrame
         _presenter.Present();
         (int width, int height) = GameWindow.RenderSize;
         Raylib.BeginDrawing();
-        renderer.Draw(_render, width, height);
+        renderer.Draw(_render, width, height, _world.Time.TimeExact);
         ModuleCalls.Call(_modules, ModulePhase.DrawOverlay, _world, Context);
         _overlay.Draw(_overlayFrameMs, renderer.DrawCalls);
         if (screenshot is not null) Screenshots.Capture(screenshot);

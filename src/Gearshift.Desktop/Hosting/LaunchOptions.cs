@@ -46,7 +46,7 @@ public sealed class LaunchOptions
           --scene NAME      start in another registered scene (development)
           --screenshot FILE save the last frame as a PNG when the run ends
           --draw-singly     draw each moving part on its own, not instanced (development)
-          --redraw-scenery  draw the scenery every frame, even while the view stands still (development)
+          --redraw-scenery  draw the whole view every frame, even while it stands still or is paused (development)
           --full-shading    shade every surface with fog and texture, even where they add nothing (development)
           --help            show this text
         """;

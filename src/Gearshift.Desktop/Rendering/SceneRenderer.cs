@@ -24,6 +24,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private readonly EffectPainter _effects = new();
     private readonly PostProcessor _post = new();
     private readonly StillViewCache _still = new();
+    private readonly PausedViewCache _paused = new();
     private readonly uint _white;
     private Matrix4x4 _viewProjection;
     private int _width, _height;
@@ -110,24 +111,41 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the 3D view into the current frame at <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Draw(RenderSystem system, int width, int height)
+    /// <summary>
+    /// Draws the 3D view into the current frame at <paramref name="width"/> × <paramref name="height"/> pixels, at
+    /// <paramref name="gameTime"/> seconds of the world's game time (a view standing still while it does not pass is
+    /// kept whole).
+    /// </summary>
+    public void Draw(RenderSystem system, int width, int height, double gameTime)
     {
         DrawCalls = 0;
         Triangles = 0;
         Culled = 0;
-        system.BeginDrawnFrame();
         Refresh(system);
         Engine.Rendering.Camera? camera = system.ActiveCamera;
         RenderEnvironment env = system.Environment;
         bool post = camera is not null && camera.PostProcessing.AnyEnabled;
         Rgba background = camera?.Background ?? env.Sky;
         _shadowCount = camera is null ? 0 : GatherShadows(system, camera, width, height);
-        if (camera is not null && _shader.IsValid && !post && KeepStillScenery && _still.IsStill(StillKey(system, camera, env, background, width, height), width, height))
+        if (camera is not null && _shader.IsValid && !post && KeepStillScenery)
         {
-            DrawStill(system, camera, env, background, width, height);
-            return;
+            ulong still = StillKey(system, camera, env, background, width, height);
+            if (_still.IsStill(still, width, height))
+            {
+                // The scenery is kept first, so keeping the whole picture never starts inside keeping the scenery's.
+                if (_still.HasScenery && _paused.IsPaused(PausedKey(still, system, camera), gameTime, width, height))
+                {
+                    DrawPaused(system, camera, env, background, width, height, gameTime);
+                    return;
+                }
+                _paused.Drop();
+                system.BeginDrawnFrame();
+                DrawStill(system, camera, env, background, width, height);
+                return;
+            }
         }
+        _paused.Drop();
+        system.BeginDrawnFrame();
         if (post) _post.Begin(width, height);
         Raylib.ClearBackground(RaylibColors.Opaque(background));
         if (camera is not null && _shader.IsValid) DrawView(system, camera, env, width, height, ViewPass.All);
@@ -216,6 +234,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         _instances.Dispose();
         _post.Dispose();
         _still.Dispose();
+        _paused.Dispose();
         _shader.Dispose();
     }
 }

@@ -44,6 +44,8 @@ public class NPCRegistry : Component, IDumpSource
     protected override void Awake()
     {
         _shots = new EnemyShotPool(Transform, ShotCapacity);
+        // The level is loading: time enough to have the first death's code compiled before anyone dies.
+        DeathRehearsal.WarmUp();
     }
 
     protected override void OnEnable()

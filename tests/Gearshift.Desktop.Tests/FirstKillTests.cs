@@ -1,0 +1,52 @@
+using System.Text.Json;
+using Gearshift.Engine.Storage;
+
+namespace Gearshift.Desktop.Tests;
+
+/// <summary>The first death of a fight in the real window: its code was compiled before it, not in its frame.</summary>
+public class FirstKillTests
+{
+    /// <summary>Methods a frame may compile on the game thread and still be an ordinary frame (the first robot's fall compiled some 240).</summary>
+    private const int OrdinaryFrameCompiles = 30;
+
+    // Scenario: the arena level fought with the guns held from the objective's OK; the frames are measured from just
+    // before the first robot falls until just after. / Expected: the kill lands in the measured frames, and none of
+    // them compiles more than an ordinary frame does (the first ragdoll's code was compiled while the level loaded).
+    [WindowFact]
+    public async Task The_first_kill_finds_its_code_compiled()
+    {
+        string dir = GameProcess.NewFolder();
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, FileKeyValueStore.FileName),
+                """{ "ints": { "coins": 0, "LevelsUnlocked": 10, "ConsentAccepted": 1, "ConsentValue": 1, "RobotSelectionFirstTime": 1, "RateUs": 1 } }""");
+            string script = Path.Combine(dir, "first-kill.script"), stats = Path.Combine(dir, "stats.json");
+            File.WriteAllText(script, """
+                wait 1
+                click PlayButton
+                frames 1
+                click LevelCard10
+                frames 1
+                click SelectButton
+                wait 10.2
+                click ObjectiveOkButton
+                wait 1
+                action Fire down
+                wait 1
+                expect hub.enemiesKilledSoFar == 0
+                measure
+                wait 1
+                expect hub.enemiesKilledSoFar >= 1
+                quit
+                """);
+            await GameProcess.Run(dir, "--seed", "1", "--script", script, "--stats", stats);
+            using JsonDocument json = JsonDocument.Parse(File.ReadAllText(stats));
+            int compiled = json.RootElement.GetProperty("methodsCompiledPerFrame").GetProperty("max").GetInt32();
+            Assert.True(compiled <= OrdinaryFrameCompiles, $"A frame around the first kill compiled {compiled} methods.");
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
