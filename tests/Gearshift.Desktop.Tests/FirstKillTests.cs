@@ -9,7 +9,8 @@ public class FirstKillTests
     /// <summary>Methods a frame may compile on the game thread and still be an ordinary frame (the first robot's fall compiled some 240).</summary>
     private const int OrdinaryFrameCompiles = 30;
 
-    // Scenario: the arena level fought with the guns held from the objective's OK; the frames are measured from just
+    // Scenario: the arena level fought with the guns held from a second after the objective's OK (they fire once the
+    // controls are up and the housings open); the frames are measured from just
     // before the first robot falls until just after. / Expected: the kill lands in the measured frames, and none of
     // them compiles more than an ordinary frame does (the first ragdoll's code was compiled while the level loaded).
     [WindowFact]
@@ -32,10 +33,10 @@ public class FirstKillTests
                 click ObjectiveOkButton
                 wait 1
                 action Fire down
-                wait 1
+                wait 1.5
                 expect hub.enemiesKilledSoFar == 0
                 measure
-                wait 1
+                wait 1.5
                 expect hub.enemiesKilledSoFar >= 1
                 quit
                 """);
