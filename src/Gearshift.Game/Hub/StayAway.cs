@@ -14,12 +14,22 @@ public sealed class StayAway : Component
     public GameObject? Conversion_Controls;
     public Transform?[] follow = [];
 
+    // Moved as a kinematic body: a collider without one counts as scenery, and scenery that moves every step makes
+    // the physics rebuild what it knows of the still city.
+    private Rigidbody? _body;
+
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody>();
+    }
+
     protected override void FixedUpdate()
     {
         foreach (Transform? target in follow)
         {
             if (target is null || !target.GameObject.ActiveInHierarchy) continue;
-            Transform.Position = target.Position;
+            if (_body is not null) _body.MovePosition(target.Position);
+            else Transform.Position = target.Position;
             return;
         }
     }

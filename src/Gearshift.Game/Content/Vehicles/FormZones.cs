@@ -40,6 +40,11 @@ public static class FormZones
     public static void BuildStayAway(World world, Transform[] characters, GameObject conversionControls)
     {
         var volume = new GameObject(world, "StayAway");
+        volume.AddComponent<Rigidbody>(b =>
+        {
+            b.IsKinematic = true;
+            b.UseGravity = false;
+        });
         volume.AddComponent<SphereCollider>(c =>
         {
             c.Radius = StayAwayRadius;
