@@ -80,7 +80,8 @@ public static class HeroStageScene
         RobotHero.Dress(hero, body, hat, camera.Transform);
     }
 
-    private static void Solid(Transform parent, string name, Material material, Vector3 centre, Vector3 size, Quaternion? rotation = null)
+    /// <summary>A box of scenery that looks like <paramref name="material"/> and is as solid as it looks.</summary>
+    internal static void Solid(Transform parent, string name, Material material, Vector3 centre, Vector3 size, Quaternion? rotation = null)
     {
         MeshRenderer r = CityLook.Part(parent, name, PrimitiveMesh.Box(size), material, centre, rotation);
         r.GameObject.AddComponent<BoxCollider>(b => b.Size = size);
