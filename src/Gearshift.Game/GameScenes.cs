@@ -23,5 +23,6 @@ public static class GameScenes
         world.Scenes.Register(HeroStageScene.Name, HeroStageScene.Build);
         world.Scenes.Register(HeroStageScene.CrocodileName, HeroStageScene.BuildWithCrocodile);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
+        world.Scenes.Register(FlightRangeScene.Name, FlightRangeScene.Build);
     }
 }
