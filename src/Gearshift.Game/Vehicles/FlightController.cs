@@ -67,8 +67,8 @@ public sealed class FlightController : Component, IDumpSource
     /// <summary>Radius of the ball swept ahead of the car, units: it covers the body and its rotors.</summary>
     public float radius = 1.6f;
 
-    /// <summary>How far the nose (the gun muzzles) reaches beyond the ball, units: the car stops with its nose, not its middle, off a wall.</summary>
-    public float noseReach = 0.9f;
+    /// <summary>How far the nose reaches beyond the ball, units: the car stops with its bumper, not its middle, off a wall.</summary>
+    public float noseReach = 0.6f;
 
     /// <summary>Gap kept between the ball and what it met, units.</summary>
     public float skin = 0.1f;

@@ -11,7 +11,7 @@ namespace Gearshift.Game.Vehicles;
 
 /// <summary>
 /// The flying car's two forward guns. While Fire is held (and the car's controls are live) they fire in turn,
-/// straight along the car's nose: each round is a line test that hurts the aircraft it meets through its
+/// at a point ahead of the car's nose: each round is a line test that hurts the aircraft it meets through its
 /// <see cref="DamageManager"/>, with the car as the killer, sparks where it lands and shows a tracer streak from
 /// the muzzle. Rounds are counted in game time, so the rate of fire does not depend on the frame rate.
 /// </summary>
@@ -40,6 +40,9 @@ public sealed class FlyingCarGuns : Component
 
     /// <summary>How far a round reaches, units.</summary>
     public float range = 250f;
+
+    /// <summary>How far ahead of the car's middle the two guns' rounds cross, units: both meet what is ahead of the nose.</summary>
+    public float convergence = 60f;
 
     /// <summary>Speed of a tracer streak relative to the car, units per second.</summary>
     public float tracerSpeed = 320f;
@@ -128,14 +131,14 @@ public sealed class FlyingCarGuns : Component
         else fireSound.Stop();
     }
 
-    /// <summary>One round from <paramref name="muzzle"/> along the car's nose (the body's, not the drawn model's: the hit is physics).</summary>
+    /// <summary>One round from <paramref name="muzzle"/> to where the guns cross ahead of the nose (from the body, not the drawn model: the hit is physics).</summary>
     private void Fire(Transform muzzle)
     {
         RoundsFired++;
-        Vector3 forward = Transform.Forward;
         Vector3 from = Transform.TransformPoint(muzzle.LocalPosition);
-        bool struck = World.Physics.Raycast(from, forward, out RaycastHit hit, range, hitLayers, GameObject);
-        Vector3 end = struck ? hit.Point : from + forward * range;
+        Vector3 way = Vector3.Normalize(Transform.Position + Transform.Forward * convergence - from);
+        bool struck = World.Physics.Raycast(from, way, out RaycastHit hit, range, hitLayers, GameObject);
+        Vector3 end = struck ? hit.Point : from + way * range;
         if (struck) Strike(hit);
         GameObject streak = _tracers!.Spawn(muzzle.Position, Quaternion.Identity, 0.4f);
         if (streak.GetComponent<TracerRound>() is { } tracer)

@@ -21,6 +21,8 @@ public static class FlyingCarBuilder
     /// <summary>A step at boost covers 3 units; farther than this is the hub placing the car, drawn at once.</summary>
     private const float TeleportDistance = 6f;
 
+    private const float GunLength = 1.3f;
+
     private static readonly Material GunMetal = new("FlyingCarGun", new Rgba(0.2f, 0.21f, 0.23f));
     private static readonly Material MuzzleFlash = new("FlyingCarMuzzleFlash", new Rgba(1f, 0.85f, 0.4f)) { Unlit = true };
 
@@ -90,20 +92,20 @@ public static class FlyingCarBuilder
         return new FlyingCarParts(parent, jet, camera, flight, damage, lens.PostProcessing, boost, change, clips, guns, chase);
     }
 
-    /// <summary>Two barrels under the front bumper, each with its muzzle at the tip.</summary>
+    /// <summary>A barrel on each wing, where the chase camera sees it flash, each with its muzzle at the tip.</summary>
     private static FlyingCarGuns Guns(GameObject jet, Transform model, FlightController flight)
     {
         var muzzles = new Transform[2];
         var flashes = new MeshRenderer[2];
-        float y = -FlyingCarModel.BodyCentre + 0.3f, tip = FlyingCarModel.Length * 0.5f + 0.35f;
         for (int i = 0; i < muzzles.Length; i++)
         {
             float side = i == 0 ? -1f : 1f;
-            CityLook.Part(model, i == 0 ? "GunL" : "GunR", PrimitiveMesh.Cylinder(0.07f, 1f), GunMetal, new Vector3(side * 0.72f, y, tip - 0.5f), Rotations.Euler(90f, 0f, 0f));
+            Vector3 mount = FlyingCarModel.FlyingWing(side) + new Vector3(side * 0.2f, 0.1f - FlyingCarModel.BodyCentre, 0f);
+            CityLook.Part(model, i == 0 ? "GunL" : "GunR", PrimitiveMesh.Cylinder(0.08f, GunLength), GunMetal, mount + new Vector3(0f, 0f, GunLength * 0.5f), Rotations.Euler(90f, 0f, 0f));
             var muzzle = new GameObject(i == 0 ? "MuzzleL" : "MuzzleR", model);
-            muzzle.Transform.LocalPosition = new Vector3(side * 0.72f, y, tip);
+            muzzle.Transform.LocalPosition = mount + new Vector3(0f, 0f, GunLength);
             muzzles[i] = muzzle.Transform;
-            flashes[i] = CityLook.Part(muzzle.Transform, "Flash", PrimitiveMesh.Sphere(0.22f), MuzzleFlash, new Vector3(0f, 0f, 0.15f));
+            flashes[i] = CityLook.Part(muzzle.Transform, "Flash", PrimitiveMesh.Sphere(0.3f), MuzzleFlash, new Vector3(0f, 0f, 0.2f));
             flashes[i].Enabled = false;
         }
         AudioSource sound = jet.AddComponent<AudioSource>(a =>

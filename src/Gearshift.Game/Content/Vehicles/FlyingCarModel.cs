@@ -40,6 +40,12 @@ internal static class FlyingCarModel
 
     public static Vector3 WingOffset(float side) => new(side * WingSlide, 0f, 0f);
 
+    /// <summary>The middle of the wing of <paramref name="side"/> folded into the body, above the floor.</summary>
+    public static Vector3 FoldedWing(float side) => new(side * (Width * 0.5f - 0.45f), WheelRadius * 0.7f + 0.3f, -0.9f);
+
+    /// <summary>The middle of the wing of <paramref name="side"/> slid out for flight, above the floor.</summary>
+    public static Vector3 FlyingWing(float side) => FoldedWing(side) + WingOffset(side);
+
     private static readonly Material Glass = new("FlyingCarGlass", new Rgba(0.1f, 0.13f, 0.17f));
     private static readonly Material Dark = new("FlyingCarDark", new Rgba(0.08f, 0.08f, 0.09f));
     private static readonly Material Hub = new("FlyingCarHub", new Rgba(0.55f, 0.57f, 0.6f));
@@ -72,8 +78,7 @@ internal static class FlyingCarModel
         {
             float side = i == 0 ? -1f : 1f;
             // Folded, a wing lies inside the body; flying, it stands out of the side behind the doors.
-            Vector3 folded = new(side * (Width * 0.5f - 0.45f), bottom + 0.3f, -0.9f);
-            CityLook.Part(t, Wings[i], PrimitiveMesh.Box(0.9f, 0.07f, 1.1f), trim, flying ? folded + WingOffset(side) : folded);
+            CityLook.Part(t, Wings[i], PrimitiveMesh.Box(0.9f, 0.07f, 1.1f), trim, flying ? FlyingWing(side) : FoldedWing(side));
         }
         return t;
     }
