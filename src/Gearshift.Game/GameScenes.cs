@@ -24,5 +24,6 @@ public static class GameScenes
         world.Scenes.Register(HeroStageScene.CrocodileName, HeroStageScene.BuildWithCrocodile);
         world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
         world.Scenes.Register(CarYardScene.Name, CarYardScene.Build);
+        world.Scenes.Register(FlightRangeScene.Name, FlightRangeScene.Build);
     }
 }

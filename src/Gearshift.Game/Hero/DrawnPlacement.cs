@@ -11,11 +11,14 @@ namespace Gearshift.Game.Hero;
 /// </summary>
 public sealed class DrawnPlacement : Component
 {
-    /// <summary>Farther than this in one step is a teleport (a level start, a respawn): drawn at once, not glided.</summary>
-    private const float TeleportDistance = 3f;
-
     /// <summary>The model drawn in place of the body; a child of this object at its origin.</summary>
     public Transform? model;
+
+    /// <summary>
+    /// Farther than this in one step is a teleport (a level start, a respawn): drawn at once, not glided. The hero
+    /// never runs 3 units in a step; a faster body (the flying car on boost) sets more.
+    /// </summary>
+    public float teleportDistance = 3f;
 
     private Vector3 _fromPosition, _toPosition;
     private Quaternion _fromRotation = Quaternion.Identity, _toRotation = Quaternion.Identity;
@@ -72,7 +75,7 @@ public sealed class DrawnPlacement : Component
         }
         Vector3 current = _toPosition = Transform.Position;
         Quaternion currentRotation = _toRotation = Transform.Rotation;
-        if (Vector3.DistanceSquared(_fromPosition, _toPosition) > TeleportDistance * TeleportDistance)
+        if (Vector3.DistanceSquared(_fromPosition, _toPosition) > teleportDistance * teleportDistance)
         {
             Placements++;
             Snap();

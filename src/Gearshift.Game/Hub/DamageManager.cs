@@ -24,7 +24,8 @@ public class DamageManager : Component
     /// <summary>Called by the flight weapons on a hit; damage in hit points, <paramref name="killer"/> the shooter.</summary>
     public void ApplyDamage(float damage, GameObject? killer)
     {
-        if (HP < 0f) return;
+        // An aircraft already going down (its last hit and another in the same frame) takes no more.
+        if (HP < 0f || IsBeingDestroyed) return;
         if (HitSound.Length > 0 && HitSound[World.Random.Range(0, HitSound.Length)] is { } clip)
             AudioSource.PlayClipAtPoint(World, clip, Transform.Position);
         HP -= damage;

@@ -11,6 +11,8 @@ namespace Gearshift.Game.Content.Vehicles;
 /// "conversion" for the landing zones, with its <see cref="Damage"/>), its camera rig (<c>jetcam</c>, whose
 /// <see cref="Effects"/> carry the boost's colour fringes), the boost's particles, and the car turning its wheels
 /// into rotors (<c>convertedcar</c>, clips "startfly" and "endfly" on <see cref="ChangeClips"/>). All switched off.
+/// The car's guns (<see cref="Guns"/>) fire on the Fire action; its chase camera (<see cref="Chase"/>) follows it.
 /// </summary>
 public sealed record FlyingCarParts(GameObject Parent, GameObject Jet, GameObject Camera, FlightController Flight,
-    DamageManager Damage, PostProcessProfile Effects, GameObject BoostParticles, GameObject ChangeModel, ClipPlayer ChangeClips);
+    DamageManager Damage, PostProcessProfile Effects, GameObject BoostParticles, GameObject ChangeModel, ClipPlayer ChangeClips,
+    FlyingCarGuns Guns, FlightCamera Chase);

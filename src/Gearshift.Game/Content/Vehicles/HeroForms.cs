@@ -48,6 +48,9 @@ public static class HeroForms
         hub.robotConversionSound = Sound(sounds, "RobotConversion", "Conversion");
         hub.boostSound = Sound(sounds, "Boost", "Boost");
 
+        // Like the hero, the cars answer the player only while the level runs: not under a dialog or after the end.
+        car.Controller.controlsLive = static () => GamePlayManager.instance?.gpUiManager is { isGamePaused: false };
+        flying.Flight.controlsLive = static () => GamePlayManager.instance?.gpUiManager is { isGamePaused: false };
         flying.Damage.GameManager = hub;
         if (flying.Jet.GetComponent<PlayerDead>() is { } dead) dead.gpUiManager = hud.Manager;
 
