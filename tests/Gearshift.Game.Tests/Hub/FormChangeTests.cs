@@ -40,6 +40,8 @@ public sealed class FormChangeTests
         using LevelWorld game = ControlsUp(3);
         GamePlayManager hub = game.Hub;
         GameObject robot = hub.myPlayer!;
+        // The robbers wander; whether one comes near enough to hide the buttons is another test's matter.
+        game.Single<StayAway>().Conversion_Controls = null;
         Assert.True(hub.carButton!.ActiveInHierarchy);
 
         Tap(game, GameActions.FormGroundCar);
@@ -72,6 +74,8 @@ public sealed class FormChangeTests
         Assert.True(Vector3.Distance(parked, robot.Transform.Position) < 0.5f, $"The robot came back at {robot.Transform.Position}, the car stood at {parked}.");
         Assert.False(hub.carButton.ActiveSelf);
         game.World.Advance(GamePlayManager.CarButtonDelay);
+        Assert.True(hub.carButton.ActiveSelf, "carButton itself");
+        Assert.True(hub.carButton.Transform.Parent!.GameObject.ActiveSelf, "the change buttons' group");
         Assert.True(hub.carButton.ActiveInHierarchy);
     }
 

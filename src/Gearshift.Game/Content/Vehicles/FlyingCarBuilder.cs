@@ -133,7 +133,8 @@ public static class FlyingCarBuilder
         boost.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         boost.AddComponent<ParticleSystem>(s =>
         {
-            s.Seed = model.GameObject.World.Random.NextUInt() | 1u;
+            // A seed of its own: taking one from the world's random would shift every later draw of the level.
+            s.Seed = 0xB0057u;
             s.MaxParticles = 160;
             s.EmissionRate = 120f;
             s.Shape = ParticleShape.Cone;
