@@ -43,6 +43,8 @@ public partial class GamePlayManager
     public void ConvertToGroundcar()
     {
         carButton?.SetActive(false);
+        // The crocodile changes start from the robot only: their buttons go while a car form is on.
+        CrocodileConversionButtons?.SetActive(false);
         CopyWorld(myPlayer, transferRobo);
         gpUiManager?.RobotControlsHide();
         SetFlightSpeed(ChangeSpeed);
@@ -92,6 +94,7 @@ public partial class GamePlayManager
         gpUiManager?.RobotControlsActive();
         yield return CarButtonWait;
         carButton?.SetActive(true);
+        CrocodileConversionButtons?.SetActive(true);
     }
 
     // ----- Ground car and flying car -----
@@ -160,6 +163,8 @@ public partial class GamePlayManager
     {
         levelModel?.CriminalRangeConvert();
         Crocodilebutton?.SetActive(false);
+        // The car changes start from the robot only: their button goes while the crocodile is on.
+        carButton?.SetActive(false);
         CopyWorld(myPlayer, TransformRobotToCroco);
         TransformRobotToCroco?.SetActive(true);
         robotConversionSound?.Play();
@@ -203,6 +208,7 @@ public partial class GamePlayManager
         gpUiManager?.RobotControlsActive();
         yield return CrocodileButtonWait;
         Crocodilebutton?.SetActive(true);
+        carButton?.SetActive(true);
         yield return OneSecond;
         levelModel?.CriminalRangeRevert();
     }

@@ -46,6 +46,7 @@ public sealed class FormChangeTests
 
         Tap(game, GameActions.FormGroundCar);
         Assert.False(hub.carButton.ActiveSelf);
+        Assert.False(hub.CrocodileConversionButtons!.ActiveSelf);
         Assert.True(hub.transferRobo!.ActiveSelf);
         Assert.False(robot.ActiveSelf);
         Assert.False(hub.playerCam!.ActiveSelf);
@@ -77,6 +78,7 @@ public sealed class FormChangeTests
         Assert.True(hub.carButton.ActiveSelf, "carButton itself");
         Assert.True(hub.carButton.Transform.Parent!.GameObject.ActiveSelf, "the change buttons' group");
         Assert.True(hub.carButton.ActiveInHierarchy);
+        Assert.True(hub.CrocodileConversionButtons.ActiveInHierarchy);
     }
 
     // Scenario: the CAR key pressed twice while its change runs. / Expected: one change: its button went at the first
@@ -147,6 +149,7 @@ public sealed class FormChangeTests
         Vector3 robotAt = hub.myPlayer!.Transform.Position;
 
         Tap(game, GameActions.FormCrocodile);
+        Assert.False(hub.carButton!.ActiveSelf);
         Assert.All(enemies, e => Assert.True(e.attackRange == 0f && e.shootRange == 0f, $"{e.GameObject.Name} still attacks."));
         game.World.Advance(1.05f);
         Assert.All(enemies, e => Assert.False(e.GameObject.ActiveInHierarchy));
