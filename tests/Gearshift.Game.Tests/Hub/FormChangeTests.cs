@@ -4,6 +4,7 @@ using Gearshift.Engine.Hosting;
 using Gearshift.Engine.Input;
 using Gearshift.Game.Enemies;
 using Gearshift.Game.Hub;
+using Gearshift.Game.State;
 using Gearshift.Game.Vehicles;
 
 namespace Gearshift.Game.Tests.Hub;
@@ -183,5 +184,63 @@ public sealed class FormChangeTests
         enemy.Transform.Position = away;
         game.World.Frames(4);
         Assert.True(buttons.ActiveSelf);
+    }
+
+    /// <summary>From the robot to the flying car through the ground car, the way the keys go.</summary>
+    private static void TakeOff(LevelWorld game)
+    {
+        Tap(game, GameActions.FormGroundCar);
+        game.World.Advance(Change + GamePlayManager.CarButtonDelay + 0.1f);
+        Tap(game, GameActions.FormFlyingCar);
+        game.World.Advance(Change + GamePlayManager.CarButtonDelay + 0.1f);
+    }
+
+    // Scenario: the flying car brought over the helipad near level 4 (which allows landing) and the one near level 2's
+    // mission (which does not), then away. / Expected: over level 4's pad the flight slows to 5 and the landing button
+    // shows, and leaving restores 20 and hides it; in level 2 the pad changes nothing.
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(2, false)]
+    public void A_landing_zone_slows_the_flying_car_only_where_landing_is_allowed(int level, bool allowed)
+    {
+        using LevelWorld game = ControlsUp(level);
+        GamePlayManager hub = game.Hub;
+        TakeOff(game);
+        FlightController flight = hub.jet!.GetComponent<FlightController>()!;
+        var pad = Gearshift.Game.Content.City.CityLayout.Shared.Helipads[0];
+        if (Gearshift.Game.Content.City.CityLayout.Shared.HelipadFor(4) is { } four) pad = four;
+        hub.flyingcarDeActiveButton!.SetActive(false);
+
+        hub.jet.Transform.Position = pad.Area.Centre(pad.TopY + 6f);
+        game.World.Frames(3);
+        Assert.Equal(allowed ? GamePlayManager.LandingSpeed : GamePlayManager.ChangeSpeed, flight.speed);
+        Assert.Equal(allowed, hub.flyingcarDeActiveButton.ActiveSelf);
+
+        hub.jet.Transform.Position = pad.Area.Centre(pad.TopY + 80f);
+        game.World.Frames(3);
+        Assert.Equal(allowed ? GamePlayManager.CruiseSpeed : GamePlayManager.ChangeSpeed, flight.speed);
+        Assert.False(hub.flyingcarDeActiveButton.ActiveSelf);
+    }
+
+    // Scenario: five hits of 20 on the flying car (100 hit points). / Expected: each of the first four takes a fifth off
+    // its gauge (the gauge counts hits the car lives through); the fifth destroys it and fails the level, with the
+    // hero's loss as the reason.
+    [Fact]
+    public void Five_hits_empty_the_flying_cars_gauge_and_fail_the_level()
+    {
+        using LevelWorld game = ControlsUp(3);
+        GamePlayManager hub = game.Hub;
+        TakeOff(game);
+        DamageManager damage = hub.jet!.GetComponent<DamageManager>()!;
+        for (int hit = 1; hit <= 5; hit++)
+        {
+            damage.ApplyDamage(20f, null);
+            game.World.Frames(1);
+            if (hit < 5) Assert.Equal(1f - 0.2f * hit, hub.healthBarFiller!.FillAmount, 3);
+            Assert.Equal(hit == 5, GameConstants.levelFailed);
+        }
+        Assert.Equal(Gearshift.Game.Hud.FailureReason.HeroDestroyed, GameConstants.reasonOfFailure);
+        game.World.Advance(2f);
+        Assert.True(game.Hud.levelFailDialogue!.ActiveSelf);
     }
 }
