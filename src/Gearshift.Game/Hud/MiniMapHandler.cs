@@ -66,9 +66,11 @@ public sealed class MiniMapHandler : Component, IDumpSource
     public void Refresh()
     {
         _sinceRedraw = 0f;
-        _drawnFor = target;
         if (image is not null && !ReferenceEquals(image.Sprite, Picture.Sprite)) image.Sprite = Picture.Sprite;
         GamePlayManager? hub = GamePlayManager.instance.IsAlive() ? GamePlayManager.instance : null;
+        // Every level starts on foot; the hub names the target only at the first change.
+        target ??= hub?.myPlayer?.Transform;
+        _drawnFor = target;
         Transform? form = target is not null && target.GameObject.IsAlive() ? target : null;
         bool flying = form is not null && hub?.jet is { } jet && ReferenceEquals(jet.Transform, form);
         bool car = form is not null && hub?.groundCar is { } groundCar && ReferenceEquals(groundCar.Transform, form);
