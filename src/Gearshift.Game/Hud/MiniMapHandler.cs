@@ -39,6 +39,7 @@ public sealed class MiniMapHandler : Component, IDumpSource
     private readonly MapMarkers _markers = new();
     private MiniMapPicture? _picture;
     private Transform? _drawnFor;
+    private GamePlayManager? _hub;
     private float _sinceRedraw = float.PositiveInfinity;
 
     /// <summary>The map's picture (made on first use).</summary>
@@ -62,12 +63,22 @@ public sealed class MiniMapHandler : Component, IDumpSource
         Refresh();
     }
 
+    // The hub of this map's own scene, looked up once per load (the hub's static instance may still name another's).
+    private GamePlayManager? Hub
+    {
+        get
+        {
+            if (!_hub.IsAlive()) _hub = World.FindAll<GamePlayManager>().FirstOrDefault(h => h.IsAlive());
+            return _hub;
+        }
+    }
+
     /// <summary>Gathers the marks, picks the goal and redraws the picture.</summary>
     public void Refresh()
     {
         _sinceRedraw = 0f;
         if (image is not null && !ReferenceEquals(image.Sprite, Picture.Sprite)) image.Sprite = Picture.Sprite;
-        GamePlayManager? hub = GamePlayManager.instance.IsAlive() ? GamePlayManager.instance : null;
+        GamePlayManager? hub = Hub;
         // Every level starts on foot; the hub names the target only at the first change.
         target ??= hub?.myPlayer?.Transform;
         _drawnFor = target;
@@ -161,7 +172,7 @@ public sealed class MiniMapHandler : Component, IDumpSource
     {
         foreach (MapMarkerKind kind in Enum.GetValues<MapMarkerKind>()) dump.Set("minimap.markers." + DumpName(kind), _markers.Count(kind));
         dump.Set("objective.target", Goal is { Source: { } s } ? s.GameObject.Name : Goal is null ? "" : Goal.Value.Kind.ToString());
-        dump.Set("objective.distance", MathF.Round(GoalDistance, 1));
+        dump.Set("objective.distance", Math.Round((double)GoalDistance, 1));
     }
 
     private static string DumpName(MapMarkerKind kind) => kind switch

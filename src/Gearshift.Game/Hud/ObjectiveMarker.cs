@@ -18,7 +18,7 @@ public sealed class ObjectiveMarker : Component
     public const float EdgeMargin = 56f;
 
     /// <summary>How high over the goal's foot the marker hangs, units: over a standing enemy's head, over a lying person.</summary>
-    public const float Lift = 3f;
+    public const float Lift = 2.2f;
 
     /// <summary>Pixels a side of the arrow's and the marker's pictures.</summary>
     public const int IconSize = 48;
@@ -41,6 +41,9 @@ public sealed class ObjectiveMarker : Component
     public RectTransform? icon;
     public Image? arrow;
     public Label? distance;
+
+    /// <summary>The dark plate behind the distance, placed and shown with it.</summary>
+    public RectTransform? distancePlate;
 
     // ----- State -----
 
@@ -86,7 +89,7 @@ public sealed class ObjectiveMarker : Component
         {
             Show(true, false);
             Place(icon, onScreen - new Vector2(0f, IconSize * 0.5f));
-            Place(distance?.GetComponent<RectTransform>(), onScreen + new Vector2(0f, 16f));
+            Place(distancePlate, onScreen + new Vector2(0f, 14f));
         }
         else
         {
@@ -102,7 +105,7 @@ public sealed class ObjectiveMarker : Component
             Show(false, true);
             DrawArrow();
             Place(arrow?.GetComponent<RectTransform>(), at);
-            Place(distance?.GetComponent<RectTransform>(), at - down * (IconSize * 0.9f));
+            Place(distancePlate, at - down * (IconSize * 0.95f));
         }
         if (distance is not null) distance.Text = DistanceText(map.GoalDistance);
     }
@@ -112,7 +115,7 @@ public sealed class ObjectiveMarker : Component
         if (icon is not null && icon.GameObject.ActiveSelf != iconOn) icon.GameObject.SetActive(iconOn);
         if (arrow is not null && arrow.GameObject.ActiveSelf != arrowOn) arrow.GameObject.SetActive(arrowOn);
         bool text = iconOn || arrowOn;
-        if (distance is not null && distance.GameObject.ActiveSelf != text) distance.GameObject.SetActive(text);
+        if (distancePlate is not null && distancePlate.GameObject.ActiveSelf != text) distancePlate.GameObject.SetActive(text);
     }
 
     // The widgets hang by their top-left corner in the canvas; centre them on the point.

@@ -216,7 +216,9 @@ public static class HudBuilder
         float size = ObjectiveMarker.IconSize;
         Image pin = UiFactory.Image(node.Transform, "ObjectivePin", Anchor.TopLeft, Vector2.Zero, new Vector2(size, size), Rgba.White, ObjectiveMarker.PinSprite());
         Image arrow = UiFactory.Image(node.Transform, "ObjectiveArrow", Anchor.TopLeft, Vector2.Zero, new Vector2(size, size), Rgba.White);
-        Label text = Widgets.Text(node.Transform, "ObjectiveDistance", "", 18f, Anchor.TopLeft, Vector2.Zero, new Vector2(90f, 24f), Palette.Gold, TextAlignment.Center);
+        Panel plate = UiFactory.Panel(node.Transform, "ObjectiveDistancePlate", Anchor.TopLeft, Vector2.Zero, new Vector2(72f, 24f), new Rgba(0.05f, 0.07f, 0.1f, 0.6f), 8f);
+        plate.RaycastTarget = false;
+        Label text = Widgets.Text(plate.Transform, "ObjectiveDistance", "", 18f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.Gold, TextAlignment.Center);
         pin.RaycastTarget = false;
         arrow.RaycastTarget = false;
         node.GameObject.AddComponent<ObjectiveMarker>(m =>
@@ -226,6 +228,7 @@ public static class HudBuilder
             m.icon = pin.GetComponent<RectTransform>();
             m.arrow = arrow;
             m.distance = text;
+            m.distancePlate = plate.GetComponent<RectTransform>();
         });
     }
 
