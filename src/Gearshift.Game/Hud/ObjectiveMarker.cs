@@ -26,11 +26,12 @@ public sealed class ObjectiveMarker : Component
     /// <summary>The arrow is drawn again when its direction turned more than this, degrees.</summary>
     private const float RedrawTurn = 1f;
 
-    private const int CachedDistances = 10000;
+    // Every whole distance across the city (its diagonal is about 850 units), made once.
+    private const int CachedDistances = 1000;
 
     private static readonly Rgba Gold = new(1f, 0.82f, 0.25f);
     private static readonly Rgba Shade = new(0.05f, 0.05f, 0.06f, 0.8f);
-    private static readonly string?[] DistanceTexts = new string?[CachedDistances];
+    private static readonly string[] DistanceTexts = MakeDistanceTexts();
 
     // ----- Settings -----
 
@@ -142,11 +143,13 @@ public sealed class ObjectiveMarker : Component
         _arrowSprite.Changed();
     }
 
-    /// <summary>"42 m": made once for each whole distance, so a moving goal costs no text.</summary>
-    public static string DistanceText(float units)
+    /// <summary>"42 m", from texts made once, so a moving goal costs no text.</summary>
+    public static string DistanceText(float units) => DistanceTexts[Math.Clamp((int)MathF.Round(units), 0, CachedDistances - 1)];
+
+    private static string[] MakeDistanceTexts()
     {
-        int metres = (int)MathF.Round(MathF.Max(0f, units));
-        if (metres >= CachedDistances) metres = CachedDistances - 1;
-        return DistanceTexts[metres] ??= metres.ToString(CultureInfo.InvariantCulture) + " m";
+        var texts = new string[CachedDistances];
+        for (int i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + " m";
+        return texts;
     }
 }
