@@ -131,6 +131,30 @@ public sealed class MiniMapTests
         Assert.InRange(Engine.Mathematics.GameMath.DeltaAngle(angle, marker.ArrowAngle), -3f, 3f);
     }
 
+    // Scenario: the same spot drawn with the camera heading north, then south. / Expected: the second picture is the
+    // first turned half round, pixel for pixel, and it shows more than one colour of city.
+    [Fact]
+    public void The_picture_turns_with_the_heading()
+    {
+        var picture = new MiniMapPicture();
+        const int S = MiniMapPicture.Size;
+        var centre = new Vector2(-60f, 40f);
+        picture.Compose(centre, Vector2.UnitY, MiniMapHandler.FootSpan);
+        uint[] north = MapPixels.Words(picture.Sprite).ToArray();
+        picture.Compose(centre, -Vector2.UnitY, MiniMapHandler.FootSpan);
+        uint[] south = MapPixels.Words(picture.Sprite).ToArray();
+        int same = 0;
+        for (int y = 0; y < S; y++)
+        {
+            for (int x = 0; x < S; x++)
+            {
+                if (north[y * S + x] == south[(S - 1 - y) * S + (S - 1 - x)]) same++;
+            }
+        }
+        Assert.True(same > S * S * 0.98, $"{same} of {S * S} pixels match");
+        Assert.True(north.Distinct().Count() > 4);
+    }
+
     private sealed class Vec3Near(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
