@@ -17,6 +17,9 @@ public sealed class ObjectiveMarker : Component
     /// <summary>How far from the screen's edge the arrow and the marker stay, reference pixels.</summary>
     public const float EdgeMargin = 56f;
 
+    /// <summary>The band at the screen's top the marker keeps below, reference pixels: the gauges and the pause button live there.</summary>
+    public const float TopBand = 132f;
+
     /// <summary>How high over the goal's foot the marker hangs, units: over a standing enemy's head, over a lying person.</summary>
     public const float Lift = 2.2f;
 
@@ -86,9 +89,11 @@ public sealed class ObjectiveMarker : Component
         Vector3 viewport = camera.WorldToViewportPoint(goal, size.X / MathF.Max(1f, size.Y));
         var onScreen = new Vector2(viewport.X * size.X, (1f - viewport.Y) * size.Y);
         bool inFront = view.Z > camera.NearClip;
-        if (inFront && onScreen.X >= EdgeMargin && onScreen.X <= size.X - EdgeMargin && onScreen.Y >= EdgeMargin && onScreen.Y <= size.Y - EdgeMargin)
+        if (inFront && onScreen.X >= EdgeMargin && onScreen.X <= size.X - EdgeMargin && onScreen.Y >= 0f && onScreen.Y <= size.Y - EdgeMargin)
         {
             Show(true, false);
+            // A goal seen high up (far ahead, or on a roof) keeps its marker under the HUD's top row.
+            onScreen.Y = MathF.Max(onScreen.Y, TopBand);
             Place(icon, onScreen - new Vector2(0f, IconSize * 0.5f));
             Place(distancePlate, onScreen + new Vector2(0f, 14f));
         }
