@@ -21,6 +21,9 @@ public static class HudBuilder
     private static readonly Rgba FormColour = new(0.2f, 0.45f, 0.8f, 0.85f);
     private static readonly Rgba GaugeBack = new(0.06f, 0.08f, 0.12f, 0.75f);
 
+    /// <summary>The round map's size inside its 200-pixel space, reference pixels.</summary>
+    private const float MapDiameter = 184f;
+
     public static HudParts Build(World world)
     {
         Canvas canvas = UiFactory.Canvas(world, "HudCanvas", sortOrder: 1);
@@ -52,7 +55,9 @@ public static class HudBuilder
         // Top centre: pause. Top right: the map's space.
         Button pauseButton = ActionButton(hud, "PauseButton", "II", Anchor.Top, new Vector2(0f, 14f), new Vector2(76f, 56f), Action, GameActions.Pause, 26f);
         GameObject map = UiFactory.Panel(hud, "MapSpace", Anchor.TopRight, new Vector2(-20f, 16f), new Vector2(200f, 200f), new Rgba(0.05f, 0.07f, 0.1f, 0.35f), 14f).GameObject;
+        MiniMapHandler miniMap = MiniMap(map);
         map.SetActive(false);
+        Objective(hud, canvas, miniMap);
 
         // The robot's and crocodile's controls, bottom right, shown by the router 12 s into the level.
         GameObject robotControls = UiFactory.Node(hud, "RobotControls", Anchor.BottomRight, Vector2.Zero, new Vector2(560f, 420f)).GameObject;
@@ -192,6 +197,39 @@ public static class HudBuilder
         fill.FillAmount = 1f;
         fill.RaycastTarget = false;
         return fill;
+    }
+
+    /// <summary>The round picture of the city inside the map's space, its rim, and the handler that draws it.</summary>
+    private static MiniMapHandler MiniMap(GameObject space)
+    {
+        var picture = UiFactory.Image(space.Transform, "MiniMapPicture", Anchor.Center, Vector2.Zero, new Vector2(MapDiameter, MapDiameter), Rgba.White);
+        picture.RaycastTarget = false;
+        Image rim = UiFactory.Image(space.Transform, "MiniMapRim", Anchor.Center, Vector2.Zero, new Vector2(MapDiameter + 4f, MapDiameter + 4f), new Rgba(0.85f, 0.9f, 1f, 0.7f), Sprite.Ring(96, 3f));
+        rim.RaycastTarget = false;
+        return space.AddComponent<MiniMapHandler>(h => h.image = picture);
+    }
+
+    /// <summary>The goal's marker in the 3D view, under every button so it never hides one.</summary>
+    private static void Objective(Transform hud, Canvas canvas, MiniMapHandler miniMap)
+    {
+        RectTransform node = UiFactory.Node(hud, "ObjectiveMarker", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
+        float size = ObjectiveMarker.IconSize;
+        Image pin = UiFactory.Image(node.Transform, "ObjectivePin", Anchor.TopLeft, Vector2.Zero, new Vector2(size, size), Rgba.White, ObjectiveMarker.PinSprite());
+        Image arrow = UiFactory.Image(node.Transform, "ObjectiveArrow", Anchor.TopLeft, Vector2.Zero, new Vector2(size, size), Rgba.White);
+        Panel plate = UiFactory.Panel(node.Transform, "ObjectiveDistancePlate", Anchor.TopLeft, Vector2.Zero, new Vector2(72f, 24f), new Rgba(0.05f, 0.07f, 0.1f, 0.6f), 8f);
+        plate.RaycastTarget = false;
+        Label text = Widgets.Text(plate.Transform, "ObjectiveDistance", "", 18f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.Gold, TextAlignment.Center);
+        pin.RaycastTarget = false;
+        arrow.RaycastTarget = false;
+        node.GameObject.AddComponent<ObjectiveMarker>(m =>
+        {
+            m.map = miniMap;
+            m.canvas = canvas;
+            m.icon = pin.GetComponent<RectTransform>();
+            m.arrow = arrow;
+            m.distance = text;
+            m.distancePlate = plate.GetComponent<RectTransform>();
+        });
     }
 
     private static GameObject Glow(Transform parent)
