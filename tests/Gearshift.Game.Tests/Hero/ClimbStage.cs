@@ -53,9 +53,11 @@ internal static class ClimbStage
     }
 
     /// <summary>Grabs the ledge of the block from the ground and waits until the robot hangs from it.</summary>
-    public static HeroRig HangingFromLedge(ClimbKind kind = ClimbKind.TopEdge)
+    public static HeroRig HangingFromLedge(ClimbKind kind = ClimbKind.TopEdge) => Grab(AtLedgeBlock(kind));
+
+    /// <summary>Grabs the edge over the standing robot and waits until it hangs there, settled.</summary>
+    public static HeroRig Grab(HeroRig rig)
     {
-        HeroRig rig = AtLedgeBlock(kind);
         rig.Run(0.3f);
         ClimbKey(rig, 1f);
         Assert.True(RunUntil(rig, () => rig.Ctrl.climbState == HeroCtrl.ClimbState.Edge, 3f), "the robot hangs from the ledge");

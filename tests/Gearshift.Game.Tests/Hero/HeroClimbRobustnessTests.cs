@@ -75,10 +75,11 @@ public class HeroClimbRobustnessTests
             }
             // A robot that wandered off the yard is turned back towards its walls.
             Vector3 home = YardCentre - rig.Position with { Y = 0f };
-            if (home.Length() > 5f && frame % 20 >= 10)
+            if (home.Length() > 4f && frame % 20 >= 8)
             {
                 float turn = GameMath.SignedAngle(rig.Hero.Transform.Forward with { Y = 0f }, home, Vector3.UnitY);
                 rig.Axis(InputAxis.HorizontalTouch, Math.Clamp(turn / 45f, -1f, 1f));
+                rig.Axis(InputAxis.Vertical, 1f);
             }
             Key? tapped = random.Value < 0.08f ? Keys[random.Range(0, Keys.Length)] : null;
             if (tapped is Key k) rig.Key(k, true);

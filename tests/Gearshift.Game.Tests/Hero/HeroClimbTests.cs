@@ -32,6 +32,58 @@ public class HeroClimbTests
         Assert.Equal(grabs, rig.Ctrl.rb!.IsKinematic);
     }
 
+    // Scenario: the robot in the air under the ledge (falling from where it was put), the climb key with the stick forwards, its hands 0.18 or 0.68 short of the ledge's underside / Expected: in the air it only reaches 0.4 for a hold, so it grabs the near one and not the far one.
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.5f, false)]
+    public void In_the_air_the_robot_grabs_only_a_hold_at_its_hands(float height, bool grabs)
+    {
+        var rig = new HeroRig(new Vector3(0f, height, -0.6f), stage => ClimbStage.LedgeBlock(stage));
+        ClimbStage.ClimbKey(rig, 1f);
+        Assert.False(rig.Ctrl.Grounded, "the robot is in the air");
+
+        Assert.Equal(grabs, ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge, 2f));
+    }
+
+    // Scenario: under a lone ledge turned from the robot's heading by each angle, the climb key with the stick forwards / Expected: turned less than 60 degrees it is grabbed (the robot turning to face it), turned more it is not.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(45f, true)]
+    [InlineData(59f, true)]
+    [InlineData(61f, false)]
+    [InlineData(90f, false)]
+    public void A_ledge_turned_60_degrees_or_more_from_the_heading_is_not_grabbed(float turn, bool grabs)
+    {
+        var rig = new HeroRig(Vector3.Zero, stage => ClimbStage.Surface(stage, ClimbKind.Edge, new Vector3(0f, 4f, 0.4f), turn, 4f, 0.3f));
+        rig.Run(0.3f);
+        ClimbStage.ClimbKey(rig, 0.5f);
+
+        Assert.Equal(grabs, ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge, 3f));
+        if (grabs) Assert.Equal(turn, rig.Hero.Transform.EulerAngles.Y, 1);
+    }
+
+    // Scenario: the dump of the robot on foot, then hanging from the ledge / Expected: no climbing state on foot; "Edge" while it hangs; no wall run either time.
+    [Fact]
+    public void The_dump_tells_how_the_robot_climbs()
+    {
+        HeroRig rig = ClimbStage.AtLedgeBlock();
+        rig.Run(0.3f);
+        Assert.Equal(("", ""), Climbing(rig));
+        ClimbStage.ClimbKey(rig, 1f);
+        ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge, 3f);
+
+        Assert.Equal(("Edge", ""), Climbing(rig));
+    }
+
+    private static (object, object) Climbing(HeroRig rig)
+    {
+        var dump = new Gearshift.Engine.Diagnostics.DumpData();
+        rig.Ctrl.WriteDump(dump);
+        Assert.True(dump.TryGet("hero.climbState", out object state));
+        Assert.True(dump.TryGet("hero.wallRun", out object run));
+        return (state, run);
+    }
+
     // Scenario: the robot grabs the ledge from the ground and lets it settle / Expected: it hangs with its feet 2.12 under the edge and 0.2 out from the wall, turned to face it.
     [Fact]
     public void A_grabbed_ledge_is_hung_from_at_the_hands_height()
@@ -125,16 +177,12 @@ public class HeroClimbTests
     [Fact]
     public void The_climb_key_moves_between_ledges_over_and_under_the_hands()
     {
-        var rig = new HeroRig(new Vector3(0f, 0f, -0.6f), stage =>
+        HeroRig rig = ClimbStage.Grab(new HeroRig(new Vector3(0f, 0f, -0.6f), stage =>
         {
             HeroRig.Box(stage, "Block", new Vector3(0f, 4f, 3f), new Vector3(8f, 8f, 6f));
             ClimbStage.Surface(stage, ClimbKind.Edge, new Vector3(0f, 4f, 0f), 0f, 8f, 0.3f);
             ClimbStage.Surface(stage, ClimbKind.Edge, new Vector3(0f, 7f, 0f), 0f, 8f, 0.3f);
-        });
-        rig.Run(0.3f);
-        ClimbStage.ClimbKey(rig, 1f);
-        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge, 3f));
-        rig.Run(0.5f);
+        }));
 
         ClimbStage.ClimbKey(rig, 1f);
         Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge && MathF.Abs(rig.Position.Y - 4.88f) < 0.02f, 4f), "up to the ledge at 7");
@@ -147,16 +195,12 @@ public class HeroClimbTests
     [Fact]
     public void Shimmying_round_an_outside_corner_turns_onto_the_next_edge()
     {
-        var rig = new HeroRig(new Vector3(2.8f, 0f, -0.6f), stage =>
+        HeroRig rig = ClimbStage.Grab(new HeroRig(new Vector3(2.8f, 0f, -0.6f), stage =>
         {
             HeroRig.Box(stage, "Block", new Vector3(0f, 2f, 3f), new Vector3(8f, 4f, 6f));
             ClimbStage.Surface(stage, ClimbKind.Edge, new Vector3(0f, 4f, 0f), 0f, 8.1f, 0.3f);
             ClimbStage.Surface(stage, ClimbKind.Edge, new Vector3(4f, 4f, 2.9f), 270f, 6f, 0.3f);
-        });
-        rig.Run(0.3f);
-        ClimbStage.ClimbKey(rig, 1f);
-        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge, 3f));
-        rig.Run(0.5f);
+        }));
         rig.Axis(InputAxis.Horizontal, 1f);
         bool cornered = false, inside = false;
         Assert.True(ClimbStage.RunUntil(rig, () =>

@@ -27,6 +27,9 @@ public class HeroWallRunTests
         rig.Run(0.3f);
         Jump(rig, 1f);
         Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.WallRunning == WallRunSide.Left, 1f), "the wall run starts");
+        var dump = new Gearshift.Engine.Diagnostics.DumpData();
+        rig.Ctrl.WriteDump(dump);
+        Assert.True(dump.TryGet("hero.wallRun", out object side) && (string)side == "Left");
         long start = rig.World.Time.FrameCount;
         rig.Run(0.2f);
         Vector3 velocity = rig.Ctrl.rb!.Velocity;

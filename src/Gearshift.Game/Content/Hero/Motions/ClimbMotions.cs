@@ -18,12 +18,24 @@ public static class ClimbMotions
     /// <summary>How far the hanging body sinks under its standing height, and leans back off the wall.</summary>
     private const float HangDrop = 0.3f, HangBack = 0.15f;
 
+    /// <summary>Ground speed a run along a wall carries the robot at (units per second).</summary>
+    private const float WallRunAlong = 4f;
+
     /// <summary>The robot's climbing set.</summary>
     public static ClimbMotionSet Set => Shared.Value;
 
-    /// <summary>Running along a wall on the left, on the right, and up a wall ahead (this one carries the robot up by itself).</summary>
-    public static ProceduralMotion WallRunLeft { get; } = new("RobotWallRunLeft", 0.45f, true, WallRunSide(-1f));
-    public static ProceduralMotion WallRunRight { get; } = new("RobotWallRunRight", 0.45f, true, WallRunSide(1f));
+    /// <summary>Running along a wall on the left or the right: each carries the robot on along the wall at a run, on top of the wall run's lift.</summary>
+    public static ProceduralMotion WallRunLeft { get; } = new("RobotWallRunLeft", 0.45f, true, WallRunSide(-1f))
+    {
+        RootVelocity = new Vector3(0f, 0f, HeroSpeeds.Root(WallRunAlong)),
+    };
+
+    public static ProceduralMotion WallRunRight { get; } = new("RobotWallRunRight", 0.45f, true, WallRunSide(1f))
+    {
+        RootVelocity = new Vector3(0f, 0f, HeroSpeeds.Root(WallRunAlong)),
+    };
+
+    /// <summary>Running up a wall ahead: the motion carries the robot up by itself.</summary>
     public static ProceduralMotion WallRunUp { get; } = new("RobotWallRunUp", 0.4f, true, WallRunUpPose)
     {
         RootVelocity = new Vector3(0f, HeroSpeeds.Root(3f), 0f),
