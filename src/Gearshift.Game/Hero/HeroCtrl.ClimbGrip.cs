@@ -11,7 +11,7 @@ public partial class HeroCtrl
     /// Where a gripping wrist sits against the edge it hangs from: under the edge's top (the fist curls over it), and
     /// out from the face, over a ledge standing out of it or close to a bare wall's top.
     /// </summary>
-    private const float GripUnderTop = 0.03f, GripOutOfLedge = 0.2f, GripOutOfWall = 0.08f;
+    private const float GripUnderTop = 0.03f, GripOutOfLedge = 0.14f, GripOutOfWall = 0.08f;
 
     /// <summary>Once a physics step after the motions: while the hero hangs from an edge or turns its corner, each hand goes onto the edge.</summary>
     private void ClimbGripIK()

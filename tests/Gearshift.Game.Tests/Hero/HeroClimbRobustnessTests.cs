@@ -128,4 +128,33 @@ public class HeroClimbRobustnessTests
         float inside = Vector3.Dot(rig.Position - wall.Origin, wall.Forward);
         Assert.InRange(inside, 0.05f, 1f);
     }
+
+    // Scenario: in the city, the robot a few steps west of the bank's fire escape walks to it, climbs it to its top with the stick up, reaches on up to the roof's edge and pulls up over it / Expected: it ends on foot on the bank's roof, its body free.
+    [Fact]
+    public void The_bank_fire_escape_leads_onto_its_roof()
+    {
+        CityLayout layout = CityLayout.Shared;
+        ClimbSurface area = layout.Climbables.First(c => c.Kind == ClimbKind.Area && c.OnSolid == "BankBackWallN");
+        ClimbSurface roofEdge = layout.Climbables.First(c => c.Kind == ClimbKind.TopEdge && c.OnSolid == "BankRoof");
+        Vector3 start = area.Origin with { Y = 0f } - area.Forward * 3f;
+        var rig = new HeroRig(start, stage => CityBuilder.Build(stage.GameObject.World, layout, stage), yaw: area.Yaw, flatGround: false);
+        rig.Run(0.5f);
+        rig.Axis(InputAxis.Vertical, 1f);
+        Assert.True(ClimbStage.RunUntil(rig, () => Vector3.Distance(rig.Position with { Y = 0f }, area.Origin with { Y = 0f }) < 0.7f, 3f), "it walks to the wall");
+        rig.Tap(Key.E);
+        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Wall, 3f), "it gets onto the fire escape");
+        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge, 20f), "it reaches its top");
+        rig.Run(0.5f);
+        rig.Tap(Key.E);
+        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge && rig.Position.Y > roofEdge.Origin.Y - 2.2f, 4f), "it reaches the roof's edge");
+        rig.Axis(InputAxis.Vertical, 0f);
+        rig.Run(0.5f);
+        rig.Tap(Key.E);
+        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.baseState == BaseState.Base, 3f), "it pulls up");
+        rig.Run(1f);
+
+        Assert.True(rig.Ctrl.Grounded);
+        Assert.False(rig.Ctrl.rb!.IsKinematic);
+        Assert.Equal(roofEdge.Origin.Y, rig.Position.Y, 1);
+    }
 }

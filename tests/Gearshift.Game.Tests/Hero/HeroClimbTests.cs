@@ -191,32 +191,35 @@ public class HeroClimbTests
         Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge && MathF.Abs(rig.Position.Y - 1.88f) < 0.02f, 4f), "down to the ledge at 4");
     }
 
-    // Scenario: hanging from the south ledge of a block, shimmying right to its corner, where a ledge runs on round the east face / Expected: it turns the corner onto the east ledge, facing west, 0.2 out from the east face and never inside the block, and shimmies on along it.
-    [Fact]
-    public void Shimmying_round_an_outside_corner_turns_onto_the_next_edge()
+    // Scenario: hanging from the south ledge of a block, shimmying right (or left) to its corner, where a ledge runs on round the east (or west) face / Expected: it turns the corner onto that ledge, facing into the block, 0.2 out from the side face and never inside the block, and shimmies on along it.
+    [Theory]
+    [InlineData(1f, 270f)]
+    [InlineData(-1f, 90f)]
+    public void Shimmying_round_an_outside_corner_turns_onto_the_next_edge(float h, float facing)
     {
-        HeroRig rig = ClimbStage.Grab(new HeroRig(new Vector3(2.8f, 0f, -0.6f), stage =>
+        HeroRig rig = ClimbStage.Grab(new HeroRig(new Vector3(2.8f * h, 0f, -0.6f), stage =>
         {
             HeroRig.Box(stage, "Block", new Vector3(0f, 2f, 3f), new Vector3(8f, 4f, 6f));
             ClimbStage.Surface(stage, ClimbKind.Edge, new Vector3(0f, 4f, 0f), 0f, 8.1f, 0.3f);
             ClimbStage.Surface(stage, ClimbKind.Edge, new Vector3(4f, 4f, 2.9f), 270f, 6f, 0.3f);
+            ClimbStage.Surface(stage, ClimbKind.Edge, new Vector3(-4f, 4f, 2.9f), 90f, 6f, 0.3f);
         }));
-        rig.Axis(InputAxis.Horizontal, 1f);
+        rig.Axis(InputAxis.Horizontal, h);
         bool cornered = false, inside = false;
         Assert.True(ClimbStage.RunUntil(rig, () =>
         {
             cornered |= rig.Ctrl.climbState == ClimbState.Corner;
             Vector3 p = rig.Position;
-            inside |= p.X < 3.98f && p.Z > 0.02f;
+            inside |= MathF.Abs(p.X) < 3.98f && p.Z > 0.02f;
             return cornered && rig.Ctrl.climbState == ClimbState.Edge;
         }, 8f), "it turns the corner");
         float z = rig.Position.Z;
         rig.Run(1f);
 
         Assert.False(inside);
-        Assert.Equal(270f, rig.Hero.Transform.EulerAngles.Y, 0);
-        Assert.InRange(rig.Position.X, 4.19f, 4.21f);
-        Assert.True(rig.Position.Z > z + 0.3f, "it shimmies on along the east face");
+        Assert.Equal(facing, rig.Hero.Transform.EulerAngles.Y, 0);
+        Assert.InRange(rig.Position.X * h, 4.19f, 4.21f);
+        Assert.True(rig.Position.Z > z + 0.3f, "it shimmies on along the side face");
         Assert.Equal(ClimbStage.EdgeHeight - 2.12f, rig.Position.Y, 1);
     }
 
@@ -266,5 +269,16 @@ public class HeroClimbTests
         Assert.False(edge!.Enabled);
         rig.Axis(InputAxis.Vertical, 1f);
         Assert.True(ClimbStage.RunUntil(rig, () => edge.Enabled, 3f));
+    }
+
+    // Scenario: the climbing controllers of the robot and the crocodile / Expected: each has states with every tag the climbing tests: the wind-ups, the pull-up, the overhang swing, the climbing moves and the push-off.
+    [Fact]
+    public void The_climbing_controllers_have_the_tags_the_climbing_tests()
+    {
+        string[] tags = [HeroAnim.TagPre, HeroAnim.TagTop, HeroAnim.TagOh, HeroAnim.TagClimb, HeroAnim.TagJump];
+        foreach (Gearshift.Game.Content.Hero.HeroControllerSet set in new[] { Gearshift.Game.Content.Hero.RobotHero.ControllerSet, Gearshift.Game.Content.Hero.CrocodileHero.ControllerSet })
+        {
+            foreach (string tag in tags) Assert.Contains(set.Climb.Layers[0].States, s => s.Tag == tag);
+        }
     }
 }

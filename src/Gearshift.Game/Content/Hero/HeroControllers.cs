@@ -21,6 +21,9 @@ public static class HeroControllers
 {
     private const float GaitBlend = 0.2f;
 
+    /// <summary>Tag of the hands-on-a-wall states, which nothing tests: they leave by their flags.</summary>
+    private const string TagWallTouch = "WallTouch";
+
     public static HeroControllerSet Build(string prefix, HeroMotionSet motions)
     {
         HeroMotionSet carrying = motions.Carrying ?? motions;
@@ -269,7 +272,7 @@ public static class HeroControllers
         foreach ((string flag, string state, ProceduralMotion motion) in (ReadOnlySpan<(string, string, ProceduralMotion)>)
                  [(WallHigh, "WallTouch.High", k.WallTouchHigh), (WallLow, "WallTouch.Low", k.WallTouchLow)])
         {
-            AnimatorState touch = l.AddState(state, motion).WithTag("WallTouch");
+            AnimatorState touch = l.AddState(state, motion).WithTag(TagWallTouch);
             l.AddAnyStateTransition(touch).WhenTrue(flag).WhenTrue(Grounded).WhenFalse(Jump).Over(0.2f);
             touch.AddTransition(fall).WhenFalse(Grounded).Over(0.2f);
             gaits.Leave(touch, blend: 0.25f, unless: flag);
