@@ -16,7 +16,7 @@ public static class ClimbMotions
     private static readonly Lazy<ClimbMotionSet> Shared = new(Create);
 
     /// <summary>How far the hanging body sinks under its standing height, and leans back off the wall.</summary>
-    private const float HangDrop = 0.3f, HangBack = 0.15f;
+    private const float HangDrop = 0.38f, HangBack = 0.15f;
 
     /// <summary>Ground speed a run along a wall carries the robot at (units per second).</summary>
     private const float WallRunAlong = 4f;
@@ -93,7 +93,7 @@ public static class ClimbMotions
     /// </summary>
     private static void ArmsUp(Pose p, float reachLeft, float reachRight, float liftLeft = 0f, float liftRight = 0f)
     {
-        Arms(p, -160f - 14f * liftLeft, 8f + reachLeft, 28f - 18f * liftLeft, -160f - 14f * liftRight, 8f + reachRight, 28f - 18f * liftRight);
+        Arms(p, -160f - 14f * liftLeft, 8f + reachLeft, 45f - 35f * liftLeft, -160f - 14f * liftRight, 8f + reachRight, 45f - 35f * liftRight);
         p.Rotate(LeftHand, -20f, 0f, 0f);
         p.Rotate(RightHand, -20f, 0f, 0f);
     }
