@@ -106,24 +106,10 @@ public class HeroClimbRobustnessTests
     [Fact]
     public void A_climb_from_the_street_ends_standing_on_the_tower_roof()
     {
-        CityLayout layout = CityLayout.Shared;
-        ClimbSurface wall = layout.Climbables.First(c => c.OnSolid == "TowerBlock" && c.Kind == ClimbKind.Wall);
-        Vector3 start = wall.Origin with { Y = 0f } - wall.Forward * 3f;
-        var rig = new HeroRig(start, stage => CityBuilder.Build(stage.GameObject.World, layout, stage), yaw: wall.Yaw, flatGround: false);
-        rig.Run(0.5f);
-        rig.Axis(InputAxis.Vertical, 1f);
-        Assert.True(ClimbStage.RunUntil(rig, () => Vector3.Distance(rig.Position with { Y = 0f }, wall.Origin with { Y = 0f }) < 0.7f, 3f), "it walks to the wall");
-        rig.Tap(Key.E);
-        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Wall, 1f), "it starts up the wall");
+        (HeroRig rig, ClimbSurface wall) = OntoTheWall(c => c.OnSolid == "TowerBlock" && c.Kind == ClimbKind.Wall);
         Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge, 60f), "it reaches the top");
-        rig.Axis(InputAxis.Vertical, 0f);
-        rig.Run(0.5f);
-        rig.Tap(Key.E);
-        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.baseState == BaseState.Base, 3f), "it pulls up");
-        rig.Run(1f);
+        PullUp(rig);
 
-        Assert.True(rig.Ctrl.Grounded);
-        Assert.False(rig.Ctrl.rb!.IsKinematic);
         Assert.Equal(wall.Origin.Y, rig.Position.Y, 1);
         float inside = Vector3.Dot(rig.Position - wall.Origin, wall.Forward);
         Assert.InRange(inside, 0.05f, 1f);
@@ -133,28 +119,41 @@ public class HeroClimbRobustnessTests
     [Fact]
     public void The_bank_fire_escape_leads_onto_its_roof()
     {
-        CityLayout layout = CityLayout.Shared;
-        ClimbSurface area = layout.Climbables.First(c => c.Kind == ClimbKind.Area && c.OnSolid == "BankBackWallN");
-        ClimbSurface roofEdge = layout.Climbables.First(c => c.Kind == ClimbKind.TopEdge && c.OnSolid == "BankRoof");
-        Vector3 start = area.Origin with { Y = 0f } - area.Forward * 3f;
-        var rig = new HeroRig(start, stage => CityBuilder.Build(stage.GameObject.World, layout, stage), yaw: area.Yaw, flatGround: false);
-        rig.Run(0.5f);
-        rig.Axis(InputAxis.Vertical, 1f);
-        Assert.True(ClimbStage.RunUntil(rig, () => Vector3.Distance(rig.Position with { Y = 0f }, area.Origin with { Y = 0f }) < 0.7f, 3f), "it walks to the wall");
-        rig.Tap(Key.E);
-        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Wall, 3f), "it gets onto the fire escape");
+        (HeroRig rig, _) = OntoTheWall(c => c.Kind == ClimbKind.Area && c.OnSolid == "BankBackWallN");
+        ClimbSurface roofEdge = CityLayout.Shared.Climbables.First(c => c.Kind == ClimbKind.TopEdge && c.OnSolid == "BankRoof");
         Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge, 20f), "it reaches its top");
         rig.Run(0.5f);
         rig.Tap(Key.E);
         Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge && rig.Position.Y > roofEdge.Origin.Y - 2.2f, 4f), "it reaches the roof's edge");
+        PullUp(rig);
+
+        Assert.Equal(roofEdge.Origin.Y, rig.Position.Y, 1);
+    }
+
+    /// <summary>The robot in the city three steps from the climbable face <paramref name="which"/>, walked to it and started up it with the stick held up.</summary>
+    private static (HeroRig Rig, ClimbSurface Face) OntoTheWall(Func<ClimbSurface, bool> which)
+    {
+        CityLayout layout = CityLayout.Shared;
+        ClimbSurface face = layout.Climbables.First(which);
+        Vector3 start = face.Origin with { Y = 0f } - face.Forward * 3f;
+        var rig = new HeroRig(start, stage => CityBuilder.Build(stage.GameObject.World, layout, stage), yaw: face.Yaw, flatGround: false);
+        rig.Run(0.5f);
+        rig.Axis(InputAxis.Vertical, 1f);
+        Assert.True(ClimbStage.RunUntil(rig, () => Vector3.Distance(rig.Position with { Y = 0f }, face.Origin with { Y = 0f }) < 0.7f, 3f), "it walks to the wall");
+        rig.Tap(Key.E);
+        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Wall, 3f), "it starts up the wall");
+        return (rig, face);
+    }
+
+    /// <summary>From hanging at a top edge: the stick let go, the climb key, the pull-up; the robot must end on its feet with a free body.</summary>
+    private static void PullUp(HeroRig rig)
+    {
         rig.Axis(InputAxis.Vertical, 0f);
         rig.Run(0.5f);
         rig.Tap(Key.E);
         Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.baseState == BaseState.Base, 3f), "it pulls up");
         rig.Run(1f);
-
         Assert.True(rig.Ctrl.Grounded);
         Assert.False(rig.Ctrl.rb!.IsKinematic);
-        Assert.Equal(roofEdge.Origin.Y, rig.Position.Y, 1);
     }
 }

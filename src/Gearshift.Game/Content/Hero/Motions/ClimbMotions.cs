@@ -112,6 +112,17 @@ public static class ClimbMotions
         p.Rotate(RightFoot, -18f, 0f, 0f);
     }
 
+    /// <summary>The legs trailing loose under a body on its way to a hold (<paramref name="trail"/> 0..1), settling with the toes on the wall (<paramref name="settle"/> 0..1).</summary>
+    private static void TrailingLegs(Pose p, float trail, float settle)
+    {
+        p.Rotate(LeftUpperLeg, 12f * trail - 30f * settle, 0f, -5f);
+        p.Rotate(RightUpperLeg, 4f * trail - 30f * settle, 0f, 5f);
+        p.Rotate(LeftLowerLeg, 30f * trail + 48f * settle, 0f, 0f);
+        p.Rotate(RightLowerLeg, 20f * trail + 48f * settle, 0f, 0f);
+        p.Rotate(LeftFoot, 20f * trail - 18f * settle, 0f, 0f);
+        p.Rotate(RightFoot, 20f * trail - 18f * settle, 0f, 0f);
+    }
+
     /// <summary>The legs hanging free under an overhang, <paramref name="swing"/> degrees forwards (negative back).</summary>
     private static void LegsFree(Pose p, float swing, float spread = 0f)
     {
@@ -170,13 +181,7 @@ public static class ClimbMotions
         p.Rotate(Spine, -6f * up, 0f, 0f);
         p.Rotate(Neck, -25f * up, 0f, 0f);
         Arms(p, -170f * up + 10f * settle, 8f, 10f + 18f * settle, -170f * up + 10f * settle, 8f, 10f + 18f * settle);
-        float trail = Bump(t, 0.1f, 0.9f);
-        p.Rotate(LeftUpperLeg, 12f * trail - 30f * settle, 0f, -5f);
-        p.Rotate(RightUpperLeg, 4f * trail - 30f * settle, 0f, 5f);
-        p.Rotate(LeftLowerLeg, 30f * trail + 48f * settle, 0f, 0f);
-        p.Rotate(RightLowerLeg, 20f * trail + 48f * settle, 0f, 0f);
-        p.Rotate(LeftFoot, 20f * trail - 18f * settle, 0f, 0f);
-        p.Rotate(RightFoot, 20f * trail - 18f * settle, 0f, 0f);
+        TrailingLegs(p, Bump(t, 0.1f, 0.9f), settle);
     }
 
     private static void LowerPose(float t, Pose p)
@@ -210,13 +215,7 @@ public static class ClimbMotions
         float settle = Ease(t, 0.5f, 1f);
         HangBody(p, settle, 0f, 25f);
         Arms(p, -172f + 12f * settle, 8f, 6f + 22f * settle, -172f + 12f * settle, 8f, 6f + 22f * settle);
-        float loose = 1f - settle;
-        p.Rotate(LeftUpperLeg, -12f * loose - 30f * settle, 0f, -6f);
-        p.Rotate(RightUpperLeg, 6f * loose - 30f * settle, 0f, 6f);
-        p.Rotate(LeftLowerLeg, 25f * loose + 48f * settle, 0f, 0f);
-        p.Rotate(RightLowerLeg, 12f * loose + 48f * settle, 0f, 0f);
-        p.Rotate(LeftFoot, 20f * loose - 18f * settle, 0f, 0f);
-        p.Rotate(RightFoot, 20f * loose - 18f * settle, 0f, 0f);
+        TrailingLegs(p, 1f - settle, settle);
     }
 
     // ----- On an edge -----
