@@ -141,6 +141,37 @@ public class HeroClimbTests
         Assert.InRange(rig.Position.Z, 0.05f, 1f);
     }
 
+    // Scenario: standing on the block's roof with its edge behind, the stick held back (as a player holds it to step back over the edge) and the climb key tapped / Expected: it lowers itself over the edge and hangs from it, facing the wall, 2.12 under the edge.
+    [Fact]
+    public void The_climb_key_with_the_stick_back_lowers_the_robot_over_the_edge_behind_it()
+    {
+        var rig = new HeroRig(new Vector3(0f, ClimbStage.EdgeHeight, 0.8f), stage => ClimbStage.LedgeBlock(stage));
+        rig.Run(0.5f);
+        rig.Axis(InputAxis.Vertical, -1f);
+        rig.Run(0.1f);
+        rig.Tap(Key.E);
+        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.climbState == ClimbState.Edge, 3f), "it hangs from the edge");
+        rig.Run(1f);
+
+        Assert.Equal(ClimbStage.EdgeHeight - 2.12f, rig.Position.Y, 1);
+        Assert.InRange(rig.Position.Z, -0.21f, -0.19f);
+        Assert.Equal(0f, rig.Hero.Transform.EulerAngles.Y, 0);
+    }
+
+    // Scenario: hanging from the ledge, the fight's punch button pressed (it fights from any state) / Expected: the climb lets go: the body is free again, the on-foot controller is back, and once the fight is over the robot stands on the ground.
+    [Fact]
+    public void A_punch_while_hanging_lets_go_of_the_climb()
+    {
+        HeroRig rig = ClimbStage.HangingFromLedge();
+        rig.Ctrl.DoPunch();
+        rig.World.Frames(2);
+
+        Assert.False(rig.Ctrl.rb!.IsKinematic);
+        Assert.Equal(ClimbState.None, rig.Ctrl.climbState);
+        Assert.Same(rig.Ctrl.animCtrl.baseC, rig.Ctrl.a!.Controller);
+        Assert.True(ClimbStage.RunUntil(rig, () => rig.Ctrl.baseState == BaseState.Base && rig.Ctrl.Grounded, 3f));
+    }
+
     // Scenario: hanging from an edge that is not a top, the climb key tapped alone / Expected: nothing to pull up over: it keeps hanging.
     [Fact]
     public void A_plain_edge_is_not_pulled_up_over()
