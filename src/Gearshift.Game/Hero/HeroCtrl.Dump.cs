@@ -19,5 +19,7 @@ public partial class HeroCtrl
         dump.Set("hero.swimming", baseState == BaseState.Swim);
         dump.Set("hero.ragdoll", baseState == BaseState.PhysX);
         dump.Set("hero.carrying", CarriedPersonName);
+        dump.Set("hero.climbState", baseState == BaseState.Climb ? climbState.ToString() : "");
+        dump.Set("hero.wallRun", WallRunning == WallRunSide.None ? "" : WallRunning.ToString());
     }
 }

@@ -83,12 +83,7 @@ public partial class HeroCtrl
         {
             if (!canClimb) return false;
             CheckClimb();
-            if (climbState != ClimbState.None && animCtrl.climb is not null)
-            {
-                anim.Controller = animCtrl.climb;
-                StartJustHolster();
-                baseState = BaseState.Climb;
-            }
+            EnterClimb(anim);
         }
         return true;
     }

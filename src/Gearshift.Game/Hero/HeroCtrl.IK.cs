@@ -6,7 +6,7 @@ using static Gearshift.Game.Hero.HeroAnim;
 
 namespace Gearshift.Game.Hero;
 
-// Inverse kinematics on top of the motions: feet on uneven ground while standing, and the look at the camera's aim in a fight.
+// Inverse kinematics on top of the motions: feet on uneven ground while standing, hands on the edge while hanging, and the look at the camera's aim in a fight.
 public partial class HeroCtrl : IAnimatorIKHandler
 {
     /// <summary>How far each foot's ray starts from the hero's centre line, sideways, units.</summary>
@@ -22,7 +22,11 @@ public partial class HeroCtrl : IAnimatorIKHandler
     public void OnAnimatorIK(int layerIndex)
     {
         if (layerIndex == LookLayer) AimLookIK();
-        else if (layerIndex == FeetLayer) FeetPlacementIK();
+        else if (layerIndex == FeetLayer)
+        {
+            FeetPlacementIK();
+            ClimbGripIK();
+        }
     }
 
     /// <summary>While standing still on uneven ground, brings each foot down onto the ground under it and lowers the body to match.</summary>

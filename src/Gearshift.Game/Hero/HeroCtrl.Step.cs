@@ -81,6 +81,8 @@ public partial class HeroCtrl
         a.SetFloat(HeroAnim.AxisX, h, setFloatDampTime, dt);
         a.SetBool(HeroAnim.Grounded, grounded);
 
+        LetGoOfCutClimb();
+        ForgetWallAhead();
         switch (baseState)
         {
             case BaseState.Base: _Base(); break;

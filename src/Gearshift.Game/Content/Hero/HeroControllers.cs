@@ -24,6 +24,9 @@ public static partial class HeroControllers
 
     private const string TagAttack = "Attack";
 
+    /// <summary>Tag of the hands-on-a-wall states, which nothing tests: they leave by their flags.</summary>
+    private const string TagWallTouch = "WallTouch";
+
     public static HeroControllerSet Build(string prefix, HeroMotionSet motions)
     {
         HeroMotionSet carrying = motions.Carrying ?? motions;
@@ -145,6 +148,8 @@ public static partial class HeroControllers
             gaits.Leave(run, blend: 0.15f, when: Grounded);
         }
 
+        WallTouches(l, gaits, fall, m.Climbing ?? ClimbMotionSet.Plain(m));
+
         ProceduralMotion[] dances = [m.Dance1, m.Dance2, m.Dance3];
         for (int i = 0; i < dances.Length; i++)
         {
@@ -192,28 +197,95 @@ public static partial class HeroControllers
         return c;
     }
 
+    /// <summary>
+    /// The climbing graph. A grab or drop starts from a holding state with its wind-up (tagged "Pre": the climb waits
+    /// for it), glides to the hold and hangs once the climb clears its flag; the hangs blend the shimmies on the
+    /// sideways axis. Corners, the wall climb, the pull-up, the overhang swing and the push-off come from any state.
+    /// </summary>
     private static AnimatorController Climbing(string name, HeroMotionSet m)
     {
+        ClimbMotionSet k = m.Climbing ?? ClimbMotionSet.Plain(m);
         (AnimatorController c, AnimatorLayer l) = Declare(name);
-        AnimatorState hang = l.AddState("Climb.Hang", m.Hang).WithTag(TagClimb);
-        AnimatorState reach = l.AddState("Climb.Reach", m.ClimbUp).WithTag(TagPre);
-        AnimatorState wall = l.AddState("Climb.Wall", m.ClimbUp).WithTag(TagClimb);
-        AnimatorState top = l.AddState("Climb.Top", m.PullUp).WithTag(TagTop);
-        AnimatorState overhang = l.AddState("Climb.Overhang", m.Hang).WithTag(TagOh);
-        AnimatorState jump = l.AddState("Climb.Jump", m.Fall).WithTag(TagJump);
-        l.DefaultState = hang;
-        foreach (string flag in (ReadOnlySpan<string>)[Climb, ClimbShort, ClimbDown, ClimbDownShort])
+        AnimatorState start = l.AddState("Climb.Start", k.Start).WithTag(TagPre);
+        AnimatorState hang = l.AddState("Climb.Hang", Shimmies("Hang", k.ShimmyLeft, k.Hang, k.ShimmyRight)).WithTag(TagClimb);
+        AnimatorState endL = l.AddState("Climb.HangL", Shimmies("HangL", k.ShimmyLeft, k.HangEndLeft, k.ShimmyRight)).WithTag(TagClimb);
+        AnimatorState endR = l.AddState("Climb.HangR", Shimmies("HangR", k.ShimmyLeft, k.HangEndRight, k.ShimmyRight)).WithTag(TagClimb);
+        AnimatorState hangOh = l.AddState("Climb.HangOh", Shimmies("HangOh", k.ShimmyLeftOh, k.HangOh, k.ShimmyRightOh)).WithTag(TagClimb);
+        AnimatorState grabUp = l.AddState("Climb.GrabUp", k.GrabUp).WithTag(TagPre);
+        AnimatorState grabShort = l.AddState("Climb.GrabShort", k.GrabShort).WithTag(TagPre);
+        AnimatorState dropDown = l.AddState("Climb.DropDown", k.DropDown).WithTag(TagPre);
+        AnimatorState rise = l.AddState("Climb.Rise", k.Rise).WithTag(TagClimb);
+        AnimatorState lower = l.AddState("Climb.Lower", k.Lower).WithTag(TagClimb);
+        AnimatorState reachUp = l.AddState("Climb.ReachUp", k.HangReachUp).WithTag(TagPre);
+        AnimatorState reachDown = l.AddState("Climb.ReachDown", k.HangReachDown).WithTag(TagPre);
+        AnimatorState move = l.AddState("Climb.Move", k.HangMove).WithTag(TagClimb);
+        AnimatorState wall = l.AddState("Climb.Wall", new BlendTree1D("Wall", AxisY).Add(k.WallDown, -1f).Add(k.WallIdle, 0f).Add(k.WallUp, 1f)).WithTag(TagClimb);
+        AnimatorState cornerL = l.AddState("Climb.CornerL", k.CornerLeft).WithTag(TagClimb);
+        AnimatorState cornerR = l.AddState("Climb.CornerR", k.CornerRight).WithTag(TagClimb);
+        AnimatorState top = l.AddState("Climb.Top", k.PullUp).WithTag(TagTop);
+        AnimatorState swing = l.AddState("Climb.Overhang", k.OverhangSwing).WithTag(TagOh);
+        AnimatorState jump = l.AddState("Climb.Jump", k.PushOff).WithTag(TagJump);
+        l.DefaultState = start;
+
+        // Only a holding state starts a grab, so a glide still under way is not started over: from the feet
+        // with a crouch or a squat, from a hang with a pull or a look down.
+        start.AddTransition(grabUp).WhenTrue(Climb).Over(0.08f);
+        start.AddTransition(grabShort).WhenTrue(ClimbShort).Over(0.08f);
+        start.AddTransition(dropDown).WhenTrue(ClimbDown).Over(0.08f);
+        start.AddTransition(dropDown).WhenTrue(ClimbDownShort).Over(0.08f);
+        foreach (AnimatorState holding in (ReadOnlySpan<AnimatorState>)[hang, endL, endR, hangOh])
         {
-            l.AddAnyStateTransition(reach).WhenTrue(flag).Over(0.1f);
+            holding.AddTransition(reachUp).WhenTrue(Climb).Over(0.08f);
+            holding.AddTransition(reachUp).WhenTrue(ClimbShort).Over(0.08f);
+            holding.AddTransition(reachDown).WhenTrue(ClimbDown).Over(0.08f);
+            holding.AddTransition(reachDown).WhenTrue(ClimbDownShort).Over(0.08f);
         }
-        reach.AddTransition(hang).ExitAt(1f).Over(0.15f);
+        grabUp.AddTransition(rise).ExitAt(1f).Over(0.06f);
+        grabShort.AddTransition(rise).ExitAt(1f).Over(0.06f);
+        dropDown.AddTransition(lower).ExitAt(1f).Over(0.06f);
+        reachUp.AddTransition(move).ExitAt(1f).Over(0.06f);
+        reachDown.AddTransition(move).ExitAt(1f).Over(0.06f);
+        foreach (AnimatorState gliding in (ReadOnlySpan<AnimatorState>)[rise, lower, move])
+        {
+            gliding.AddTransition(hang).WhenFalse(Climb).WhenFalse(ClimbShort).WhenFalse(ClimbDown).WhenFalse(ClimbDownShort).Over(0.15f);
+        }
+
+        // The pull-up moves the body by its own time from its first step, so it starts at once.
+        l.AddAnyStateTransition(top).WhenTrue(Top).Over(0f);
+        l.AddAnyStateTransition(swing).WhenTrue(Overhang).Over(0.12f);
+        swing.AddTransition(hangOh).ExitAt(1f).Over(0.2f);
+        l.AddAnyStateTransition(cornerL).WhenTrue(CornerL).Over(0.15f);
+        l.AddAnyStateTransition(cornerR).WhenTrue(CornerR).Over(0.15f);
+        cornerL.AddTransition(hang).WhenFalse(CornerL).Over(0.2f);
+        cornerR.AddTransition(hang).WhenFalse(CornerR).Over(0.2f);
         l.AddAnyStateTransition(wall).WhenTrue(WallClimb).Over(0.2f);
-        wall.AddTransition(hang).WhenFalse(WallClimb).Over(0.2f);
-        l.AddAnyStateTransition(top).WhenTrue(Top).Over(0.1f);
-        l.AddAnyStateTransition(overhang).WhenTrue(Overhang).Over(0.15f);
-        overhang.AddTransition(hang).ExitAt(1f).Over(0.2f);
+        wall.AddTransition(hang).WhenFalse(WallClimb).Over(0.25f);
         l.AddAnyStateTransition(jump).WhenTrue(Jump).Over(0.1f);
+        jump.AddTransition(hang).ExitAt(1f).Over(0.2f);
+
+        // At the edge's ends the hang reaches out that way.
+        hang.AddTransition(endL).WhenTrue(HangL).Over(0.2f);
+        hang.AddTransition(endR).WhenTrue(HangR).Over(0.2f);
+        endL.AddTransition(hang).WhenFalse(HangL).Over(0.2f);
+        endR.AddTransition(hang).WhenFalse(HangR).Over(0.2f);
         return c;
+    }
+
+    /// <summary>A hang blended with the two shimmies on the sideways axis.</summary>
+    private static Motion Shimmies(string name, ProceduralMotion left, ProceduralMotion hold, ProceduralMotion right) =>
+        new BlendTree1D(name, AxisX).Add(left, -1f).Add(hold, 0f).Add(right, 1f);
+
+    /// <summary>Pushing towards a wall on the ground (the fight's wall check): the hands go onto a high wall, or onto the top of a low one.</summary>
+    private static void WallTouches(AnimatorLayer l, Gaits gaits, AnimatorState fall, ClimbMotionSet k)
+    {
+        foreach ((string flag, string state, ProceduralMotion motion) in (ReadOnlySpan<(string, string, ProceduralMotion)>)
+                 [(WallHigh, "WallTouch.High", k.WallTouchHigh), (WallLow, "WallTouch.Low", k.WallTouchLow)])
+        {
+            AnimatorState touch = l.AddState(state, motion).WithTag(TagWallTouch);
+            l.AddAnyStateTransition(touch).WhenTrue(flag).WhenTrue(Grounded).WhenFalse(Jump).Over(0.2f);
+            touch.AddTransition(fall).WhenFalse(Grounded).Over(0.2f);
+            gaits.Leave(touch, blend: 0.25f, unless: flag);
+        }
     }
 
     private static AnimatorController Swimming(string name, HeroMotionSet m)

@@ -169,18 +169,7 @@ public static class CityBuilder
         group.Layer = ClimbNames.Layer;
         foreach (ClimbSurface surface in layout.Climbables)
         {
-            var obj = new GameObject(surface.ObjectName, group.Transform) { Layer = ClimbNames.Layer };
-            obj.Transform.LocalPosition = surface.Origin;
-            obj.Transform.LocalRotation = Rotations.Euler(0f, surface.Yaw, 0f);
-            // Only X is scaled, so the climbing's distances up and into the wall stay in world units.
-            obj.Transform.LocalScale = new Vector3(surface.Width, 1f, 1f);
-            (Vector3 size, Vector3 centre) = ClimbColliders.Shape(surface);
-            obj.AddComponent<BoxCollider>(c =>
-            {
-                c.Size = size;
-                c.Center = centre;
-            });
-            built.Add(obj);
+            built.Add(ClimbColliders.Build(group.Transform, surface));
         }
         return group;
     }

@@ -15,7 +15,8 @@ namespace Gearshift.Game.Content.City.Dressing;
 internal static class ClimbDressing
 {
     public const float LedgeHeight = 0.16f;
-    public const float LedgeDepth = 0.25f;
+    /// <summary>How far a ledge stands out of the face: shallow enough that a robot hanging 0.2 out passes in front of it.</summary>
+    public const float LedgeDepth = 0.18f;
     public const float PanelDepth = 0.05f;
 
     public static void Dress(DressingContext c)

@@ -1,16 +1,17 @@
 using Gearshift.Engine.Core;
+using Gearshift.Game.Hero;
 
 namespace Gearshift.Game.Content.City.Places;
 
 /// <summary>The object names by which the hero's climbing recognises climbable surfaces; exact spelling matters.</summary>
 public static class ClimbNames
 {
-    public const string Edge = "climbObject";
-    public const string EdgeOverhang = "climbObjectOh";
-    public const string TopEdge = "climbObjectTop";
-    public const string TopEdgeOverhang = "climbObjectTopOh";
-    public const string Wall = "climbWall";
-    public const string Area = "climbArea";
+    public const string Edge = HeroCtrl.ClimbObject;
+    public const string EdgeOverhang = HeroCtrl.ClimbObjectOh;
+    public const string TopEdge = HeroCtrl.ClimbObjectTop;
+    public const string TopEdgeOverhang = HeroCtrl.ClimbObjectTopOh;
+    public const string Wall = HeroCtrl.ClimbWall;
+    public const string Area = HeroCtrl.ClimbArea;
 
     /// <summary>The physics layer that holds every climbable surface.</summary>
     public const int Layer = Layers.Climbable;

@@ -32,7 +32,9 @@ internal static class BankPlan
         d.Box("BankSideWallN", SolidKind.Building, w + Wall, 0f, n - Wall, e - Wall, Height, n, style);
         d.Box("BankRoof", SolidKind.Roof, w, Height, s, e, Height + 0.5f, n);
         d.Box("BankCounter", SolidKind.Prop, -31f, 0f, 48f, -29f, 1.2f, 72f);
-        d.Climb(ClimbKind.Area, w, Height, 71f, 90f, 8f, Height, "BankBackWallN");
+        // The fire escape stops a unit under the roof's edge, which is the hold to pull up over from its top.
+        d.Climb(ClimbKind.Area, w, Height - 1f, 71f, 90f, 8f, Height - 1f, "BankBackWallN");
+        d.Climb(ClimbKind.TopEdge, w, Height + 0.5f, 71f, 90f, 8f, 0.3f, "BankRoof");
 
         d.Building("BankNeighbourN", new AreaXZ(-48f, 86f, -14f, 106f), 16f, BuildingStyle.Sand);
         d.Building("BankNeighbourS", new AreaXZ(-48f, 14f, -14f, 34f), 12f, BuildingStyle.Brick);

@@ -16,7 +16,8 @@ internal static class PolicePlan
         AreaXZ block = Block(2, 2);
         d.Building("PoliceStation", new AreaXZ(40f, 35f, 80f, 85f), 2f * StoreyHeight, BuildingStyle.Civic);
         d.Box("PoliceBalcony", SolidKind.Roof, 37f, StoreyHeight - 0.4f, 45f, 40f, StoreyHeight, 75f);
-        d.Climb(ClimbKind.TopEdge, 37f, StoreyHeight, 60f, 90f, 30f, 0.3f, "PoliceBalcony");
+        // The balcony stands out from the face, so its edge has nothing under it for the feet.
+        d.Climb(ClimbKind.TopEdgeOverhang, 37f, StoreyHeight, 60f, 90f, 30f, 0.3f, "PoliceBalcony");
         d.Building("PoliceAnnex", new AreaXZ(50f, 96f, 100f, 106f), 2f * StoreyHeight, BuildingStyle.Concrete);
         d.Building("PoliceGarage", new AreaXZ(50f, 14f, 100f, 26f), 6f, BuildingStyle.Concrete);
 

@@ -6,23 +6,33 @@ namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
 /// The tower block (block column 2, row 3): 40 units tall with a flat roof, a climbable west wall from the
-/// ground to the roof, and window ledges up its south face 3 apart (within the climbing reach) ending at
-/// the roof edge. Fire burns on the roof with the trapped workers; the next roof east carries a helipad.
+/// ground to the roof, and window ledges 3 apart (within the climbing reach) up its south face and round its
+/// two south corners onto the east face and the west face beside the climbable wall, ending at the roof edge.
+/// Fire burns on the roof with the trapped workers; the next roof east carries a helipad.
 /// </summary>
 internal static class TowerPlan
 {
     public const float Height = 40f;
+
+    /// <summary>How far a ledge runs on past the corner it turns, so a climber feeling round the corner meets the next one.</summary>
+    private const float PastCorner = 0.1f;
+
+    /// <summary>Width of the ledges on the side faces, from the south corners.</summary>
+    private const float EastLedge = 8f, WestLedge = 6f;
 
     public static void Plan(CityDraft d)
     {
         var tower = new AreaXZ(20f, 150f, 44f, 174f);
         d.Building("TowerBlock", tower, Height, BuildingStyle.Glass);
         d.Climb(ClimbKind.Wall, tower.MinX, Height, 162f, 90f, 10f, Height, "TowerBlock");
-        for (float y = 4f; y < Height - 1f; y += 3f)
+        for (float y = 4f; y <= Height; y += 3f)
         {
-            d.Climb(ClimbKind.Edge, tower.CentreX, y, tower.MinZ, 0f, 8f, 0.3f, "TowerBlock");
+            // The top row is the roof's edge, to pull up over.
+            ClimbKind kind = y >= Height ? ClimbKind.TopEdge : ClimbKind.Edge;
+            d.Climb(kind, tower.CentreX, y, tower.MinZ, 0f, tower.SizeX + 2f * PastCorner, 0.3f, "TowerBlock");
+            d.Climb(kind, tower.MaxX, y, tower.MinZ - PastCorner + EastLedge * 0.5f, 270f, EastLedge, 0.3f, "TowerBlock");
+            d.Climb(kind, tower.MinX, y, tower.MinZ - PastCorner + WestLedge * 0.5f, 90f, WestLedge, 0.3f, "TowerBlock");
         }
-        d.Climb(ClimbKind.TopEdge, tower.CentreX, Height, tower.MinZ, 0f, 8f, 0.3f, "TowerBlock");
 
         var neighbour = new AreaXZ(54f, 150f, 82f, 180f);
         const float neighbourHeight = 24f;

@@ -50,6 +50,9 @@ public sealed record HeroMotionSet
     /// <summary>The hand weapons' stances and strikes; none for a hero that carries no weapons.</summary>
     public WeaponMotionSet? Weapons { get; init; }
 
+    /// <summary>The climbing motions and wall touches; a hero without them climbs with its hang, climb and pull-up.</summary>
+    public ClimbMotionSet? Climbing { get; init; }
+
     /// <summary>The same set with the arms holding a carried person over every motion of the feet.</summary>
     public HeroMotionSet? Carrying { get; init; }
 }

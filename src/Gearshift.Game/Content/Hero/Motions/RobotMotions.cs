@@ -14,16 +14,15 @@ public static class RobotMotions
 {
     private static readonly Lazy<HeroMotionSet> Shared = new(Create);
 
-    // Poses other motions build on, made once so playing them allocates nothing.
+    // A pose other motions build on, made once so playing them allocates nothing.
     private static readonly PoseFunction IdlePose = Idle(0f);
-    private static readonly PoseFunction RunPose = Straight(GaitStyle.Run, 1f);
 
     /// <summary>The robot's set, with its carrying variant.</summary>
     public static HeroMotionSet Set => Shared.Value;
 
     private static HeroMotionSet Create()
     {
-        HeroMotionSet free = CreateFree();
+        HeroMotionSet free = CreateFree() with { Climbing = ClimbMotions.Set };
         return free with { Carrying = CarryingVariant(free) };
     }
 
@@ -56,13 +55,13 @@ public static class RobotMotions
         Punch2 = new ProceduralMotion("RobotHook", 0.6f, false, Punch(right: false)) { RootVelocity = new Vector3(0f, 0f, HeroSpeeds.Root(0.6f)) },
         Kick1 = new ProceduralMotion("RobotFrontKick", 0.65f, false, FrontKick),
         Kick2 = new ProceduralMotion("RobotRoundKick", 0.75f, false, RoundKick),
-        WallRunLeft = new ProceduralMotion("RobotWallRunLeft", 0.5f, true, WallRun(-1f)),
-        WallRunRight = new ProceduralMotion("RobotWallRunRight", 0.5f, true, WallRun(1f)),
-        WallRunUp = new ProceduralMotion("RobotWallRunUp", 0.5f, true, Straight(GaitStyle.Run with { Lean = -12f }, 1f)),
+        WallRunLeft = ClimbMotions.WallRunLeft,
+        WallRunRight = ClimbMotions.WallRunRight,
+        WallRunUp = ClimbMotions.WallRunUp,
         PickUp = new ProceduralMotion("RobotPickUp", 1.2f, false, PickUpPose),
-        Hang = new ProceduralMotion("RobotHang", 2f, true, HangPose),
-        ClimbUp = new ProceduralMotion("RobotClimb", 1f, true, ClimbPose),
-        PullUp = new ProceduralMotion("RobotPullUp", 1.2f, false, PullUpPose),
+        Hang = ClimbMotions.Set.Hang,
+        ClimbUp = ClimbMotions.Set.WallUp,
+        PullUp = ClimbMotions.Set.PullUp,
         SwimIdle = new ProceduralMotion("RobotTread", 1.6f, true, TreadPose),
         SwimForward = new ProceduralMotion("RobotSwim", 1.2f, true, SwimPose),
         Hover = new ProceduralMotion("RobotHover", 2f, true, HoverPose),
@@ -280,48 +279,7 @@ public static class RobotMotions
         Arms(p, -50f, 35f, 100f, -35f, 30f, 100f);
     }
 
-    private static PoseFunction WallRun(float side) => (t, p) =>
-    {
-        RunPose(t, p);
-        // Leans away from the wall (the wall is on the side given); the arm by the wall reaches for it.
-        p.Rotate(Hips, 0f, 0f, side * 18f);
-        p.Rotate(Spine, 10f, 0f, side * 8f);
-        if (side < 0f) p.Rotate(LeftUpperArm, -30f, 0f, -70f);
-        else p.Rotate(RightUpperArm, -30f, 0f, 70f);
-    };
-
-    // ----- Climbing, water and air -----
-
-    private static void HangPose(float t, Pose p)
-    {
-        float s = MathF.Sin(t * MathF.Tau);
-        Arms(p, -170f, 15f, 12f + 4f * s, -170f, 15f, 12f + 4f * s);
-        p.Rotate(LeftUpperLeg, -8f + 4f * s, 0f, -4f);
-        p.Rotate(RightUpperLeg, -4f - 4f * s, 0f, 4f);
-        p.Rotate(LeftLowerLeg, 20f, 0f, 0f);
-        p.Rotate(RightLowerLeg, 14f, 0f, 0f);
-        p.Rotate(Neck, -15f, 0f, 0f);
-    }
-
-    private static void ClimbPose(float t, Pose p)
-    {
-        float s = MathF.Sin(t * MathF.Tau);
-        Arms(p, -160f - 20f * s, 20f, 30f + 30f * MathF.Max(0f, s), -160f + 20f * s, 20f, 30f + 30f * MathF.Max(0f, -s));
-        p.Rotate(LeftUpperLeg, -50f - 30f * s, 0f, -10f);
-        p.Rotate(RightUpperLeg, -50f + 30f * s, 0f, 10f);
-        p.Rotate(LeftLowerLeg, 80f + 20f * s, 0f, 0f);
-        p.Rotate(RightLowerLeg, 80f - 20f * s, 0f, 0f);
-        p.Rotate(Neck, -20f, 0f, 0f);
-    }
-
-    private static void PullUpPose(float t, Pose p)
-    {
-        float up = Ease(t, 0f, 0.5f), over = Ease(t, 0.45f, 0.9f);
-        Arms(p, -170f + 150f * up, 15f, 20f + 70f * Bump(t, 0f, 0.6f), -170f + 150f * up, 15f, 20f + 70f * Bump(t, 0f, 0.6f));
-        p.Rotate(LeftUpperLeg, -90f * Bump(t, 0.3f, 1f), 0f, -4f);
-        p.Rotate(LeftLowerLeg, 100f * Bump(t, 0.3f, 1f), 0f, 0f);
-        p.Rotate(Spine, 25f * over * (1f - Ease(t, 0.9f, 1f)), 0f, 0f);
-    }
+    // ----- Water and air -----
 
     private static void TreadPose(float t, Pose p)
     {
