@@ -42,7 +42,7 @@ public partial class HeroCtrl : Component, IAnimatorMoveHandler, IDumpSource
     public static event FlyingStopped? RobotFlyingStopped;
 
     // ----- Settings and state, in the data model's order -----
-    // Some state belongs to the climbing, swimming and flying handlers, which the hero does not have yet.
+    // Fields the scene may set that no handler writes are kept for it, so the data model stays whole.
 #pragma warning disable CS0649
 
     public int groundLayers = Layers.All;
