@@ -22,11 +22,14 @@ namespace Gearshift.Game.Content.Enemies;
 /// </summary>
 public static class AircraftBuilder
 {
-    /// <summary>Hit points: about a second of both miniguns on it, or a second and a half of the flying car's guns.</summary>
-    public const float HitPoints = 100f;
+    /// <summary>
+    /// Hit points: a rocket's worth, or some three seconds of both miniguns on it, which a pass or two at the hero give;
+    /// the flying car's lighter guns need a long chase.
+    /// </summary>
+    public const float HitPoints = 2000f;
 
     /// <summary>Base damage of a round on the hero (a hit deals this to twice this), health points.</summary>
-    public const float RoundDamage = 4f;
+    public const float RoundDamage = 6f;
 
     /// <summary>Reach of the nose gun, units.</summary>
     public const float GunRange = 90f;

@@ -8,7 +8,7 @@ namespace Gearshift.Game.Enemies.Aircraft;
 
 /// <summary>
 /// The pilot of an enemy aircraft: flies its <see cref="FlightController"/> in from its anchor, circles over the
-/// hero, then dives at the hero in a straight run that fires only after a moment (the player sees the attack
+/// hero and, when its turn comes (a few at a time), dives at the hero in a straight run that fires only after a moment (the player sees the attack
 /// coming), and breaks off upward before it gets too close or too low. Above every plan it keeps clear of the
 /// ground and of what lies ahead (it climbs and turns away from anything its probe meets), since touching
 /// anything wrecks it: the flight stops it at a surface, and the brain takes that as a crash.
@@ -51,7 +51,7 @@ public sealed class AircraftBrain : Component, IFlightInput
     public float strafeTime = 2.2f;
 
     /// <summary>It breaks off when this near the hero, units, or this low over the ground.</summary>
-    public float breakDistance = 20f, strafeFloor = 9f;
+    public float breakDistance = 28f, strafeFloor = 9f;
 
     /// <summary>Seconds it climbs away after a pass.</summary>
     public float breakOffTime = 3f;
@@ -67,6 +67,9 @@ public sealed class AircraftBrain : Component, IFlightInput
 
     /// <summary>How near another aircraft may come before this one turns and climbs or drops away from it, units.</summary>
     public float separation = 45f;
+
+    /// <summary>How many aircraft of the level may be on a pass at once: the others wait their turn on the circle.</summary>
+    public int attackersAtOnce = 2;
 
     /// <summary>Orbit direction: +1 clockwise seen from above, -1 the other way.</summary>
     public float orbitSense = 1f;
@@ -153,7 +156,8 @@ public sealed class AircraftBrain : Component, IFlightInput
                 if (Flat(Centre - position).Length() < circleRadius * 1.3f) Enter(AircraftState.Circle);
                 return Orbit(position);
             case AircraftState.Circle:
-                if (_stateClock >= _circleFor && MayAttack) Enter(AircraftState.RunIn);
+                if (!MayAttack) _stateClock = 0f;
+                else if (_stateClock >= _circleFor && Attackers() < attackersAtOnce && BehindHero(position)) Enter(AircraftState.RunIn);
                 return Orbit(position);
             case AircraftState.RunIn:
             case AircraftState.Strafe:
@@ -201,6 +205,29 @@ public sealed class AircraftBrain : Component, IFlightInput
         Vector3 flat = Vector3.Normalize(tangent - radial * pull);
         float climb = Math.Clamp((centre.Y + circleHeight - position.Y) / 20f, -0.5f, 0.5f);
         return Vector3.Normalize(flat + new Vector3(0f, climb, 0f));
+    }
+
+    /// <summary>
+    /// Whether the aircraft is off the hero's back: it starts its passes from there, so a hero who stands and fires
+    /// ahead is caught from behind and must turn to meet them.
+    /// </summary>
+    private bool BehindHero(Vector3 position)
+    {
+        Vector3 facing = Flat(target!.Forward);
+        return Vector3.Dot(facing, Flat(position - target.Position)) < 0f;
+    }
+
+    /// <summary>How many of the other aircraft are on a pass now.</summary>
+    private int Attackers()
+    {
+        if (NPCRegistry.Of(World) is not { } registry) return 0;
+        int count = 0;
+        IReadOnlyList<AircraftBrain> all = registry.Aircraft;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (!ReferenceEquals(all[i], this) && all[i].State is AircraftState.RunIn or AircraftState.Strafe) count++;
+        }
+        return count;
     }
 
     /// <summary>
