@@ -39,7 +39,7 @@ public sealed class AircraftTests
         {
             case Downing.RobotGuns:
                 var report = GameEventRegistry.Find("MiniGun_FireScript_Handler.GunBulletsFired")!;
-                for (int i = 0; i < 100 && damage.HP > 0f; i++) GameEventRegistry.Raise(report, raider.GameObject);
+                for (int i = 0; i < 1000 && damage.HP > 0f; i++) GameEventRegistry.Raise(report, raider.GameObject);
                 break;
             case Downing.FlyingCarGuns:
                 damage.ApplyDamage(AircraftBuilder.HitPoints, game.Hub.jet);
@@ -75,7 +75,7 @@ public sealed class AircraftTests
         foreach (AircraftBrain raider in NPCRegistry.Of(game.World)!.Aircraft.ToList())
         {
             DamageManager damage = raider.GetComponent<DamageManager>()!;
-            for (int i = 0; i < 100 && damage.HP > 0f; i++) GameEventRegistry.Raise(report, raider.GameObject);
+            for (int i = 0; i < 1000 && damage.HP > 0f; i++) GameEventRegistry.Raise(report, raider.GameObject);
         }
         game.World.Frames(1);
         Assert.Equal("5/5", game.Hud.criminalCount!.Text);

@@ -11,12 +11,15 @@ namespace Gearshift.Game.Enemies.Aircraft;
 /// hero and, when its turn comes (a few at a time), dives at the hero in a straight run that fires only after a moment (the player sees the attack
 /// coming), and breaks off upward before it gets too close or too low. Above every plan it keeps clear of the
 /// ground and of what lies ahead (it climbs and turns away from anything its probe meets), since touching
-/// anything wrecks it: the flight stops it at a surface, and the brain takes that as a crash.
+/// anything hard wrecks it: the flight stops it at a surface, and the brain takes a stop as a crash.
 /// </summary>
 public sealed class AircraftBrain : Component, IFlightInput
 {
     /// <summary>Bank asked per degree of heading still to turn: full bank at this many degrees.</summary>
     private const float FullBankAt = 40f;
+
+    /// <summary>Meeting something leaves less than this share of its speed: it hit hard, and is wrecked.</summary>
+    private const float HardContactShare = 0.5f;
 
     /// <summary>Cosine of the cone ahead within which a dive counts as lined up on the hero.</summary>
     private const float LinedUp = 0.97f;
@@ -122,7 +125,8 @@ public sealed class AircraftBrain : Component, IFlightInput
     public FlightSticks Read(float dt)
     {
         if (flight is null) return default;
-        if (flight.Blocked)
+        // A graze slides along (the flight sees to that); a blow that takes most of its speed wrecks it.
+        if (flight.Blocked && flight.Speed < HardContactShare * flight.speed)
         {
             Crash();
             return default;
@@ -296,11 +300,16 @@ public sealed class AircraftBrain : Component, IFlightInput
     private bool IsTarget(GameObject? obj) =>
         obj is not null && target is not null && (obj.Transform == target || obj.Transform.IsChildOf(target));
 
+    /// <summary>
+    /// Height over what lies under the probe's width (so a roof beside the street counts too): a ball as wide as the
+    /// probe dropped from just above the aircraft.
+    /// </summary>
     private float HeightOverGround(Vector3 position)
     {
         const float Probe = 200f;
-        return World.Physics.SphereCast(position, 1f, -Vector3.UnitY, out RaycastHit hit, Probe, solidLayers, GameObject)
-            ? hit.Distance + 1f : Probe;
+        Vector3 from = position + Vector3.UnitY * probeRadius;
+        return World.Physics.SphereCast(from, probeRadius, -Vector3.UnitY, out RaycastHit hit, Probe, solidLayers, GameObject)
+            ? hit.Distance : Probe;
     }
 
     /// <summary>The stick that turns the nose towards <paramref name="want"/>: bank for the heading, climb for the pitch.</summary>
