@@ -56,7 +56,8 @@ public sealed class AircraftBench : IBenchmark
             world.RunFrame(GameTime.FixedStep);
         }
 
-        for (int i = 0; i < 600; i++) Step();
+        // A minute of fight first: the first passes grow a few of the sound's and the shots' lists once.
+        for (int i = 0; i < 3600; i++) Step();
         double[] times = Measure.Times(Step, runs: 3000, warmup: 300);
         bytes = Measure.BytesPerRun(Step, 3000);
         if (raiders) Console.WriteLine($"  ({NPCRegistry.Of(world)?.Aircraft.Count ?? 0} raiders still flying after the run)");
