@@ -2,16 +2,18 @@ using System.Numerics;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.Physics;
+using Gearshift.Game.Hub;
 using Gearshift.Game.Vehicles;
 
 namespace Gearshift.Game.Enemies.Aircraft;
 
 /// <summary>
 /// The pilot of an enemy aircraft: flies its <see cref="FlightController"/> in from its anchor, circles over the
-/// hero and, when its turn comes (a few at a time), dives at the hero in a straight run that fires only after a moment (the player sees the attack
-/// coming), and breaks off upward before it gets too close or too low. Above every plan it keeps clear of the
-/// ground and of what lies ahead (it climbs and turns away from anything its probe meets), since touching
-/// anything hard wrecks it: the flight stops it at a surface, and the brain takes a stop as a crash.
+/// hero and, when its turn comes (a few at a time, from the hero's back), dives at the hero in a straight run that
+/// fires only after a moment (the player sees the attack coming), and breaks off upward before it gets too close or
+/// too low. Above every plan it keeps clear of the ground, of the other aircraft and of what lies ahead (it climbs
+/// and turns away from anything its probe meets), since a hard blow wrecks it: the flight stops it at a surface,
+/// and the brain takes a stop as a crash.
 /// </summary>
 public sealed class AircraftBrain : Component, IFlightInput
 {
@@ -327,7 +329,7 @@ public sealed class AircraftBrain : Component, IFlightInput
     {
         if (Crashed) return;
         Crashed = true;
-        if (GetComponent<Hub.DamageManager>() is { } damage) damage.ApplyDamage(damage.HP + 1f, null);
+        if (GetComponent<DamageManager>() is { } damage) damage.ApplyDamage(damage.HP + 1f, null);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
