@@ -96,7 +96,15 @@ public partial class GamePlayManager
         DamageEnemy(enemy, RocketDamage);
     }
 
-    private void DamageEnemy(GameObject enemy, float damage) =>
+    private void DamageEnemy(GameObject enemy, float damage)
+    {
+        // An aircraft has a flight damage model instead: the hero is its killer, so the kill counts.
+        if (enemy.GetComponent<DamageManager>() is { } aircraft)
+        {
+            aircraft.ApplyDamage(damage, myPlayer);
+            return;
+        }
         enemy.GetComponent<CharacterDamage>()?.ApplyDamage(damage, Vector3.Zero, Vector3.Zero, myPlayer?.Transform,
             isPlayer: true, isExplosion: false, hitBody: null, bodyForce: 0f);
+    }
 }

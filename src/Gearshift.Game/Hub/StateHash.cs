@@ -31,6 +31,10 @@ public sealed class StateHash : IDumpSource
         "constants." + nameof(GameConstants.difference),
     ];
 
+    // An enemy's kind is a label it is built with, not something a run reaches: the hash of a level stays what it was
+    // before enemies told their kind.
+    private const string EnemyKindSuffix = ".kind";
+
     public void WriteDump(DumpData dump)
     {
         var hasher = new StateHasher();
@@ -42,6 +46,7 @@ public sealed class StateHash : IDumpSource
     public static bool Covers(string key)
     {
         if (WallClockFields.Contains(key)) return false;
+        if (key.StartsWith("enemies.", StringComparison.Ordinal) && key.EndsWith(EnemyKindSuffix, StringComparison.Ordinal)) return false;
         if (CoveredFields.Contains(key)) return true;
         foreach (string prefix in CoveredPrefixes)
         {

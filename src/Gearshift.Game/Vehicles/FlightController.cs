@@ -40,6 +40,11 @@ public sealed class FlightController : Component, IDumpSource
     /// </summary>
     public Func<bool>? controlsLive;
 
+    /// <summary>
+    /// Who flies the car when it is not the player (an enemy aircraft's brain); null: the player's controls.
+    /// </summary>
+    public IFlightInput? pilot;
+
     /// <summary>Nose angle at full stick, degrees up or down.</summary>
     public float maxPitch = 35f;
 
@@ -119,11 +124,19 @@ public sealed class FlightController : Component, IDumpSource
 
     protected override void FixedUpdate()
     {
-        _input ??= InputService.Of(World);
         float dt = Time.DeltaTime;
-        bool live = ControlsLive;
-        Steer(live ? HeroInput.Horizontal(_input) : 0f, live ? HeroInput.Vertical(_input) : 0f,
-            live ? HeroInput.LookX(_input) : 0f, live ? HeroInput.LookY(_input) : 0f, dt);
+        if (pilot is not null)
+        {
+            FlightSticks sticks = pilot.Read(dt);
+            Steer(sticks.Roll, sticks.Climb, sticks.LookX, sticks.LookY, dt);
+        }
+        else
+        {
+            _input ??= InputService.Of(World);
+            bool live = ControlsLive;
+            Steer(live ? HeroInput.Horizontal(_input) : 0f, live ? HeroInput.Vertical(_input) : 0f,
+                live ? HeroInput.LookX(_input) : 0f, live ? HeroInput.LookY(_input) : 0f, dt);
+        }
         Speed += (speed - Speed) * (1f - MathF.Exp(-speedResponse * dt));
         Vector3 position = Transform.Position;
         Vector3 moved = Sweep(position, Forward * (Speed * dt));

@@ -1,5 +1,6 @@
 using Gearshift.Engine.Core;
 using Gearshift.Game.Enemies;
+using Gearshift.Game.Enemies.Aircraft;
 
 namespace Gearshift.Game.Weapons;
 
@@ -7,7 +8,7 @@ namespace Gearshift.Game.Weapons;
 public static class EnemyCandidates
 {
     /// <summary>
-    /// Fills <paramref name="results"/> with the live enemies: the level's registry keeps them; a scene without one
+    /// Fills <paramref name="results"/> with the live enemies, aircraft after the rest: the level's registry keeps them; a scene without one
     /// (a test range) is walked for active objects tagged "Enemy".
     /// </summary>
     public static void Collect(World world, List<GameObject> results)
@@ -20,6 +21,12 @@ public static class EnemyCandidates
             {
                 GameObject enemy = enemies[i].GameObject;
                 if (enemy.ActiveInHierarchy && !enemy.IsBeingDestroyed && enemy.CompareTag(Tags.Enemy)) results.Add(enemy);
+            }
+            IReadOnlyList<AircraftBrain> aircraft = registry.Aircraft;
+            for (int i = 0; i < aircraft.Count; i++)
+            {
+                GameObject craft = aircraft[i].GameObject;
+                if (craft.ActiveInHierarchy && !craft.IsBeingDestroyed && craft.CompareTag(Tags.Enemy)) results.Add(craft);
             }
             return;
         }

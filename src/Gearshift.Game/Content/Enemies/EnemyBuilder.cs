@@ -34,6 +34,7 @@ public static class EnemyBuilder
         GameObject root = parent is null ? new GameObject(world, name) : new GameObject(name, parent);
         root.Tag = Tags.Enemy;
         root.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
+        root.AddComponent<EnemyKindLabel>(k => k.kind = kind.ToString().ToLowerInvariant());
 
         root.AddComponent<CapsuleCollider>(c =>
         {

@@ -3,6 +3,7 @@ using Gearshift.Engine.Core;
 using Gearshift.Game.Content.City.Places;
 using Gearshift.Game.Enemies;
 using Gearshift.Game.Enemies.Navigation;
+using Gearshift.Game.Hub;
 using Anchor = Gearshift.Game.Content.City.Places.Anchor;
 
 namespace Gearshift.Game.Content.Enemies;
@@ -89,6 +90,35 @@ public static class LevelEnemies
             placed.Add(robot);
         }
         return placed;
+    }
+
+    /// <summary>Name of the group the aircraft fly in under their level.</summary>
+    public const string AircraftGroupName = "Aircraft";
+
+    /// <summary>
+    /// Places one raider at each of <paramref name="site"/>'s aircraft anchors, in a group under <paramref name="level"/>,
+    /// and returns them: they fly at the hero wherever it is (on foot, or in the flying car while it flies), and
+    /// attack only while <paramref name="engageAllowed"/> says so.
+    /// </summary>
+    public static List<GameObject> PlaceAircraft(Transform level, LevelSite site, Func<bool>? engageAllowed = null)
+    {
+        var placed = new List<GameObject>(site.AircraftSpawns.Count);
+        if (site.AircraftSpawns.Count == 0) return placed;
+        var group = new GameObject(AircraftGroupName, level);
+        for (int i = 0; i < site.AircraftSpawns.Count; i++)
+        {
+            Anchor anchor = site.AircraftSpawns[i];
+            placed.Add(AircraftBuilder.Build(group.Transform, anchor.Name, anchor.Position, anchor.Yaw, i, HeroInSight, engageAllowed));
+        }
+        return placed;
+    }
+
+    // The hero's body that is in play now: the flying car while it flies, else the hero on foot.
+    private static Transform? HeroInSight()
+    {
+        if (GamePlayManager.instance is not { } hub) return null;
+        if (hub.jet is { ActiveInHierarchy: true } jet) return jet.Transform;
+        return hub.myPlayer is { ActiveInHierarchy: true } hero ? hero.Transform : null;
     }
 
     private static Transform Waypoint(Transform level, string name, Vector3 position)

@@ -18,21 +18,30 @@ namespace Gearshift.Game.Content.Levels;
 /// </summary>
 public static class LevelConfigBuilder
 {
-    /// <summary>What each level asks for: shooting, rescue, dual (both), and how many enemies must die.</summary>
-    private readonly record struct Kind(bool Shooting, bool Rescue, bool Dual, int Criminals);
+    /// <summary>
+    /// What each level asks for: shooting, rescue, dual (both), how many enemies on the ground must die, and whether
+    /// the site's aircraft fly (each one more to shoot down).
+    /// </summary>
+    private readonly record struct Kind(bool Shooting, bool Rescue, bool Dual, int Criminals, bool Aircraft = false);
 
 
     private static Kind Kill(int count) => new(true, false, false, count);
+
+    // A destroy level whose aircraft fly too: the kill target is the ground enemies and every aircraft.
+    private static Kind KillWithAircraft(int count) => new(true, false, false, count, Aircraft: true);
     private static readonly Kind Rescue = new(false, true, false, 0);
 
     // A dual level is its own kind: the rescue flag would send only the pick-up and never the kill target.
     private static Kind Both(int count) => new(false, false, true, count);
 
-    /// <summary>Per level 0..17; battle levels start with their smallest wave, the battle sets each wave's count.</summary>
+    /// <summary>
+    /// Per level 0..17; battle levels start with their smallest wave, the battle sets each wave's count. The sky
+    /// raiders' five are all aircraft; the last stand's eight robots are joined by its two aircraft.
+    /// </summary>
     private static readonly Kind[] Kinds =
     [
-        Kill(3), Rescue, Rescue, Kill(6), Rescue, Kill(3), Rescue, Both(4), Kill(5), Rescue,
-        Kill(8), Rescue, Rescue, Rescue, Rescue, Rescue, Rescue, Kill(6),
+        Kill(3), Rescue, Rescue, Kill(6), Rescue, Kill(3), Rescue, Both(4), KillWithAircraft(0), Rescue,
+        KillWithAircraft(8), Rescue, Rescue, Rescue, Rescue, Rescue, Rescue, Kill(6),
     ];
 
     public static LevelHandler Build(World world, CityLayout layout, Transform? robotHero, Transform? crocodileHero, GameObject? fade)
@@ -64,6 +73,7 @@ public static class LevelConfigBuilder
                 // Only the level this load starts gets its enemies: a menu's load and the other levels stay light.
                 if (startsHere) LevelEnemies.Place(config.Transform, site, FightAllowed, kind.Criminals);
                 Group(config.Transform, "AircraftSpawns", site.AircraftSpawns);
+                if (startsHere && kind.Aircraft) LevelEnemies.PlaceAircraft(config.Transform, site, FightAllowed);
                 Group(config.Transform, "ScenePoints", site.Extras);
             }
             config.AddComponent<LevelModel>(m =>
@@ -74,7 +84,7 @@ public static class LevelConfigBuilder
                 m.objectiveText = info.Objective;
                 m.startPosition = start;
                 m.pickingPosition = pickUp;
-                m.criminalCount = kind.Criminals;
+                m.criminalCount = kind.Criminals + (kind.Aircraft && site is not null ? site.AircraftSpawns.Count : 0);
                 m.RobotRef = robotHero;
                 m.CrocRef = crocodileHero;
                 m.Fadeanimator = fade;
