@@ -72,7 +72,7 @@ public class NPCAttack : Component
         Vector3 origin = MuzzlePosition;
         Vector3 toAim = aimPoint - origin;
         if (toAim.LengthSquared() < 1e-6f) toAim = Transform.Forward;
-        Vector3 direction = Scatter(Vector3.Normalize(toAim));
+        Vector3 direction = ShotScatter.Within(Vector3.Normalize(toAim), spread, World.Random);
         ShotsFired++;
         bool hit = PhysicsWorld.Of(World).Raycast(origin, direction, out RaycastHit info, range, layerMask, ignore: GameObject);
         Vector3 end = hit ? info.Point : origin + direction * range;
@@ -105,14 +105,4 @@ public class NPCAttack : Component
 
     private static bool IsHero(GameObject? obj) =>
         obj is not null && obj.CompareTag(Tags.Player) && obj.GetComponent<HeroControllerExtension>() is not null;
-
-    private Vector3 Scatter(Vector3 direction)
-    {
-        if (spread <= 0f) return direction;
-        Vector3 side = Vector3.Cross(Vector3.UnitY, direction);
-        side = side.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(side);
-        Vector3 up = Vector3.Cross(direction, side);
-        Vector2 offset = World.Random.InsideUnitCircle * MathF.Tan(spread * Rotations.Deg2Rad);
-        return Vector3.Normalize(direction + side * offset.X + up * offset.Y);
-    }
 }

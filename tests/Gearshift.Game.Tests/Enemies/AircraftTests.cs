@@ -138,9 +138,9 @@ public sealed class AircraftTests
         game.World.Advance(2.2f);
         if (flying)
         {
-            Tap(game, GameActions.FormGroundCar);
+            game.Tap(GameActions.FormGroundCar);
             game.World.Advance(1f + GamePlayManager.CarButtonDelay + 0.1f);
-            Tap(game, GameActions.FormFlyingCar);
+            game.Tap(GameActions.FormFlyingCar);
             game.World.Advance(1.1f);
             // Hovering: the raiders find the car where it is.
             game.Hub.jet!.GetComponent<FlightController>()!.speed = 0f;
@@ -153,15 +153,6 @@ public sealed class AircraftTests
             Assert.True(game.Hub.healthBarFiller!.FillAmount < 1f);
         }
         else Assert.True(game.Hub.playerControllerExtension.healthLeft < health, "no hit on the hero on foot");
-    }
-
-    private static void Tap(LevelWorld game, InputAction action)
-    {
-        InputService input = InputService.Of(game.World);
-        input.SetAction(action, true, InputDevice.Script);
-        game.World.Frames(1);
-        input.SetAction(action, false, InputDevice.Script);
-        game.World.Frames(1);
     }
 
     // Puts the raider just off the first wall it finds around the canal's start it finds around itself, flying straight at it.

@@ -23,15 +23,6 @@ public sealed class FormChangeTests
         return game;
     }
 
-    private static void Tap(LevelWorld game, InputAction action)
-    {
-        InputService input = InputService.Of(game.World);
-        input.SetAction(action, true, InputDevice.Script);
-        game.World.Frames(1);
-        input.SetAction(action, false, InputDevice.Script);
-        game.World.Frames(1);
-    }
-
     // Scenario: the robot turns into the ground car by the CAR key, the car is moved, and it turns back by the ROBOT
     // key. / Expected: during each change only the change model shows; after it the new form with its camera, controls
     // and map target; the button of the way back 2 s later; the robot comes back where the car stood.
@@ -45,7 +36,7 @@ public sealed class FormChangeTests
         game.Single<StayAway>().Conversion_Controls = null;
         Assert.True(hub.carButton!.ActiveInHierarchy);
 
-        Tap(game, GameActions.FormGroundCar);
+        game.Tap(GameActions.FormGroundCar);
         Assert.False(hub.carButton.ActiveSelf);
         Assert.False(hub.CrocodileConversionButtons!.ActiveSelf);
         Assert.True(hub.transferRobo!.ActiveSelf);
@@ -65,7 +56,7 @@ public sealed class FormChangeTests
 
         var parked = new Vector3(robot.Transform.Position.X + 6f, robot.Transform.Position.Y, robot.Transform.Position.Z + 4f);
         hub.groundCar.Transform.Position = parked;
-        Tap(game, GameActions.FormRobot);
+        game.Tap(GameActions.FormRobot);
         Assert.False(hub.groundcarParent!.ActiveSelf);
         game.World.Advance(Change + 0.05f);
         Assert.True(robot.ActiveInHierarchy);
@@ -89,9 +80,9 @@ public sealed class FormChangeTests
     {
         using LevelWorld game = ControlsUp(3);
         GamePlayManager hub = game.Hub;
-        Tap(game, GameActions.FormGroundCar);
+        game.Tap(GameActions.FormGroundCar);
         game.World.Advance(0.3f);
-        Tap(game, GameActions.FormGroundCar);
+        game.Tap(GameActions.FormGroundCar);
         game.World.Advance(Change);
         Assert.True(hub.groundCar!.ActiveInHierarchy);
         Assert.False(hub.transferRobo!.ActiveSelf);
@@ -106,10 +97,10 @@ public sealed class FormChangeTests
     {
         using LevelWorld game = ControlsUp(3);
         GamePlayManager hub = game.Hub;
-        Tap(game, GameActions.FormGroundCar);
+        game.Tap(GameActions.FormGroundCar);
         game.World.Advance(Change + GamePlayManager.CarButtonDelay + 0.1f);
 
-        Tap(game, GameActions.FormFlyingCar);
+        game.Tap(GameActions.FormFlyingCar);
         FlightController flight = hub.jet!.GetComponent<FlightController>()!;
         Assert.Equal(GamePlayManager.ChangeSpeed, flight.speed);
         Assert.True(hub.convertedcar!.ActiveSelf);
@@ -129,7 +120,7 @@ public sealed class FormChangeTests
         Assert.False(hub.jetcam.GetComponent<Engine.Rendering.Camera>()!.PostProcessing.ChromaticAberration);
 
         game.World.Advance(GamePlayManager.CarButtonDelay);
-        Tap(game, GameActions.FormGroundCar);
+        game.Tap(GameActions.FormGroundCar);
         Assert.Equal(GamePlayManager.ChangeSpeed, flight.speed);
         game.World.Advance(Change + 2.1f);
         Assert.True(hub.groundCar!.ActiveInHierarchy);
@@ -149,7 +140,7 @@ public sealed class FormChangeTests
         Assert.NotEmpty(enemies);
         Vector3 robotAt = hub.myPlayer!.Transform.Position;
 
-        Tap(game, GameActions.FormCrocodile);
+        game.Tap(GameActions.FormCrocodile);
         Assert.False(hub.carButton!.ActiveSelf);
         Assert.All(enemies, e => Assert.True(e.attackRange == 0f && e.shootRange == 0f, $"{e.GameObject.Name} still attacks."));
         game.World.Advance(1.05f);
@@ -189,9 +180,9 @@ public sealed class FormChangeTests
     /// <summary>From the robot to the flying car through the ground car, the way the keys go.</summary>
     private static void TakeOff(LevelWorld game)
     {
-        Tap(game, GameActions.FormGroundCar);
+        game.Tap(GameActions.FormGroundCar);
         game.World.Advance(Change + GamePlayManager.CarButtonDelay + 0.1f);
-        Tap(game, GameActions.FormFlyingCar);
+        game.Tap(GameActions.FormFlyingCar);
         game.World.Advance(Change + GamePlayManager.CarButtonDelay + 0.1f);
     }
 

@@ -1,5 +1,6 @@
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Hosting;
+using Gearshift.Engine.Input;
 using Gearshift.Game.Hub;
 using Gearshift.Game.Hud;
 using Gearshift.Game.Services;
@@ -36,6 +37,16 @@ public sealed class LevelWorld : IDisposable
     public LevelHandler Levels => Single<LevelHandler>();
 
     public T Single<T>() where T : Component => Assert.Single(World.FindAll<T>());
+
+    /// <summary>Presses <paramref name="action"/> for one frame and lets go for the next, as a key tap does.</summary>
+    public void Tap(InputAction action)
+    {
+        InputService input = InputService.Of(World);
+        input.SetAction(action, true, InputDevice.Script);
+        World.Frames(1);
+        input.SetAction(action, false, InputDevice.Script);
+        World.Frames(1);
+    }
 
     /// <summary>Runs until the objective dialog has opened, and closes it with OK: the level's gauges run from here.</summary>
     public void PastObjective()

@@ -71,7 +71,7 @@ public sealed class AircraftGun : Component
     {
         RoundsFired++;
         Vector3 origin = gun.MuzzlePosition;
-        Vector3 way = Scatter(Aim(origin));
+        Vector3 way = ShotScatter.Within(Aim(origin), spread, World.Random);
         float range = gun.range;
         if (World.Physics.Raycast(origin, way, out RaycastHit hit, range, gun.layerMask, GameObject)
             && hit.GameObject?.GetComponentInParent<DamageManager>() is { IsBeingDestroyed: false } aircraft)
@@ -94,14 +94,5 @@ public sealed class AircraftGun : Component
         if (length < 1e-3f) return nose;
         Vector3 way = to / length;
         return Vector3.Dot(way, nose) >= MathF.Cos(aimCone * Rotations.Deg2Rad) ? way : nose;
-    }
-
-    private Vector3 Scatter(Vector3 direction)
-    {
-        Vector3 side = Vector3.Cross(Vector3.UnitY, direction);
-        side = side.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(side);
-        Vector3 up = Vector3.Cross(direction, side);
-        Vector2 offset = World.Random.InsideUnitCircle * MathF.Tan(spread * Rotations.Deg2Rad);
-        return Vector3.Normalize(direction + side * offset.X + up * offset.Y);
     }
 }
