@@ -59,7 +59,8 @@ public static class GameLauncher
             {
                 // The first scene is built while the window opens; nothing else touches the world until the host waits for it.
                 Task building = Task.Run(() => world.Scenes.LoadNow(scene));
-                CodeWarmUp.Start(typeof(World).Assembly, typeof(GameSetup).Assembly, typeof(GameLauncher).Assembly);
+                // The physics engine last: the game's own code is wanted first, its ray casts only once a fight starts.
+                CodeWarmUp.Start(typeof(World).Assembly, typeof(GameSetup).Assembly, typeof(GameLauncher).Assembly, typeof(Jitter2.World).Assembly);
                 exitCode = new DesktopHost(world, options, dataDir, modules, stats).Run(building);
                 window = $"{options.Width ?? GameWindow.DefaultWidth}x{options.Height ?? GameWindow.DefaultHeight}";
             }

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Gearshift.Engine.Storage;
 
 namespace Gearshift.Desktop.Tests;
 
@@ -16,38 +15,17 @@ public class FirstKillTests
     [WindowFact]
     public async Task The_first_kill_finds_its_code_compiled()
     {
-        string dir = GameProcess.NewFolder();
-        try
-        {
-            File.WriteAllText(Path.Combine(dir, FileKeyValueStore.FileName),
-                """{ "ints": { "coins": 0, "LevelsUnlocked": 10, "ConsentAccepted": 1, "ConsentValue": 1, "RobotSelectionFirstTime": 1, "RateUs": 1 } }""");
-            string script = Path.Combine(dir, "first-kill.script"), stats = Path.Combine(dir, "stats.json");
-            File.WriteAllText(script, """
-                wait 1
-                click PlayButton
-                frames 1
-                click LevelCard10
-                frames 1
-                click SelectButton
-                wait 10.2
-                click ObjectiveOkButton
-                wait 1
-                action Fire down
-                wait 1.5
-                expect hub.enemiesKilledSoFar == 0
-                measure
-                wait 1.5
-                expect hub.enemiesKilledSoFar >= 1
-                quit
-                """);
-            await GameProcess.Run(dir, "--seed", "1", "--script", script, "--stats", stats);
-            using JsonDocument json = JsonDocument.Parse(File.ReadAllText(stats));
-            int compiled = json.RootElement.GetProperty("methodsCompiledPerFrame").GetProperty("max").GetInt32();
-            Assert.True(compiled <= OrdinaryFrameCompiles, $"A frame around the first kill compiled {compiled} methods.");
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        JsonElement stats = await ArenaRun.Stats("""
+            wait 1
+            action Fire down
+            wait 1.5
+            expect hub.enemiesKilledSoFar == 0
+            measure
+            wait 1.5
+            expect hub.enemiesKilledSoFar >= 1
+            quit
+            """);
+        int compiled = stats.GetProperty("methodsCompiledPerFrame").GetProperty("max").GetInt32();
+        Assert.True(compiled <= OrdinaryFrameCompiles, $"A frame around the first kill compiled {compiled} methods.");
     }
 }

@@ -34,6 +34,35 @@ public sealed class FrameStatisticsTests
         }
     }
 
+    // Scenario: a measure line after 100 frames, then level frames of which the 31st is slow. / Expected: the report
+    // lists that frame first among the longest, by its number in the whole run, with its own update and drawing times.
+    [Fact]
+    public void LongestFramesNameTheSlowFrameOfTheRun()
+    {
+        var stats = new FrameStatistics(expectedFrames: null);
+        for (int i = 0; i < 100; i++) stats.Record(50, 50, drawCalls: 1);
+        stats.Restart();
+        for (int i = 0; i < 60; i++) stats.Record(i == 30 ? 8 : 1, i == 30 ? 4 : 2, drawCalls: 1);
+
+        World world = TestWorld.Create();
+        string path = Path.Combine(Path.GetTempPath(), $"stats-{Guid.NewGuid():N}.json");
+        try
+        {
+            stats.Write(path, world, "1280x720");
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+            JsonElement longest = doc.RootElement.GetProperty("longestFrames");
+            Assert.Equal(FrameStatistics.LongestFramesListed, longest.GetArrayLength());
+            Assert.Equal(131, longest[0].GetProperty("frame").GetInt64());
+            Assert.Equal(8, longest[0].GetProperty("updateMs").GetDouble(), 3);
+            Assert.Equal(4, longest[0].GetProperty("renderMs").GetDouble(), 3);
+            Assert.Equal(3, longest[1].GetProperty("updateMs").GetDouble() + longest[1].GetProperty("renderMs").GetDouble(), 3);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     // Scenario: after a measure line, the thread recording the frames spends at least 1 ms of processor time on each.
     // / Expected: its time per frame is at least that and never more than the whole process's (skipped where the
     // thread's clock cannot be read).

@@ -7,9 +7,9 @@ using Gearshift.Engine.Diagnostics;
 namespace Gearshift.Desktop;
 
 /// <summary>
-/// Frame times, draw calls, triangles, allocations and the game thread's most methods compiled in one frame of a run,
-/// for the <c>--stats</c> report, and for each scene load the longest frame, the bytes allocated and the full
-/// collections over the frames that follow it.
+/// Frame times, draw calls, triangles, allocations, collections and the methods the game thread compiled in a run,
+/// for the <c>--stats</c> report, with the longest frames one by one and what each did; and for each scene load the
+/// longest frame, the bytes allocated and the full collections over the frames that follow it.
 /// Recording a frame allocates nothing: samples go to buffers sized at start (frames beyond them are counted, not kept).
 /// </summary>
 public sealed class FrameStatistics
@@ -21,6 +21,12 @@ public sealed class FrameStatistics
     private readonly double[] _render;
     private readonly int[] _drawCalls;
     private readonly int[] _triangles;
+    private readonly int[] _compiled;
+    private readonly int[] _allocated;
+    private readonly sbyte[] _collected;
+    private readonly int[] _collectionsSeen = new int[GC.MaxGeneration + 1];
+    private readonly int[] _collectionsAtStart = new int[GC.MaxGeneration + 1];
+    private long _firstKeptFrame = 1;
     private readonly LoadWindow[] _loads = new LoadWindow[256];
     private int _loadCount;
     private int _loadsSeen;
@@ -44,6 +50,11 @@ public sealed class FrameStatistics
         _render = new double[capacity];
         _drawCalls = new int[capacity];
         _triangles = new int[capacity];
+        _compiled = new int[capacity];
+        _allocated = new int[capacity];
+        _collected = new sbyte[capacity];
+        NoteCollections();
+        Array.Copy(_collectionsSeen, _collectionsAtStart, _collectionsSeen.Length);
         WarmupFrames = expectedFrames is int n ? Math.Min(DefaultWarmupFrames, Math.Max(1, n / 4)) : DefaultWarmupFrames;
     }
 
@@ -51,6 +62,9 @@ public sealed class FrameStatistics
 
     /// <summary>Frames after a scene load (its own included) over which the load's cost is measured.</summary>
     public const int LoadWindowFrames = 60;
+
+    /// <summary>The longest kept frames the report lists one by one.</summary>
+    public const int LongestFramesListed = 10;
 
     /// <summary>What one scene load cost the frames after it.</summary>
     private struct LoadWindow
@@ -75,21 +89,26 @@ public sealed class FrameStatistics
     /// </summary>
     public void Record(double updateMs, double renderMs, int drawCalls, int triangles = 0, int sceneLoads = 0)
     {
+        Frames++;
+        // Methods the game thread compiled itself in this frame: first-time work, paid in the frame's own time.
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
+        int compiledInFrame = (int)(compiled - _compiledLast);
+        _mostCompiledInFrame = Math.Max(_mostCompiledInFrame, compiledInFrame);
+        _compiledLast = compiled;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int fullCollections = GC.CollectionCount(GC.MaxGeneration);
+        int collected = NoteCollections();
         if (_kept < _update.Length)
         {
             _update[_kept] = updateMs;
             _render[_kept] = renderMs;
             _drawCalls[_kept] = drawCalls;
             _triangles[_kept] = triangles;
+            _compiled[_kept] = compiledInFrame;
+            _allocated[_kept] = (int)Math.Min(int.MaxValue, allocated - _allocatedLast);
+            _collected[_kept] = (sbyte)collected;
             _kept++;
         }
-        Frames++;
-        // Methods the game thread compiled itself in this frame: first-time work, paid in the frame's own time.
-        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
-        _mostCompiledInFrame = Math.Max(_mostCompiledInFrame, (int)(compiled - _compiledLast));
-        _compiledLast = compiled;
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        int fullCollections = GC.CollectionCount(GC.MaxGeneration);
         if (sceneLoads > _loadsSeen)
         {
             if (_loadCount > 0) _loads[(_loadCount - 1) % _loads.Length].FramesLeft = 0;
@@ -140,6 +159,22 @@ public sealed class FrameStatistics
         _gameThreadAtWarmup = ThreadClock.Now();
         _compiledLast = JitInfo.GetCompiledMethodCount(currentThread: true);
         _mostCompiledInFrame = 0;
+        _firstKeptFrame = Frames + 1;
+        NoteCollections();
+        Array.Copy(_collectionsSeen, _collectionsAtStart, _collectionsSeen.Length);
+    }
+
+    /// <summary>Takes in the collections made since the last call, on any thread's account: the oldest generation collected, -1 for none.</summary>
+    private int NoteCollections()
+    {
+        int oldest = -1;
+        for (int g = 0; g < _collectionsSeen.Length; g++)
+        {
+            int count = GC.CollectionCount(g);
+            if (count != _collectionsSeen[g]) oldest = g;
+            _collectionsSeen[g] = count;
+        }
+        return oldest;
     }
 
     /// <summary>Bytes allocated on the game thread per frame after the warm-up; null when the run was too short.</summary>
@@ -202,11 +237,16 @@ public sealed class FrameStatistics
             else json.WriteNull("gameThreadCpuMsPerFrame");
             json.WriteStartObject("methodsCompiledPerFrame");
             json.WriteNumber("max", _mostCompiledInFrame);
+            json.WriteNumber("total", Total(_compiled.AsSpan(0, _kept)));
             json.WriteEndObject();
             json.WriteStartObject("gcCollections");
             for (int g = 0; g <= GC.MaxGeneration; g++) json.WriteNumber($"gen{g}", GC.CollectionCount(g));
             json.WriteEndObject();
+            json.WriteStartObject("gcCollectionsMeasured");
+            for (int g = 0; g <= GC.MaxGeneration; g++) json.WriteNumber($"gen{g}", _collectionsSeen[g] - _collectionsAtStart[g]);
+            json.WriteEndObject();
             using (var self = Process.GetCurrentProcess()) json.WriteNumber("peakWorkingSetBytes", self.PeakWorkingSet64);
+            WriteLongestFrames(json);
             json.WriteStartArray("sceneLoads");
             for (int i = 0; i < world.Scenes.LoadHistory.Count; i++)
             {
@@ -246,6 +286,32 @@ public sealed class FrameStatistics
         }
     }
 
+    /// <summary>
+    /// The longest kept frames, longest first, each with its number in the run, its update and drawing times, its
+    /// draw calls, the methods the game thread compiled in it, the bytes it allocated and the oldest generation
+    /// collected during it (-1 for none): what made a long frame long.
+    /// </summary>
+    private void WriteLongestFrames(Utf8JsonWriter json)
+    {
+        int[] order = new int[_kept];
+        for (int i = 0; i < _kept; i++) order[i] = i;
+        Array.Sort(order, (a, b) => (_update[b] + _render[b]).CompareTo(_update[a] + _render[a]));
+        json.WriteStartArray("longestFrames");
+        foreach (int i in order.AsSpan(0, Math.Min(LongestFramesListed, _kept)))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("frame", _firstKeptFrame + i);
+            json.WriteNumber("updateMs", Round(_update[i]));
+            json.WriteNumber("renderMs", Round(_render[i]));
+            json.WriteNumber("drawCalls", _drawCalls[i]);
+            json.WriteNumber("methodsCompiled", _compiled[i]);
+            json.WriteNumber("bytesAllocated", _allocated[i]);
+            json.WriteNumber("collectedGeneration", _collected[i]);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
+    }
+
     private static void WriteTimes(Utf8JsonWriter json, string name, double[] values)
     {
         Array.Sort(values);
@@ -255,6 +321,13 @@ public sealed class FrameStatistics
         json.WriteNumber("p99", Round(Percentile(values, 0.99)));
         json.WriteNumber("max", values.Length == 0 ? 0 : Round(values[^1]));
         json.WriteEndObject();
+    }
+
+    private static long Total(ReadOnlySpan<int> values)
+    {
+        long total = 0;
+        foreach (int v in values) total += v;
+        return total;
     }
 
     /// <summary>Nearest-rank percentile of sorted values; 0 for none.</summary>

@@ -6,10 +6,11 @@ using Gearshift.Engine.Diagnostics;
 namespace Gearshift.Desktop;
 
 /// <summary>
-/// Compiles the game's own code on a low-priority thread while the player is still in the menus. The first level
-/// otherwise spends most of its loading frame compiling, the first time it runs them, the hundreds of methods that
-/// dress the city, place the enemies and build the hero. Methods that cannot be compiled ahead (open generics,
-/// abstract ones) are left to the usual first call. Compiling runs no game code, though the compiler may run a
+/// Compiles the game's own code, and the physics engine's, on a low-priority thread while the player is still in the
+/// menus. The first level otherwise spends most of its loading frame compiling, the first time it runs them, the
+/// hundreds of methods that dress the city, place the enemies and build the hero, and a fight its frames compiling the
+/// physics' ray casts and shapes first used there. Methods that cannot be compiled ahead (open generics, abstract
+/// ones) are left to the usual first call. Compiling runs no game code, though the compiler may run a
 /// type's static field initialisers early (the runtime runs each once, whichever thread gets there first).
 /// </summary>
 internal static class CodeWarmUp
@@ -44,6 +45,10 @@ internal static class CodeWarmUp
                     if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) continue;
                     try
                     {
+                        // A method that implements an interface method is only compiled by PrepareMethod once its
+                        // entry point exists: without this, a pool's OnSpawned or a coroutine's MoveNext would still
+                        // be compiled at its first call, in the middle of play.
+                        method.MethodHandle.GetFunctionPointer();
                         RuntimeHelpers.PrepareMethod(method.MethodHandle);
                         compiled++;
                     }

@@ -10,7 +10,9 @@ internal sealed partial class SceneRenderer
 {
     /// <summary>
     /// A still view: the merged scenery, with the shadows on it, comes from the kept picture and depth (drawn into
-    /// them once); everything else is drawn over it as in a full frame, so the pixels are the same.
+    /// them once); everything else is drawn over it as in a full frame, so the pixels are the same. The frame that
+    /// keeps the scenery is itself drawn in full: restoring from a picture just drawn would have the game thread wait
+    /// while the rasterizer shades it, where a full frame lets both pictures be shaded after the frame is sent.
     /// </summary>
     private void DrawStill(RenderSystem system, Engine.Rendering.Camera camera, RenderEnvironment env, Rgba background, int width, int height)
     {
@@ -20,6 +22,9 @@ internal sealed partial class SceneRenderer
             Raylib.ClearBackground(RaylibColors.Opaque(background));
             DrawView(system, camera, env, width, height, ViewPass.KeptScenery);
             _still.EndKeeping();
+            Raylib.ClearBackground(RaylibColors.Opaque(background));
+            DrawView(system, camera, env, width, height, ViewPass.All);
+            return;
         }
         Raylib.ClearBackground(RaylibColors.Opaque(background));
         _still.Restore(width, height);

@@ -39,6 +39,9 @@ public sealed class ScriptRunner(string path) : IDesktopModule, IScriptHost
             List<ScriptCommand> commands = ScriptParser.Parse(source);
             _player = new ScriptPlayer(world, commands, this);
             Log.Info($"Script '{Path}': {commands.Count} commands.");
+            // A script that reads the state collects it once before the first frame: its first dump would otherwise
+            // compile the collecting and hashing code in a frame of its own, which a measured run counts as the game's.
+            if (commands.Exists(c => c.Verb is ScriptVerb.Dump or ScriptVerb.Expect)) StateDump.Collect(world);
         }
         catch (ScriptException e)
         {

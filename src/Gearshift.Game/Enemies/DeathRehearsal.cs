@@ -13,17 +13,22 @@ namespace Gearshift.Game.Enemies;
 /// body runs the first time: a robot's ragdoll coming on (its bone bodies and joints joining the physics, their
 /// contacts with the ground, the solver's islands), a person's fall, the sparks. That is some three hundred
 /// methods, mostly the physics engine's, a hitch of 25 to 40 ms at the best moment of a fight. So, once per run,
-/// while a level loads, a worker thread builds a robot and a person in a world of its own, switches their dead
-/// bodies on over a patch of ground as a death does, lets them fall for a while and switches them off: the game's
-/// own dead bodies then find that code compiled. Nothing of that world reaches the game's, and it has no sound.
+/// while a level loads, a worker thread builds robots and a person in a world of its own, switches their dead
+/// bodies on over a patch of ground as a death does, lets them fall and lie until they sleep and switches them off:
+/// the game's own dead bodies then find that code compiled. Nothing of that world reaches the game's, and it has no
+/// sound.
 /// </summary>
 public static class DeathRehearsal
 {
-    /// <summary>The dead bodies rehearsed: one of each way of falling that has code of its own.</summary>
-    private static readonly EnemyKind[] Kinds = [EnemyKind.EnemyRobot, EnemyKind.Robber];
+    /// <summary>
+    /// The dead bodies rehearsed: one of each way of falling that has code of its own, and robots enough that the
+    /// solver has the joints and contacts of a fight's pile of bodies, whose sorting and bookkeeping take other code
+    /// than one body's.
+    /// </summary>
+    private static readonly EnemyKind[] Kinds = [EnemyKind.EnemyRobot, EnemyKind.EnemyRobot, EnemyKind.EnemyRobot, EnemyKind.Robber];
 
-    /// <summary>Frames the bodies fall for: long enough for a ragdoll to land and settle its contacts.</summary>
-    private const int FallFrames = 90;
+    /// <summary>Frames the bodies fall for: long enough for the ragdolls to land, settle and go to sleep, as a fight's do once it calms down.</summary>
+    private const int FallFrames = 360;
 
     /// <summary>Frames after the bodies go off: enough for a fixed step to take them out.</summary>
     private const int GoneFrames = 3;

@@ -82,8 +82,11 @@ public sealed class DrawnPlacement : Component
         }
 
         float alpha = Math.Clamp((float)((Time.TimeExact - Time.FixedTime) / GameTime.FixedStep), 0f, 1f);
-        Position = Vector3.Lerp(_fromPosition, _toPosition, alpha);
-        Rotation = Quaternion.Normalize(Quaternion.Slerp(_fromRotation, _toRotation, alpha));
+        // Blended as a step from the last placement, so whatever did not move is drawn exactly where it was: a blend
+        // of a coordinate with itself comes out a rounding off at some fractions, and a camera following a standing
+        // hero would shake by that much, enough to end the renderer's still view every few seconds.
+        Position = _fromPosition + (_toPosition - _fromPosition) * alpha;
+        Rotation = _fromRotation == _toRotation ? _toRotation : Quaternion.Normalize(Quaternion.Slerp(_fromRotation, _toRotation, alpha));
         if (model is null) return;
         Quaternion inverse = Quaternion.Inverse(currentRotation);
         model.LocalPosition = Vector3.Transform(Position - current, inverse);

@@ -67,6 +67,7 @@ public partial class GamePlayManager
     public void SetEnemiesToKill(int enemyCount)
     {
         totalEnemiesToKill = enemyCount;
+        EnemyCounterText.Prepare(enemyCount);
         StartCoroutine(RefreshEnemyCounter(0f));
     }
 

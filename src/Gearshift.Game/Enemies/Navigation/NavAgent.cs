@@ -81,6 +81,14 @@ public sealed class NavAgent : Component
 
     protected override void OnEnable() => NavCrowd.Of(World).Add(this);
 
+    protected override void Start()
+    {
+        // The search's working memory for the city (large arrays, some 800 KB) is made while the level comes on:
+        // made at the first plan, in the middle of play, it would set off a full collection.
+        navigation ??= CityNavigation.Shared;
+        _ = navigation.Search;
+    }
+
     protected override void OnDisable()
     {
         NavCrowd.Of(World).Remove(this);
