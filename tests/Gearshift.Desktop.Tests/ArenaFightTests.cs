@@ -11,10 +11,10 @@ public class ArenaFightTests
     /// </summary>
     private const int FightCompiles = 20;
 
-    // Scenario: the arena level fought with the guns held from a second after the objective's OK until the
-    // level-complete dialog shows; the frames are measured from the OK. / Expected: the dialog comes, the fight's
-    // frames compile few methods in all, and no full collection runs during them (the path search's large working
-    // memory once made one at the first enemy's first step).
+    // Scenario: the arena level fought with the guns held from a second after the objective's OK until its wave of
+    // robots is down (its two raiders still circling overhead); the frames are measured from the OK. / Expected: the
+    // wave falls, the fight's frames compile few methods in all, and no full collection runs during them (the path
+    // search's large working memory once made one at the first enemy's first step).
     [WindowFact]
     public async Task The_arena_fight_compiles_little_and_collects_nothing()
     {
@@ -23,7 +23,7 @@ public class ArenaFightTests
             wait 1
             action Fire down
             wait 12
-            expect dialogs contains LevelCompleteDialog
+            expect hub.enemiesKilledSoFar >= 8
             quit
             """);
         long compiled = stats.GetProperty("methodsCompiledPerFrame").GetProperty("total").GetInt64();
