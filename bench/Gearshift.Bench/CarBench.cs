@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gearshift.Engine.Animation.Runtime;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Input;
 using Gearshift.Engine.Physics;
@@ -35,13 +34,7 @@ public sealed class CarBench : IBenchmark
 
     private static (double[] Times, double Bytes, string Where) Frames(bool withCar)
     {
-        var world = new World();
-        StandardSystems.Add(world);
-        AnimationSystem.Of(world);
-        PhysicsWorld.Of(world);
-        world.Scenes.Register(CarYardScene.Name, CarYardScene.Build);
-        world.Scenes.LoadScene(CarYardScene.Name);
-        world.RunFrame(1f / 60f);
+        World world = Stage.Load(CarYardScene.Name, CarYardScene.Build);
         CarController car = world.FindByName("GroundCar")!.GetComponent<CarController>()!;
         Rigidbody? crate = null;
         if (!withCar)

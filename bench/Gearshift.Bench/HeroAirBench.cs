@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gearshift.Engine.Animation.Runtime;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Input;
 using Gearshift.Engine.Physics;
@@ -46,13 +45,7 @@ public sealed class HeroAirBench : IBenchmark
 
     private static (double[] Times, double Bytes) Run(Mode mode, bool physicsOnly)
     {
-        var world = new World();
-        StandardSystems.Add(world);
-        AnimationSystem.Of(world);
-        PhysicsWorld.Of(world);
-        world.Scenes.Register(HeroStageScene.Name, HeroStageScene.Build);
-        world.Scenes.LoadScene(HeroStageScene.Name);
-        world.RunFrame(1f / 60f);
+        World world = Stage.Load(HeroStageScene.Name, HeroStageScene.Build);
         HeroCtrl hero = world.FindByName("RobotHero")!.GetComponent<HeroCtrl>()!;
         if (mode == Mode.Swimming)
         {

@@ -1,4 +1,3 @@
-using Gearshift.Engine.Animation.Runtime;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Input;
 using Gearshift.Engine.Physics;
@@ -29,13 +28,7 @@ public sealed class HeroBench : IBenchmark
 
     private static (double[] Times, double Bytes) Frames(bool withHero)
     {
-        var world = new World();
-        StandardSystems.Add(world);
-        AnimationSystem.Of(world);
-        PhysicsWorld.Of(world);
-        world.Scenes.Register(HeroStageScene.Name, HeroStageScene.Build);
-        world.Scenes.LoadScene(HeroStageScene.Name);
-        world.RunFrame(1f / 60f);
+        World world = Stage.Load(HeroStageScene.Name, HeroStageScene.Build);
         Rigidbody? crate = null;
         if (!withHero)
         {

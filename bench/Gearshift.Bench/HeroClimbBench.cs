@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gearshift.Engine.Animation.Runtime;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Input;
 using Gearshift.Engine.Physics;
@@ -35,17 +34,11 @@ public sealed class HeroClimbBench : IBenchmark
 
     private static (double[] Times, double Bytes, double Climbing) Frames(bool climbing)
     {
-        var world = new World();
-        StandardSystems.Add(world);
-        AnimationSystem.Of(world);
-        PhysicsWorld.Of(world);
-        world.Scenes.Register(HeroStageScene.Name, w =>
+        World world = Stage.Load(HeroStageScene.Name, w =>
         {
             HeroStageScene.Build(w);
             Block(w);
         });
-        world.Scenes.LoadScene(HeroStageScene.Name);
-        world.RunFrame(1f / 60f);
         HeroCtrl hero = world.FindByName("RobotHero")!.GetComponent<HeroCtrl>()!;
         InputService input = InputService.Of(world);
         int frame = 0, onBlock = 0;

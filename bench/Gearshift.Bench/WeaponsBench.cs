@@ -106,13 +106,7 @@ public sealed class WeaponsBench : IBenchmark
 
     private static World Range(float rocketEvery)
     {
-        var world = new World();
-        StandardSystems.Add(world);
-        AnimationSystem.Of(world);
-        PhysicsWorld.Of(world);
-        world.Scenes.Register(WeaponRangeScene.Name, WeaponRangeScene.Build);
-        world.Scenes.LoadScene(WeaponRangeScene.Name);
-        world.RunFrame(1f / 60f);
+        World world = Stage.Load(WeaponRangeScene.Name, WeaponRangeScene.Build);
         WeaponRangeScene.RangeDriver driver = world.FindAll<WeaponRangeScene.RangeDriver>().Single();
         driver.rocketEvery = rocketEvery;
         return world;
