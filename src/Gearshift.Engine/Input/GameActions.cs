@@ -64,6 +64,7 @@ public static class GameActions
     public static readonly InputAction FormFlyingCar = Define("FormFlyingCar", "change into the flying car", Key.Alpha6, PadButton.DPadUp);
     public static readonly InputAction FormCrocodile = Define("FormCrocodile", "change into the crocodile", Key.Alpha7, PadButton.DPadRight);
     public static readonly InputAction Pause = Define("Pause", "pause the level", Key.Escape, PadButton.Start);
+    public static readonly InputAction SkipScene = Define("SkipScene", "skip a level's opening scene", Key.Escape, Key.Return, PadButton.A);
 
     // ----- Menus and dialogs (focus navigation) -----
 

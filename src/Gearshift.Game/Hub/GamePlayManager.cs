@@ -121,8 +121,16 @@ public partial class GamePlayManager : Component
         // The counter is brought up to date again as the objective dialog opens.
         StartCoroutine(RefreshEnemyCounter(LevelHandler.ObjectiveDelay));
         map?.SetActive(true);
-        Invoke(() => CrocodileConversionButtons?.SetActive(true), GameManager.ControlsDelay);
+        StartCoroutine(ShowCrocodileButtons());
         ReportStaleSubscribers();
+    }
+
+    // With the other controls: after the controls' delay, and not before the level's opening scene is over.
+    private System.Collections.IEnumerator ShowCrocodileButtons()
+    {
+        yield return new WaitForSeconds(GameManager.ControlsDelay);
+        while (MissionHandler.IsPlayingIn(World)) yield return null;
+        CrocodileConversionButtons?.SetActive(true);
     }
 
     // Development builds say at once when a reload left a handler of an earlier hub behind.

@@ -2,6 +2,7 @@ using System.Collections;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Timing;
+using Gearshift.Game.Missions;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game.Hub;
@@ -79,8 +80,18 @@ public sealed class LevelHandler : Component
         isDualLevel = levelModel.isDualLevel;
         objectiveText = levelModel.objectiveText;
         StartCoroutine(TypeSequence());
-        Invoke(SetObjectiveText, ObjectiveDelay);
+        Invoke(TimedObjective, ObjectiveDelay);
         StartCoroutine(StartSequence());
+    }
+
+    /// <summary>
+    /// The objective the level shows by itself, unless its mission announces the objective at the end of its opening
+    /// scene: a scene still playing would be covered by the dialog, and a finished or skipped one has shown it already.
+    /// </summary>
+    private void TimedObjective()
+    {
+        if (levelModel?.GetComponentInChildren<MissionHandler>(includeInactive: true) is { AnnouncesObjective: true }) return;
+        SetObjectiveText();
     }
 
     /// <summary>The configuration on child number <paramref name="level"/>, or null when there is none.</summary>

@@ -1,6 +1,7 @@
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Input;
 using Gearshift.Engine.UI;
+using Gearshift.Game.Missions;
 
 namespace Gearshift.Game.Hud;
 
@@ -35,6 +36,8 @@ public sealed class HudInput : Component
         UiSystem ui = UiSystem.Of(World);
         LastDevice.Of(World).Observe(input);
 
+        // Escape skips an opening scene rather than pausing it (the scene's handler reads it).
+        if (MissionHandler.IsPlayingIn(World)) return;
         bool back = input.GetActionDown(GameActions.Back);
         if (input.GetActionDown(GameActions.Pause) || (back && hud.CanPause && ui.Navigation.BackReachesScreens))
         {

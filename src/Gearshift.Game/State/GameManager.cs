@@ -4,6 +4,8 @@ using Gearshift.Engine.Timing;
 using Gearshift.Game.Frontend;
 using Gearshift.Game.Services;
 
+using Gearshift.Game.Missions;
+
 namespace Gearshift.Game.State;
 
 /// <summary>
@@ -85,10 +87,14 @@ public sealed class GameManager : Component
         StartCoroutine(CutsceneControls());
     }
 
-    /// <summary>The robot's controls and the form-change button appear <see cref="ControlsDelay"/> after the level was switched on.</summary>
+    /// <summary>
+    /// The robot's controls and the form-change button appear <see cref="ControlsDelay"/> after the level was switched
+    /// on, or when the level's opening scene ends if it is still playing then.
+    /// </summary>
     public IEnumerator CutsceneControls()
     {
         yield return new WaitForSeconds(ControlsDelay);
+        while (MissionHandler.IsPlayingIn(World)) yield return null;
         convertToJetButton?.SetActive(true);
         robotControls?.SetActive(true);
         jetControls?.SetActive(false);

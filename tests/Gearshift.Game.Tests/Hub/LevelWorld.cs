@@ -49,10 +49,14 @@ public sealed class LevelWorld : IDisposable
     }
 
     /// <summary>Runs until the objective dialog has opened, and closes it with OK: the level's gauges run from here.</summary>
+    /// <summary>Plays the level's start (the city's view, the mission's opening scene) until its objective opens, then closes it.</summary>
     public void PastObjective()
     {
         World.Advance(10.1f);
-        Single<ObjectiveDialogueHandler>().OkButtonClicked();
+        ObjectiveDialogueHandler objective = Single<ObjectiveDialogueHandler>();
+        // An opening scene announces the objective at its end, up to a few seconds after the level's own time for it.
+        for (int i = 0; i < 50 * 15 && !objective.GameObject.ActiveInHierarchy; i++) World.Frames(1);
+        objective.OkButtonClicked();
         World.Frames(1);
     }
 

@@ -105,7 +105,7 @@ public static partial class HeroControllers
         l.AddAnyStateTransition(standFront).WhenTrue(StandUp).WhenEquals(RandomM, 1).Over(0.1f);
 
         AnimatorState pickUp = l.AddState("PickUp", m.PickUp).WithTag("PickUp");
-        pickUp.AddEvent(0.5f, "HasPickedUp").AddEvent(0.85f, "pickupAnimHandler");
+        pickUp.AddEvent(0.5f, "HasPickedUp").AddEvent(0.85f, "pickupAnimHandler").AddEvent(0.85f, "SwitchPersonInHand");
         l.AddAnyStateTransition(pickUp).WhenTrue(PickUp).WhenTrue(Grounded).Over(0.15f);
 
         (string Flag, string State, ProceduralMotion Motion)[] evades =

@@ -27,6 +27,7 @@ public static class HudBuilder
     public static HudParts Build(World world)
     {
         Canvas canvas = UiFactory.Canvas(world, "HudCanvas", sortOrder: 1);
+        CutSceneBarsBuilder.Build(world, canvas);
         GameObject root = Widgets.Screen(canvas.Transform, "GpUiManager");
         // The level's own controls are driven by the actions; arrows and the d-pad steer the hero, not a focus frame.
         root.GetComponent<UiScreen>()!.Navigable = false;

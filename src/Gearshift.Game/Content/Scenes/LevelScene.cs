@@ -51,7 +51,8 @@ public static class LevelScene
             end.RobotSelection = robotSelection;
         }
         LevelHandler levelHandler = LevelConfigBuilder.Build(world, CityLayout.Shared, hero.RobotHero.Transform, hero.CrocodileHero.Transform, hud.Fade);
-        RescuePoints.Build(levelHandler, hud.Manager.rescueControls.Length > 0 ? hud.Manager.rescueControls[0] : null);
+        RescuePoints.Build(levelHandler, hud.Manager.rescueControls.Length > 0 ? hud.Manager.rescueControls[0] : null,
+            hero.RobotHero.GetComponent<HeroCtrl>()?.personInHand);
 
         GameObject camera = Off(world, "MainCamera");
         camera.Tag = Camera.MainCameraTag;
