@@ -7,15 +7,22 @@ using Gearshift.Game.Hud;
 
 namespace Gearshift.Game.Content.Hud;
 
-/// <summary>The letterbox of the levels' opening scenes, on a canvas of its own above the HUD.</summary>
+/// <summary>
+/// The letterbox of the levels' opening scenes and the missions' fade curtain, on a canvas of their own above the
+/// HUD, so a fade covers the controls too.
+/// </summary>
 public static class CutSceneBarsBuilder
 {
     /// <summary>Height of each bar, reference pixels (of 720).</summary>
     private const float BarHeight = 84f;
 
-    public static void Build(World world, Canvas hudCanvas)
+    /// <summary>Builds the letterbox and returns the fade curtain: a black full-screen image, hidden, for the missions to fade with.</summary>
+    public static Image Build(World world, Canvas hudCanvas)
     {
         Canvas canvas = UiFactory.Canvas(world, "CutSceneCanvas", sortOrder: 2);
+        Image curtain = UiFactory.Image(canvas.Transform, "FadeCurtain", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Rgba(0f, 0f, 0f, 0f));
+        curtain.RaycastTarget = false;
+        curtain.GameObject.SetActive(false);
         RectTransform bars = UiFactory.Stretch(canvas.Transform, "CutSceneBars");
         var black = new Rgba(0f, 0f, 0f, 1f);
         UiFactory.Image(bars.Transform, "TopBar", Anchor.StretchTop, Vector2.Zero, new Vector2(0f, BarHeight), black).RaycastTarget = false;
@@ -29,5 +36,6 @@ public static class CutSceneBarsBuilder
             b.skipHint = hint;
             b.hudCanvas = hudCanvas;
         });
+        return curtain;
     }
 }

@@ -27,7 +27,7 @@ public static class HudBuilder
     public static HudParts Build(World world)
     {
         Canvas canvas = UiFactory.Canvas(world, "HudCanvas", sortOrder: 1);
-        CutSceneBarsBuilder.Build(world, canvas);
+        Image fadeCurtain = CutSceneBarsBuilder.Build(world, canvas);
         GameObject root = Widgets.Screen(canvas.Transform, "GpUiManager");
         // The level's own controls are driven by the actions; arrows and the d-pad steer the hero, not a focus frame.
         root.GetComponent<UiScreen>()!.Navigable = false;
@@ -169,7 +169,7 @@ public static class HudBuilder
             i.fireButton = fire;
         });
         return new HudParts(root, manager, robotControls, jetControls, groundCarControls, car.GameObject, robot.GameObject,
-            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth, damage, conversion, fire);
+            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth, damage, conversion, fire, fadeCurtain);
     }
 
     /// <summary>A round-cornered button with its caption and, bottom right, the label naming its control.</summary>

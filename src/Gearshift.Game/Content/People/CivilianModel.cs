@@ -8,8 +8,8 @@ using static Gearshift.Engine.Animation.Skeletons.HumanoidSkeleton;
 
 namespace Gearshift.Game.Content.People;
 
-/// <summary>How a civilian figure is posed: lying hurt on the ground, or held in the hero's arms.</summary>
-public enum CivilianPose { Lying, Held }
+/// <summary>How a civilian figure is posed: lying hurt on the ground, held in the hero's arms, or standing on its feet (to be moved by clips).</summary>
+public enum CivilianPose { Lying, Held, Standing }
 
 /// <summary>
 /// A person to rescue, built of primitives on the humanoid skeleton (1.75 units tall): shirt, trousers, skin and
@@ -52,7 +52,7 @@ public static class CivilianModel
 
     /// <summary>
     /// Builds a figure named <paramref name="name"/> under <paramref name="parent"/> with its hips at the parent's
-    /// origin; <paramref name="shirt"/> picks one of the shirt colours.
+    /// origin (a standing figure: its feet); <paramref name="shirt"/> picks one of the shirt colours.
     /// </summary>
     public static GameObject Build(Transform parent, string name, CivilianPose pose, int shirt = 0)
     {
@@ -60,6 +60,11 @@ public static class CivilianModel
         var body = new GameObject("Body", figure.Transform);
         Material shirtMaterial = Shirts[((shirt % Shirts.Length) + Shirts.Length) % Shirts.Length];
         Skeleton skeleton = Skeleton.Build(body, HumanoidSkeleton.Create("Civilian", Height), (bone, obj) => Dress(bone, obj.Transform, shirtMaterial));
+        if (pose == CivilianPose.Standing)
+        {
+            // Feet on the placement: the figure walks, runs and falls from where it stands.
+            return figure;
+        }
         Quaternion lay = pose == CivilianPose.Lying
             // On its back, face up, head away along the placement's -Z.
             ? Rotations.Euler(-90f, 0f, 0f)

@@ -3,11 +3,14 @@ using Gearshift.Engine.Rendering;
 using Gearshift.Game.Content.Hero;
 using Gearshift.Game.Content.Hud;
 using Gearshift.Game.Content.Levels;
+using Gearshift.Game.Content.Missions;
 using Gearshift.Game.Content.Robots;
 using Gearshift.Game.Content.Vehicles;
 using Gearshift.Game.Enemies;
 using Gearshift.Game.Hero;
 using Gearshift.Game.Hub;
+using Gearshift.Game.Missions;
+using Gearshift.Game.State;
 using Gearshift.Game.Weapons;
 using CityAtmosphere = Gearshift.Game.Content.City.Dressing.CityAtmosphere;
 using CityBuilder = Gearshift.Game.Content.City.Construction.CityBuilder;
@@ -51,7 +54,7 @@ public static class LevelScene
             end.RobotSelection = robotSelection;
         }
         LevelHandler levelHandler = LevelConfigBuilder.Build(world, CityLayout.Shared, hero.RobotHero.Transform, hero.CrocodileHero.Transform, hud.Fade);
-        RescuePoints.Build(levelHandler, hud.Manager.rescueControls.Length > 0 ? hud.Manager.rescueControls[0] : null,
+        PersonSwitchingHandler personSwitching = RescuePoints.Build(levelHandler, hud.Manager.rescueControls.Length > 0 ? hud.Manager.rescueControls[0] : null,
             hero.RobotHero.GetComponent<HeroCtrl>()?.personInHand);
 
         GameObject camera = Off(world, "MainCamera");
@@ -82,6 +85,8 @@ public static class LevelScene
                 follow.waitForPlacement = true;
             }
         }
+
+        BuildMission(world, levelHandler, environment, hud, personSwitching, camera);
 
         GameObject npc = Off(world, "NPCManager");
         NPCRegistry registry = npc.AddComponent<NPCRegistry>();
@@ -118,6 +123,17 @@ public static class LevelScene
         hud.FireButton.OnRelease.AddListener(hubComponent.OnFireUp);
 
         return new LevelObjects(environment, levelHandler.GameObject, camera, npc, hud.Root, hub, hud.CarButton, hud.RobotControls, hud.JetControls);
+    }
+
+    // Only the level this load starts gets its mission: a menu's load stays light.
+    private static void BuildMission(World world, LevelHandler levelHandler, GameObject environment, HudParts hud,
+        PersonSwitchingHandler personSwitching, GameObject camera)
+    {
+        int level = GameConstants.currentLevel;
+        if (!GameManager.RoutesToLevel || level < 0 || level >= levelHandler.Transform.ChildCount) return;
+        Transform config = levelHandler.Transform.GetChild(level);
+        if (CityLayout.Shared.Site(level) is not { } site || config.GameObject.GetComponent<LevelModel>() is not { } model) return;
+        LevelMissions.Build(new MissionContext(world, level, config, site, model, environment, hud.FadeCurtain, personSwitching, camera));
     }
 
     private static GameObject Off(World world, string name)

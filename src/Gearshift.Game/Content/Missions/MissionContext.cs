@@ -1,0 +1,39 @@
+using Gearshift.Engine.Core;
+using Gearshift.Engine.UI;
+using Gearshift.Game.Content.City.Places;
+using Gearshift.Game.Hub;
+using Gearshift.Game.Missions;
+
+namespace Gearshift.Game.Content.Missions;
+
+/// <summary>
+/// What a level's mission content is built from: the level's configuration object (its points are its children:
+/// StartPoint, PickUpPoint, PickUpPoint2, DropPoint, FinalSpot, the EnemySpawns, AircraftSpawns and ScenePoints
+/// groups, and the Criminals and Aircraft groups of the enemies placed for it), its site in the city, the city's
+/// playable objects, the missions' fade curtain, the person switch, and the level's camera.
+/// </summary>
+public sealed record MissionContext(
+    World World,
+    int Level,
+    Transform Config,
+    LevelSite Site,
+    LevelModel Model,
+    GameObject Environment,
+    Image FadeCurtain,
+    PersonSwitchingHandler PersonSwitching,
+    GameObject MainCamera)
+{
+    /// <summary>The child of the level's configuration named <paramref name="name"/> (searched through its groups), or null.</summary>
+    public Transform? Point(string name) => Find(Config, name);
+
+    private static Transform? Find(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            Transform child = parent.GetChild(i);
+            if (child.GameObject.Name == name) return child;
+            if (Find(child, name) is { } deeper) return deeper;
+        }
+        return null;
+    }
+}
