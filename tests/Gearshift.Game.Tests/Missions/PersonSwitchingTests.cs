@@ -34,7 +34,9 @@ public sealed class PersonSwitchingTests : IDisposable
             figure.SetActive(!name.Contains("InHand"));
             figures[name] = figure;
         }
+        // Switched off: the switch is called directly here, and a switched-on one would stay subscribed to the hero's event.
         var owner = new GameObject(world, "PersonSwitching");
+        owner.SetActive(false);
         PersonSwitchingHandler h = owner.AddComponent<PersonSwitchingHandler>();
         foreach (System.Reflection.FieldInfo field in typeof(PersonSwitchingHandler).GetFields())
         {
