@@ -21,6 +21,7 @@ public abstract class MissionHandler : Component
 
     private Sequence? _opening;
     private float _startedAt;
+    private bool _skipped;
 
     /// <summary>True from the scene's start until its last step ran.</summary>
     public bool OpeningPlaying { get; private set; }
@@ -46,6 +47,7 @@ public abstract class MissionHandler : Component
         StopCoroutine(_opening);
         OpeningDone = false;
         OpeningPlaying = true;
+        _skipped = false;
         _startedAt = Time.Time;
         _playing = this;
         _opening = StartCoroutine(Run(scene));
@@ -63,14 +65,17 @@ public abstract class MissionHandler : Component
     /// <summary>Tidies what a skipped scene left half done (a sound it started, a stand-in still moving) before the last step.</summary>
     protected virtual void OnSkipped() { }
 
-    /// <summary>Ends the scene now and runs its last step, if it has run long enough; false when it could not be skipped.</summary>
+    /// <summary>
+    /// Ends the scene, if it has run long enough, and runs its last step on the next frame: the press that skipped
+    /// (Enter, A) must not also press the objective dialog's button as it opens. False when it could not be skipped.
+    /// </summary>
     public bool Skip()
     {
-        if (!OpeningPlaying || OpeningTime < SkipAfter) return false;
+        if (!OpeningPlaying || _skipped || OpeningTime < SkipAfter) return false;
         StopCoroutine(_opening);
         _opening = null;
+        _skipped = true;
         OnSkipped();
-        Finish();
         return true;
     }
 
@@ -85,7 +90,9 @@ public abstract class MissionHandler : Component
 
     protected override void Update()
     {
-        if (OpeningPlaying && InputService.Of(World).GetActionDown(GameActions.SkipScene)) Skip();
+        if (!OpeningPlaying) return;
+        if (_skipped) Finish();
+        else if (InputService.Of(World).GetActionDown(GameActions.SkipScene)) Skip();
     }
 
     protected override void OnDisable()

@@ -34,7 +34,8 @@ internal static class LevelPlan
         Site(d, 11, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, ["JunctionCrashCar", "JunctionCrashCar2"]);
         Site(d, 12, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
         Site(d, 13, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, ["CrossingCar"]);
-        Site(d, 14, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1", "TowerWorker2"], none, none, ["TowerRoofFire"]);
+        // The two workers lie together, lifted as one.
+        Site(d, 14, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1"], none, none, ["TowerRoofFire"]);
         Site(d, 15, LandmarkKind.PetrolStation, Rescue, "StartPetrol", ["PetrolInjured1", "PetrolInjured2"], none, none, ["PetrolBlast"]);
         Site(d, 16, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
         Site(d, 17, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, none, none);

@@ -41,7 +41,8 @@ internal static class TowerPlan
         d.Zone("TowerPlaza", ZoneKind.Paved, new AreaXZ(12f, Block(2, 3).MinZ, 60f, 150f));
 
         d.Anchor("TowerRoofFire", AnchorKind.Effect, 32f, Height, 165f);
-        d.Anchor("TowerWorker1", AnchorKind.PickUp, 26f, Height, 170f, 180f);
+        // At the roof's south edge, where the scene saw the worker wave before the smoke took them.
+        d.Anchor("TowerWorker1", AnchorKind.PickUp, 28f, Height, 154.5f, 180f);
         d.Anchor("TowerWorker2", AnchorKind.PickUp, 40f, Height, 154f, 0f);
         d.Anchor("StartTower", AnchorKind.Start, 32f, 0f, 140f, 0f);
 
