@@ -64,7 +64,8 @@ public class CitySiteTests
     [InlineData(11, 2, 1)]
     [InlineData(12, 2, 1)]
     [InlineData(13, 2, 1)]
-    [InlineData(14, 2, 2)]
+    // Level 14's two workers lie together at one point and are lifted as one.
+    [InlineData(14, 2, 1)]
     [InlineData(15, 2, 2)]
     [InlineData(16, 2, 2)]
     [InlineData(17, 1, 0)]

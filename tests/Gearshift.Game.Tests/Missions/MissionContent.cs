@@ -14,9 +14,10 @@ namespace Gearshift.Game.Tests.Missions;
 /// </summary>
 public static class MissionContent
 {
-    /// <summary>References a component carries for the scene's sake that its behaviour never reads.</summary>
+    /// <summary>References a component carries for the scene's sake that its behaviour never reads, or may do without.</summary>
     private static readonly HashSet<string> Unused =
     [
+        "CutSceneCamera.lookAt",
         "HiestHandler.cutSceneCam", "HiestHandler.dummyCriminals", "HiestHandler.dummyOfficers", "HiestHandler.realOfficers",
         "HiestHandler.OfficerToDie", "CutScene1.fire",
     ];
