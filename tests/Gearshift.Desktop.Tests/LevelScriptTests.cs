@@ -42,7 +42,7 @@ public class LevelScriptTests
     // Scenario: each level flow from its saved progress, played headless through the launcher.
     // Expected: every expectation holds (exit 0): timeline, counter, completion and reward, contract waves,
     // pause and timer, the pause dialog by keys after the mouse and by the gamepad, every way out, one live subscriber per event
-    // after each reload, the hero shot down by real enemy fire, the practice level won with the guns, the training
+    // after each reload, the hero shot down by real enemy fire, the practice level's guns finding no drone before its training, the training
     // followed from its first hint to its drones, and the sky raiders of level 8 shot down from the ground.
     [Theory]
     [InlineData("level-destroy.script", 3)]
