@@ -196,6 +196,8 @@ public class TutorialHandler : Component
         joyStickButton?.SetActive(true);
         yield return new WaitForSeconds(flyHintTime);
         WriteHint(SecondPointHint);
+        // The look sign has said its part once the hero flies where it looks.
+        if (touchDetails.Length > 0) touchDetails[0]?.SetActive(false);
         mapData?.SetActive(true);
         secondPosition?.SetActive(true);
         Step = TutorialStep.SecondPoint;

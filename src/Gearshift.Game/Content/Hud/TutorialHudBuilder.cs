@@ -47,47 +47,49 @@ public static class TutorialHudBuilder
 
     public static TutorialHudParts Build(Transform hud, TutorialTargets targets)
     {
-        // The hint panel: a heading and one line of hint.
-        Panel panel = UiFactory.Panel(hud, "TutorialHintPanel", Anchor.Top, new Vector2(0f, 84f), new Vector2(780f, 84f), HintBack, 14f);
+        // The hint panel: a heading and one line of hint, low between the joystick and the buttons, where it hides
+        // neither the goal's marker ahead nor the gauges.
+        Panel panel = UiFactory.Panel(hud, "TutorialHintPanel", Anchor.BottomLeft, new Vector2(284f, -18f), new Vector2(552f, 74f), HintBack, 14f);
         panel.BorderWidth = 2f;
         panel.BorderColor = ArrowColour.WithAlpha(0.7f);
         panel.RaycastTarget = false;
-        Widgets.Text(panel.Transform, "TutorialHeading", "TRAINING", 16f, Anchor.Top, new Vector2(0f, 8f), new Vector2(300f, 20f), Palette.Gold);
-        Label hint = Widgets.Text(panel.Transform, "TutorialHint", "", 26f, Anchor.Top, new Vector2(0f, 36f), new Vector2(760f, 34f), Palette.Text);
+        Widgets.Text(panel.Transform, "TutorialHeading", "TRAINING", 14f, Anchor.Top, new Vector2(0f, 7f), new Vector2(300f, 18f), Palette.Gold);
+        Label hint = Widgets.Text(panel.Transform, "TutorialHint", "", 21f, Anchor.Top, new Vector2(0f, 32f), new Vector2(544f, 30f), Palette.Text);
         panel.GameObject.SetActive(false);
 
-        Button fly = HudBuilder.ActionButton(hud, "TutorialFlyButton", "FLY", Anchor.Center, new Vector2(0f, 170f), new Vector2(130f, 130f),
+        // Left of the HUD's own buttons, where the right thumb finds it.
+        Button fly = HudBuilder.ActionButton(hud, "TutorialFlyButton", "FLY", Anchor.BottomRight, new Vector2(-440f, -200f), new Vector2(130f, 130f),
             Palette.Primary, GameActions.Fly, 30f, round: true);
         fly.GameObject.SetActive(false);
 
         // The touch pad's hint: where to drag, and a sign of the drag across it.
-        Panel area = UiFactory.Panel(hud, "TouchPadHintArea", Anchor.TopRight, new Vector2(0f, 180f), new Vector2(620f, 300f), new Rgba(1f, 1f, 1f, 0.06f), 24f);
+        Panel area = UiFactory.Panel(hud, "TouchPadHintArea", Anchor.TopRight, new Vector2(-8f, 232f), new Vector2(612f, 220f), new Rgba(1f, 1f, 1f, 0.06f), 24f);
         area.BorderWidth = 3f;
         area.BorderColor = ArrowColour.WithAlpha(0.6f);
         area.RaycastTarget = false;
         area.GameObject.SetActive(false);
-        Image drag = UiFactory.Image(hud, "TouchPadHintSign", Anchor.TopRight, new Vector2(-230f, 290f), new Vector2(160f, 80f), Rgba.White, DragSign.Value);
+        Image drag = UiFactory.Image(hud, "TouchPadHintSign", Anchor.TopRight, new Vector2(-234f, 302f), new Vector2(160f, 80f), Rgba.White, DragSign.Value);
         drag.RaycastTarget = false;
         drag.GameObject.SetActive(false);
 
         GameObject flyPointer = Pointer(targets.HudFlyButton.Transform, "FlyPointer", DownArrow.Value, Anchor.Top, new Vector2(0f, -ArrowHeight - 6f));
 
-        // The walkthrough of the fight's controls, where the hints were.
-        Panel walk = UiFactory.Panel(hud, "TutorialWalkthrough", Anchor.Top, new Vector2(0f, 84f), new Vector2(860f, 84f), HintBack, 14f);
+        // The walkthrough of the fight's controls, at the top between the gauges and the map.
+        Panel walk = UiFactory.Panel(hud, "TutorialWalkthrough", Anchor.TopLeft, new Vector2(376f, 84f), new Vector2(676f, 84f), HintBack, 14f);
         walk.BorderWidth = 2f;
         walk.BorderColor = ArrowColour.WithAlpha(0.7f);
         Widgets.Text(walk.Transform, "WalkthroughHeading", "CONTROLS", 16f, Anchor.TopLeft, new Vector2(20f, 8f), new Vector2(300f, 20f), Palette.Gold, TextAlignment.Left);
-        Label walkText = Widgets.Text(walk.Transform, "WalkthroughText", "", 24f, Anchor.TopLeft, new Vector2(20f, 36f), new Vector2(680f, 34f), Palette.Text, TextAlignment.Left);
+        Label walkText = Widgets.Text(walk.Transform, "WalkthroughText", "", 21f, Anchor.TopLeft, new Vector2(16f, 38f), new Vector2(520f, 30f), Palette.Text, TextAlignment.Left);
         Button next = HudBuilder.ActionButton(walk.Transform, "TutorialNextButton", "NEXT", Anchor.Right, new Vector2(-14f, 0f), new Vector2(120f, 58f),
             Palette.Primary, GameActions.UiSubmit, 24f);
         GameObject[] hands =
         [
-            Pointer(targets.Fire.Transform, "FireHand", DownArrow.Value, Anchor.Top, new Vector2(0f, -ArrowHeight - 6f)),
-            Pointer(targets.Rocket.Transform, "RocketHand", DownArrow.Value, Anchor.Top, new Vector2(0f, -ArrowHeight - 6f)),
-            Pointer(targets.Weapon.Transform, "WeaponHand", RightArrow.Value, Anchor.Left, new Vector2(-ArrowHeight - 6f, 0f), sideways: true),
-            Pointer(targets.Jump.Transform, "JumpHand", DownArrow.Value, Anchor.Top, new Vector2(0f, -ArrowHeight - 6f)),
-            Pointer(targets.Counter.Transform, "CounterHand", UpArrow.Value, Anchor.Bottom, new Vector2(0f, ArrowHeight + 6f)),
-            Pointer(targets.Map.Transform, "MapHand", RightArrow.Value, Anchor.Left, new Vector2(-ArrowHeight - 6f, 0f), sideways: true),
+            Hand(hud, targets.Fire.Transform, "FireHand", DownArrow.Value, Anchor.Top, new Vector2(0f, -ArrowHeight - 6f)),
+            Hand(hud, targets.Rocket.Transform, "RocketHand", DownArrow.Value, Anchor.Top, new Vector2(0f, -ArrowHeight - 6f)),
+            Hand(hud, targets.Weapon.Transform, "WeaponHand", RightArrow.Value, Anchor.Left, new Vector2(-ArrowHeight - 6f, 0f), sideways: true),
+            Hand(hud, targets.Jump.Transform, "JumpHand", DownArrow.Value, Anchor.Top, new Vector2(0f, -ArrowHeight - 6f)),
+            Hand(hud, targets.Counter.Transform, "CounterHand", UpArrow.Value, Anchor.Bottom, new Vector2(0f, ArrowHeight + 6f)),
+            Hand(hud, targets.Map.Transform, "MapHand", RightArrow.Value, Anchor.Left, new Vector2(-ArrowHeight - 6f, 0f), sideways: true),
         ];
         walk.GameObject.SetActive(false);
 
@@ -99,6 +101,29 @@ public static class TutorialHudBuilder
 
         return new TutorialHudParts(panel.GameObject, hint, fly, [drag.GameObject, area.GameObject], flyPointer, curtain,
             targets.Joystick.GameObject, targets.StaminaGauge, walk.GameObject, walkText, hands, next, targets.TakeOffButton);
+    }
+
+    /// <summary>
+    /// An arrow at a control, drawn over every control near it: it hangs in a copy of the control's layout made at the
+    /// HUD's top, so it stands where the control stands on any window shape.
+    /// </summary>
+    private static GameObject Hand(Transform hud, Transform control, string name, Sprite sprite, Anchor anchor, Vector2 offset, bool sideways = false)
+    {
+        var chain = new List<RectTransform>();
+        for (Transform? t = control; t is not null && t != hud; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectTransform>() is { } rect) chain.Add(rect);
+        }
+        Transform parent = hud;
+        for (int i = chain.Count - 1; i >= 0; i--)
+        {
+            RectTransform copy = UiFactory.Node(parent, name + "Place", Anchor.Center, chain[i].Offset, chain[i].Size);
+            copy.AnchorMin = chain[i].AnchorMin;
+            copy.AnchorMax = chain[i].AnchorMax;
+            copy.Pivot = chain[i].Pivot;
+            parent = copy.Transform;
+        }
+        return Pointer(parent, name, sprite, anchor, offset, sideways);
     }
 
     /// <summary>An arrow at a control, as its child, so it follows the control and goes with it.</summary>

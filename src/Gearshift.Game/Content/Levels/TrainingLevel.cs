@@ -28,6 +28,9 @@ public static class TrainingLevel
     /// <summary>The first target is walked to; the second is flown to, so its volume reaches high over the lawn.</summary>
     private static readonly Vector3 WalkVolume = new(5f, 4f, 5f), FlyVolume = new(8f, 60f, 8f);
 
+    /// <summary>The curtain's alpha change per fade step.</summary>
+    private const float FadeStep = 0.08f;
+
     /// <summary>Where the take-off lesson's pad lies on the lawn, and its size, units.</summary>
     private static readonly Vector3 TakeOffPadCentre = new(-145f, 0f, 24f), TakeOffPadSize = new(10f, 4f, 10f);
 
@@ -86,6 +89,8 @@ public static class TrainingLevel
         tutorial.touchDetails = widgets.TouchDetails;
         tutorial.pointerToFly = widgets.FlyPointer;
         tutorial.blackImage = widgets.Curtain;
+        // Each fade step lasts a frame or two: about half a second to black and as long back.
+        tutorial.fadeAmount = FadeStep;
         tutorial.StartPosition = Find(config, "StartPoint");
         tutorial.myPlayer = hero;
         tutorial.playerPoint = playerPoint;
