@@ -132,12 +132,7 @@ public static class TrainingLevel
 
     private static void WalkPoint(Transform point, TutorialHandler tutorial, bool isLevelComplete, Vector3 volume)
     {
-        point.GameObject.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = volume;
-            c.Center = new Vector3(0f, volume.Y * 0.5f, 0f);
-            c.IsTrigger = true;
-        });
+        Volume(point.GameObject, volume);
         point.GameObject.AddComponent<TutorialWalkPoint>(w =>
         {
             w.tutorialHandler = tutorial;
@@ -151,18 +146,21 @@ public static class TrainingLevel
         var pad = new GameObject("TakeOffLesson", config);
         pad.Transform.Position = TakeOffPadCentre;
         CityLook.Part(pad.Transform, "PadMark", PadMark, PadGlow, new Vector3(0f, 0.03f, 0f));
-        pad.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = TakeOffPadSize;
-            c.Center = new Vector3(0f, TakeOffPadSize.Y * 0.5f, 0f);
-            c.IsTrigger = true;
-        });
+        Volume(pad, TakeOffPadSize);
         pad.AddComponent<Tutorial_Show_Enabler>(e =>
         {
             e.transformButton = takeOffButton;
             e.car = groundCar;
         });
     }
+
+    // A trigger volume standing on the object's point.
+    private static void Volume(GameObject obj, Vector3 size) => obj.AddComponent<BoxCollider>(c =>
+    {
+        c.Size = size;
+        c.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        c.IsTrigger = true;
+    });
 
     private static Transform? Find(Transform parent, string name)
     {
