@@ -42,8 +42,8 @@ public class LevelScriptTests
     // Scenario: each level flow from its saved progress, played headless through the launcher.
     // Expected: every expectation holds (exit 0): timeline, counter, completion and reward, contract waves,
     // pause and timer, the pause dialog by keys after the mouse and by the gamepad, every way out, one live subscriber per event
-    // after each reload, the hero shot down by real enemy fire, the practice level won with the guns, and the sky
-    // raiders of level 8 shot down from the ground.
+    // after each reload, the hero shot down by real enemy fire, the practice level's guns finding no drone before its training, the training
+    // followed from its first hint to its drones, and the sky raiders of level 8 shot down from the ground.
     [Theory]
     [InlineData("level-destroy.script", 3)]
     [InlineData("level-contract.script", 17)]
@@ -53,6 +53,7 @@ public class LevelScriptTests
     [InlineData("level-dialog-keys.script", 0)]
     [InlineData("level-shot-down.script", 3)]
     [InlineData("level-practice-fire.script", 0)]
+    [InlineData("levels/level-00.script", 17)]
     [InlineData("levels/level-08.script", 8)]
     public void LevelFlowsHold(string script, int levelsUnlocked) => Assert.Equal(0, Play(ScriptPath(script), levelsUnlocked));
 

@@ -120,6 +120,13 @@ public partial class HeroCamera : Component, IDumpSource
         TakeAnglesFromCamera();
     }
 
+    /// <summary>Turns the view round to look the way the hero faces: after code put the hero somewhere, the player starts looking ahead.</summary>
+    public void LookAlongHero()
+    {
+        waitForPlacement = false;
+        xAngl = HeroYaw();
+    }
+
     private void TakeAnglesFromCamera()
     {
         if (cam is null) return;

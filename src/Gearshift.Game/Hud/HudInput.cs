@@ -21,6 +21,12 @@ public sealed class HudInput : Component
     /// <summary>The FIRE button: the Fire action presses and lets go of it, so keys, mouse and pad fire the way a touch does.</summary>
     public Button? fireButton;
 
+    /// <summary>The training's own fly button: while it shows, the Fly action clicks it, so the key takes off and the training sees it.</summary>
+    public Button? tutorialFlyButton;
+
+    /// <summary>The walkthrough's next button: while it shows, the submit action (Enter, the pad's A) clicks it.</summary>
+    public Button? walkthroughNextButton;
+
     private bool _firing, _boosting;
 
     protected override void OnDisable()
@@ -63,7 +69,11 @@ public sealed class HudInput : Component
             if (input.GetActionDown(GameActions.FireRocket) && hud.rocketLauncherButton is { Interactable: true }) hud.rocketFireButtonPressed();
             if (input.GetActionDown(GameActions.Punch)) hud.PunchButtonPressed();
             if (input.GetActionDown(GameActions.Kick)) hud.KickButtonPressed();
-            if (input.GetActionDown(GameActions.Fly)) hud.flyButtonPressed();
+            if (input.GetActionDown(GameActions.Fly))
+            {
+                if (IsUp(tutorialFlyButton?.GameObject)) tutorialFlyButton!.OnClick.Invoke();
+                else hud.flyButtonPressed();
+            }
             if (input.GetActionDown(GameActions.EquipWeapon)) hud.equipWeaponButtonPressed();
         }
         else if (_firing)
@@ -71,6 +81,7 @@ public sealed class HudInput : Component
             _firing = false;
             Fire(false);
         }
+        if (input.GetActionDown(GameActions.UiSubmit) && IsUp(walkthroughNextButton?.GameObject)) walkthroughNextButton!.OnClick.Invoke();
         if (input.GetActionDown(GameActions.PickUp) && hud.rescueControls.Length > 0 && IsUp(hud.rescueControls[0])) hud.pickUpButtonPressed();
 
         // Form changes, each only while its button is shown.
@@ -109,13 +120,16 @@ public sealed class HudInput : Component
     private static bool Pressed(InputService input, InputAction action, GameObject? button) => IsUp(button) && input.GetActionDown(action);
 
     /// <summary>Whether the gamepad was used last, rather than the keyboard or the mouse: the key labels follow it.</summary>
-    public static bool GamepadLastUsed(World world) => LastDevice.Of(world).Gamepad;
+    public static bool GamepadLastUsed(World world) => LastDevice.Of(world).Device == ControlDevice.Gamepad;
+
+    /// <summary>What the player used last: the keyboard and mouse, the gamepad, or the on-screen controls.</summary>
+    public static ControlDevice LastUsed(World world) => LastDevice.Of(world).Device;
 
     private sealed class LastDevice
     {
         private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, LastDevice> PerWorld = new();
 
-        public bool Gamepad { get; private set; }
+        public ControlDevice Device { get; private set; }
 
         public static LastDevice Of(World world) => PerWorld.GetValue(world, _ => new LastDevice());
 
@@ -124,21 +138,23 @@ public sealed class HudInput : Component
             // The stick's four directions are buttons made from the movement axes, whoever moved them: the axes below tell.
             for (int i = 0; i < (int)PadButton.LeftStickUp; i++)
             {
-                if (input.GetControlDown(new InputControl(ControlKind.Pad, i))) Gamepad = true;
+                if (input.GetControlDown(new InputControl(ControlKind.Pad, i))) Device = ControlDevice.Gamepad;
             }
             for (int i = 0; i < KeyNames.Count; i++)
             {
-                if (input.GetControlDown(new InputControl(ControlKind.Key, i))) Gamepad = false;
+                if (input.GetControlDown(new InputControl(ControlKind.Key, i))) Device = ControlDevice.KeysAndMouse;
             }
+            // A click on an on-screen control is a touch made with the mouse.
             for (int i = 0; i < InputControl.MouseCount; i++)
             {
-                if (input.GetControlDown(new InputControl(ControlKind.Mouse, i))) Gamepad = false;
+                if (input.GetControlDown(new InputControl(ControlKind.Mouse, i))) Device = input.PointerOverWidget ? ControlDevice.Touch : ControlDevice.KeysAndMouse;
             }
             for (int a = 0; a < InputNames.AxisCount; a++)
             {
                 var axis = (InputAxis)a;
-                if (input.GetAxisShare(axis, InputDevice.Gamepad) != 0f) Gamepad = true;
-                else if (input.GetAxisShare(axis, InputDevice.Keyboard) != 0f || input.GetAxisShare(axis, InputDevice.Mouse) != 0f) Gamepad = false;
+                if (input.GetAxisShare(axis, InputDevice.Gamepad) != 0f) Device = ControlDevice.Gamepad;
+                else if (input.GetAxisShare(axis, InputDevice.Widget) != 0f) Device = ControlDevice.Touch;
+                else if (input.GetAxisShare(axis, InputDevice.Keyboard) != 0f || input.GetAxisShare(axis, InputDevice.Mouse) != 0f) Device = ControlDevice.KeysAndMouse;
             }
         }
     }

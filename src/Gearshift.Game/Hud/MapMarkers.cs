@@ -18,6 +18,7 @@ public enum MapMarkerKind
     Enemy,
     AirEnemy,
     Landing,
+    Waypoint,
 }
 
 /// <summary>One mark on the map: what it is, the object it follows (none for a landing zone) and where it is.</summary>
@@ -26,7 +27,7 @@ public readonly record struct MapMarker(MapMarkerKind Kind, Transform? Source, V
 /// <summary>
 /// The marks of the running level: the form the player steers, the person still to pick up, the hospital while the
 /// person is carried, the live enemies (those high over the ground as aircraft), and the landing zones of a level
-/// that lets the flying car land while it is the form. The rescue shows one step at a time, so the map never
+/// that lets the flying car land while it is the form, and the places to walk to that are on. The rescue shows one step at a time, so the map never
 /// points at the hospital before there is someone to bring there.
 /// </summary>
 public sealed class MapMarkers
@@ -43,6 +44,7 @@ public sealed class MapMarkers
     private readonly int[] _counts = new int[Enum.GetValues<MapMarkerKind>().Length];
     private readonly List<GameObject> _enemies = new(32);
     private readonly List<PickUpHandler> _pickUps = new(4);
+    private readonly List<MapWaypoint> _waypoints = new(4);
     private readonly List<Vector3> _landingZones = new(4);
     private LevelModel? _level;
     private int _levelNumber = -1;
@@ -60,6 +62,11 @@ public sealed class MapMarkers
         _items.Clear();
         Array.Clear(_counts);
         if (target is not null && target.GameObject.ActiveInHierarchy) Add(MapMarkerKind.Hero, target, target.Position);
+
+        foreach (MapWaypoint waypoint in _waypoints)
+        {
+            if (waypoint.IsAlive() && waypoint.GameObject.ActiveInHierarchy) Add(MapMarkerKind.Waypoint, waypoint.Transform, waypoint.Transform.Position);
+        }
 
         bool pending = false;
         foreach (PickUpHandler pickUp in _pickUps)
@@ -98,11 +105,13 @@ public sealed class MapMarkers
         _level = level;
         _levelNumber = levelNumber;
         _pickUps.Clear();
+        _waypoints.Clear();
         _landingZones.Clear();
         _hospital = null;
         _final = null;
         if (level is null) return;
         level.GameObject.GetComponentsInChildren(_pickUps, includeInactive: true);
+        level.GameObject.GetComponentsInChildren(_waypoints, includeInactive: true);
         _hospital = level.Transform.Find(RescuePoints.FinalSpotName) ?? level.Transform.Find(DropPointName);
         _final = _hospital?.GameObject.GetComponent<FinalSpotHandler>();
         foreach (Helipad pad in CityLayout.Shared.Helipads)

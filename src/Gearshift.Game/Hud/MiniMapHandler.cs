@@ -28,6 +28,7 @@ public sealed class MiniMapHandler : Component, IDumpSource
     private static readonly Rgba DropColour = new(0.3f, 1f, 0.45f);
     private static readonly Rgba EnemyColour = new(0.95f, 0.15f, 0.12f);
     private static readonly Rgba LandingColour = new(0.3f, 0.85f, 1f);
+    private static readonly Rgba WaypointColour = new(1f, 0.82f, 0.25f);
     private static readonly Rgba Shade = new(0.05f, 0.05f, 0.06f, 0.85f);
 
     /// <summary>The object the map is centred on.</summary>
@@ -147,6 +148,12 @@ public sealed class MiniMapHandler : Component, IDumpSource
                 MapPixels.FillRect(pixels, size, p.X - 3f, p.Y - 1f, p.X + 3f, p.Y + 1f, MapPixels.Pack(Rgba.White));
                 MapPixels.FillRect(pixels, size, p.X - 1f, p.Y - 3f, p.X + 1f, p.Y + 3f, MapPixels.Pack(Rgba.White));
                 break;
+            case MapMarkerKind.Waypoint:
+                // A gold ring: the place to walk to.
+                MapPixels.FillDisc(pixels, size, p, 7f, Shade);
+                MapPixels.FillDisc(pixels, size, p, 5.5f, WaypointColour);
+                MapPixels.FillDisc(pixels, size, p, 2.5f, Shade);
+                break;
             case MapMarkerKind.Enemy:
                 MapPixels.FillDisc(pixels, size, p, 4.5f, Shade);
                 MapPixels.FillDisc(pixels, size, p, 3.5f, EnemyColour);
@@ -182,6 +189,7 @@ public sealed class MiniMapHandler : Component, IDumpSource
         MapMarkerKind.Drop => "drop",
         MapMarkerKind.Enemy => "enemy",
         MapMarkerKind.AirEnemy => "airEnemy",
+        MapMarkerKind.Waypoint => "waypoint",
         _ => "landing",
     };
 }

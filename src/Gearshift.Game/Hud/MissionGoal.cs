@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Gearshift.Game.Hud;
 
 /// <summary>
-/// The one place the player should head for now, picked from the map's marks: the hospital while a person is
-/// carried, else the person still lying, else the nearest enemy. Landing zones are a choice, never the goal.
+/// The one place the player should head for now, picked from the map's marks: a place to walk to, else the hospital
+/// while a person is carried, else the person still lying, else the nearest enemy. Landing zones are a choice, never
+/// the goal.
 /// </summary>
 public static class MissionGoal
 {
@@ -19,7 +20,8 @@ public static class MissionGoal
             MapMarker m = items[i];
             switch (m.Kind)
             {
-                case MapMarkerKind.Drop:
+                // The marks come in that order: a place to walk to before the hospital.
+                case MapMarkerKind.Waypoint or MapMarkerKind.Drop:
                     return m;
                 case MapMarkerKind.PickUp:
                     pickUp ??= m;

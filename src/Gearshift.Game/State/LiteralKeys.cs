@@ -18,11 +18,8 @@ public static class LiteralKeys
     /// <summary>int, default 0: cached by the analytics facade's consent lookup.</summary>
     public const string ConsentValue = "ConsentValue";
 
-    /// <summary>int, default 0: 1 = the tutorial was finished.</summary>
+    /// <summary>int, default 0: 1 = the walkthrough was finished; the take-off lesson of the show enabler goes by it too.</summary>
     public const string TutorialDone = "TutorialDone";
-
-    /// <summary>int, default 0: read by the tutorial show enabler; nothing writes it.</summary>
-    public const string Tutorial_Done = "Tutorial_Done";
 
     /// <summary>text: the last quit as a packed local date-time in decimal.</summary>
     public const string sysString = "sysString";

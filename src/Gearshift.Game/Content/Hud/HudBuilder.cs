@@ -49,7 +49,7 @@ public static class HudBuilder
         Image stamina = Gauge(gauges.Transform, "StaminaBar", "EN", 30f, new Rgba(0.25f, 0.75f, 0.95f));
         Image timer = Gauge(gauges.Transform, "TimerBar", "TM", 60f, new Rgba(0.95f, 0.75f, 0.2f));
         Label timeLeft = Widgets.Text(gauges.Transform, "TimerText", "", 22f, Anchor.TopLeft, new Vector2(270f, 54f), new Vector2(70f, 30f), Palette.Text, TextAlignment.Left);
-        UiFactory.Panel(gauges.Transform, "EnemyCounterBack", Anchor.TopLeft, new Vector2(0f, 96f), new Vector2(150f, 44f), GaugeBack, 10f);
+        Panel counterBack = UiFactory.Panel(gauges.Transform, "EnemyCounterBack", Anchor.TopLeft, new Vector2(0f, 96f), new Vector2(150f, 44f), GaugeBack, 10f);
         Widgets.Text(gauges.Transform, "EnemyCounterCaption", "KILLS", 16f, Anchor.TopLeft, new Vector2(10f, 108f), new Vector2(60f, 22f), Palette.DimText, TextAlignment.Left);
         Label counter = Widgets.Text(gauges.Transform, "EnemyCounter", "0/0", 26f, Anchor.TopLeft, new Vector2(68f, 103f), new Vector2(80f, 32f), Palette.Gold, TextAlignment.Left);
 
@@ -111,6 +111,10 @@ public static class HudBuilder
         fade.GetComponent<Panel>()!.RaycastTarget = false;
         fade.SetActive(false);
 
+        // The training's widgets, over the rest of the HUD.
+        TutorialHudParts tutorial = TutorialHudBuilder.Build(hud, new TutorialTargets(stick, stamina, fly, fire, rocket, weapon, jump,
+            counterBack.GameObject, map, flyingCar.GameObject), fadeCurtain);
+
         manager.commonControls = [stick.GameObject, pad.GameObject, pauseButton.GameObject, gauges.GameObject];
         HudDialogs dialogs = HudDialogsBuilder.Build(canvas.Transform, manager, map);
 
@@ -167,9 +171,11 @@ public static class HudBuilder
             i.flyingCarButton = flyingCar.GameObject;
             i.crocodileButton = croc.GameObject;
             i.fireButton = fire;
+            i.tutorialFlyButton = tutorial.FlyButton;
+            i.walkthroughNextButton = tutorial.NextButton;
         });
         return new HudParts(root, manager, robotControls, jetControls, groundCarControls, car.GameObject, robot.GameObject,
-            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth, damage, conversion, fire, fadeCurtain);
+            flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth, damage, conversion, fire, fadeCurtain, tutorial);
     }
 
     /// <summary>A round-cornered button with its caption and, bottom right, the label naming its control.</summary>

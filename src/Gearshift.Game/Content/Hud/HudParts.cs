@@ -9,4 +9,4 @@ public sealed record HudParts(
     GameObject Root, GpUiManager Manager, GameObject RobotControls, GameObject JetControls, GameObject GroundCarControls,
     GameObject CarButton, GameObject RobotButton, GameObject FlyingCarButton, GameObject GroundCarButton,
     GameObject CrocodileButtons, GameObject CrocodileButton, GameObject CrocoToRobotButton, GameObject Fade, GameObject Map, Image JetHealth,
-    DamageFeedback Damage, GameObject ConversionControls, Button FireButton, Image FadeCurtain);
+    DamageFeedback Damage, GameObject ConversionControls, Button FireButton, Image FadeCurtain, TutorialHudParts Tutorial);

@@ -118,6 +118,7 @@ public static class LevelScene
             g.Crocodilebutton = hud.CrocodileButton;
         });
         HeroForms.Build(world, hubComponent, hud, hero);
+        TrainingLevel.Build(world, levelHandler.Transform, hud, hero.RobotHero.Transform, hubComponent.groundCar);
         // The guns answer the FIRE button as a player meets it: the housings open, and the guns fire once they have.
         hud.FireButton.OnPress.AddListener(hubComponent.OnFireDown);
         hud.FireButton.OnRelease.AddListener(hubComponent.OnFireUp);

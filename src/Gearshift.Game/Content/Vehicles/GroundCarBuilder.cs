@@ -24,7 +24,8 @@ public static class GroundCarBuilder
 
     public static GroundCarParts Build(World world)
     {
-        var parent = new GameObject(world, "GroundCarParent");
+        // Tagged as the car too: what looks for the player's car by its topmost object finds it.
+        var parent = new GameObject(world, "GroundCarParent") { Tag = Tags.PlayerCar };
         parent.SetActive(false);
         var car = new GameObject("GroundCar", parent.Transform) { Tag = Tags.PlayerCar };
         car.AddComponent<BoxCollider>(b =>

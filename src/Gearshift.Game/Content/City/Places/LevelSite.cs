@@ -23,8 +23,12 @@ public sealed record LevelSite(
     /// <summary>Whether the level carries a person to the hospital.</summary>
     public bool IsRescue => LevelType is 2 or 3;
 
-    /// <summary>The mission's centre: the first person to rescue, else the first enemy, else the first aircraft.</summary>
+    /// <summary>
+    /// The mission's centre: the training's first walk target (its drones come later), else the first person to
+    /// rescue, else the first enemy, else the first aircraft.
+    /// </summary>
     public Vector3 Focus =>
+        Landmark == LandmarkKind.TrainingPark && Extras.Count > 0 ? Extras[0].Position :
         PickUps.Count > 0 ? PickUps[0].Position :
         EnemySpawns.Count > 0 ? EnemySpawns[0].Position :
         AircraftSpawns.Count > 0 ? AircraftSpawns[0].Position : Start.Position;
