@@ -167,6 +167,7 @@ public static class HudBuilder
             i.crocodileButton = croc.GameObject;
             i.fireButton = fire;
         });
+        HudComfortsBuilder.Build(hud, manager);
         return new HudParts(root, manager, robotControls, jetControls, groundCarControls, car.GameObject, robot.GameObject,
             flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth, damage, conversion, fire);
     }
