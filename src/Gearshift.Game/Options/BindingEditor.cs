@@ -36,6 +36,10 @@ public static class BindingEditor
     public static InputControl[] InCell(ActionBindings bindings, InputAction action, BindingCell cell) =>
         bindings.Of(action).Where(c => CellOf(c) == cell).ToArray();
 
+    // Keyboard and mouse first, then the pad, each as it came: as the defaults list them.
+    private static InputControl[] InCellOrder(IEnumerable<InputControl> controls) =>
+        controls.OrderBy(c => CellOf(c) == BindingCell.Gamepad ? 1 : 0).ToArray();
+
     /// <summary>True when the two actions are read in the same context, so a shared control would trigger both at once.</summary>
     public static bool SameContext(InputAction a, InputAction b) => MenuActions.Contains(a) == MenuActions.Contains(b);
 
@@ -48,9 +52,7 @@ public static class BindingEditor
         BindingCell cell = CellOf(control);
         InputControl[] old = InCell(bindings, action, cell);
         bool hadIt = old.Contains(control);
-        InputControl[] kept = bindings.Of(action).Where(c => CellOf(c) != cell).ToArray();
-        // Keyboard and mouse first, as the defaults list them.
-        bindings.Set(action, cell == BindingCell.KeyboardMouse ? [control, .. kept] : [.. kept, control]);
+        bindings.Set(action, InCellOrder([control, .. bindings.Of(action).Where(c => CellOf(c) != cell)]));
 
         var swaps = new List<BindingSwap>();
         // An action that shared the control already (the sprint and the boost keys) keeps sharing it.
@@ -59,7 +61,7 @@ public static class BindingEditor
         {
             if (other == action || !SameContext(other, action) || !bindings.Of(other).Contains(control)) continue;
             InputControl[] given = [.. bindings.Of(other).Where(c => c != control), .. old.Where(c => !bindings.Of(other).Contains(c))];
-            bindings.Set(other, given);
+            bindings.Set(other, InCellOrder(given));
             swaps.Add(new BindingSwap(other, control, InCell(bindings, other, cell)));
         }
         return swaps;

@@ -70,10 +70,10 @@ public static class OptionsFile
         float fixedValue = option.Nearest(value);
         options.Set(option, fixedValue);
         if (fixedValue == value) return;
-        string range = option.Steps is { } steps
-            ? "one of " + string.Join(", ", steps.Select(option.Format))
-            : option.Kind == OptionKind.Flag ? "0 or 1" : $"{option.Format(option.Min)} to {option.Format(option.Max)}";
-        Log.Warning($"Options: '{option.Name}' in {FileName} is {value.ToString(CultureInfo.InvariantCulture)}, not {range}; {option.Format(fixedValue)} is used.");
+        string wanted = !float.IsFinite(value) || value < option.Min || value > option.Max
+            ? option.Kind == OptionKind.Flag ? "0 or 1" : $"from {option.Format(option.Min)} to {option.Format(option.Max)}"
+            : option.Steps is { } steps ? "one of " + string.Join(", ", steps.Select(option.Format)) : "a whole number";
+        Log.Warning($"Options: '{option.Name}' in {FileName} is {value.ToString(CultureInfo.InvariantCulture)}, not {wanted}; {option.Format(fixedValue)} is used.");
     }
 
     private static void ReadWindowSize(MemoryKeyValueStore store, object stored, GameOptions options)

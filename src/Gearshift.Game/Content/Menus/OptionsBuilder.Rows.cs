@@ -16,6 +16,8 @@ public static partial class OptionsBuilder
 
     private const float RowFont = 20f, ButtonFont = 18f;
 
+    private static readonly Engine.Mathematics.Rgba SwitchTrack = new(0.15f, 0.17f, 0.22f, 0.95f);
+
     private static RectTransform Row(Transform list, string name, string caption, float captionTo = ControlFrom)
     {
         RectTransform row = UiFactory.Node(list, name + "Row", Anchor.StretchTop, Vector2.Zero, new Vector2(0f, RowHeight - 4f));
@@ -28,17 +30,27 @@ public static partial class OptionsBuilder
     /// <summary>"lookSensitivity" → "LookSensitivity": how the option's widgets are named.</summary>
     private static string Pascal(string name) => char.ToUpperInvariant(name[0]) + name[1..];
 
+    /// <summary>
+    /// A switch as wide as a slider (so the arrows move between rows the same way whatever they hold): a dark track
+    /// that fills green while on, with "On" or "Off" on it.
+    /// </summary>
     private static void ToggleRow(Transform list, NumberOption option)
     {
         string name = Pascal(option.Name);
         RectTransform row = Row(list, name, option.Caption);
-        Toggle toggle = UiFactory.Toggle(row.Transform, name + "Toggle", "", Anchor.Left, Vector2.Zero, RowHeight - 10f, false);
-        RectTransform rt = toggle.GetComponent<RectTransform>()!;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(ControlFrom, 0.5f);
+        Image track = UiFactory.Image(row.Transform, name + "Toggle", Anchor.Stretch, Vector2.Zero, Vector2.Zero, SwitchTrack, UiFactory.Rounded);
+        Span(track.GetComponent<RectTransform>()!, ControlFrom, 0.84f, 10f, 3f);
+        Image fill = UiFactory.Image(track.Transform, "Checkmark", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.Success, UiFactory.Rounded);
+        fill.GetComponent<RectTransform>()!.Fill(3f);
+        fill.RaycastTarget = false;
+        Label state = Widgets.Text(track.Transform, "Text", "", ButtonFont, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.Text);
+        state.GetComponent<RectTransform>()!.Fill();
+        Toggle toggle = track.GameObject.AddComponent<Toggle>(t => t.Checkmark = fill);
         OptionToggle follower = row.GameObject.AddComponent<OptionToggle>(t =>
         {
             t.option = option;
             t.toggle = toggle;
+            t.stateLabel = state;
         });
         toggle.OnValueChanged.AddListener(follower.Changed);
     }
@@ -76,7 +88,10 @@ public static partial class OptionsBuilder
     private static (Slider Slider, Label Value) SliderAndValue(RectTransform row, string name, float min, float max, float step, bool wholeNumbers)
     {
         Slider slider = UiFactory.Slider(row.Transform, name + "Slider", Anchor.Stretch, Vector2.Zero, Vector2.Zero, min, max, min);
-        Span(slider.GetComponent<RectTransform>()!, ControlFrom, 0.84f, 10f, (RowHeight - 4f - 14f) * 0.5f);
+        const float track = 14f;
+        Span(slider.GetComponent<RectTransform>()!, ControlFrom, 0.84f, 10f, (RowHeight - 4f - track) * 0.5f);
+        // The factory sizes the knob from the track it is given; a track spread across the row is given none.
+        if (slider.Handle is { } knob) knob.Size = new Vector2(track * 1.6f, track * 1.6f);
         slider.WholeNumbers = wholeNumbers;
         slider.KeyStep = step / (max - min);
         Label value = Widgets.Text(row.Transform, name + "Value", "", RowFont, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.Gold, TextAlignment.Right);

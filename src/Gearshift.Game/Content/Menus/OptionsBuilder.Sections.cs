@@ -36,7 +36,7 @@ public static partial class OptionsBuilder
         foreach (InputAction action in ControlsPageOrder) BindingRowFor(list, action, screen, prompt);
         // The section's footer, beside the page buttons: every binding back to its default.
         Transform section = list.Parent!;
-        Widgets.Button(section, "ResetAllBindingsButton", "Reset all", Anchor.BottomRight, new Vector2(-Inset, -FooterGap), new Vector2(150f, FooterHeight), Palette.Danger, screen.ResetAllBindings, 18f);
+        Widgets.Button(section, "ResetAllBindingsButton", "Reset all", Anchor.BottomRight, new Vector2(-Inset - PagerWidth - 8f, -FooterGap), new Vector2(120f, FooterHeight), Palette.Danger, screen.ResetAllBindings, 18f);
     }
 
     private static void MouseAndPad(Transform list, OptionsScreen screen, RebindPrompt prompt)

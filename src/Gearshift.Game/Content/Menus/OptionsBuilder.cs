@@ -22,7 +22,10 @@ public static partial class OptionsBuilder
 
     private const float Margin = 8f, Inset = 12f;
     private const float HeaderHeight = 34f, TabsTop = 46f, TabsHeight = 32f, ListTop = 84f;
-    private const float FooterHeight = 34f, FooterGap = 6f, StatusHeight = 22f;
+    private const float FooterHeight = 34f, FooterGap = 6f, StatusHeight = 22f, PageLabelWidth = 64f;
+
+    /// <summary>Reference pixels the page buttons and their label take at the footer's right end.</summary>
+    private const float PagerWidth = 2f * 56f + PageLabelWidth;
 
     /// <summary>Reference pixels of the list's parent the list leaves below itself: the footer and the status line.</summary>
     private const float ListBottom = FooterGap + FooterHeight + 4f + StatusHeight + 4f;
@@ -45,7 +48,7 @@ public static partial class OptionsBuilder
             s.otherTab = Palette.Neutral;
         });
 
-        Panel box = UiFactory.Panel(root.Transform, "Box", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.PanelBack with { A = 0.97f }, 14f);
+        Panel box = UiFactory.Panel(root.Transform, "Box", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.PanelBack with { A = 1f }, 14f);
         box.GetComponent<RectTransform>()!.Fill(Margin);
         Transform b = box.Transform;
 
@@ -112,9 +115,12 @@ public static partial class OptionsBuilder
             p.reserved = 2f * Margin + ListTop + ListBottom;
             p.canvas = canvas;
         });
-        pager.previous = Widgets.Button(section.Transform, "PreviousPageButton", "< Page", Anchor.BottomLeft, new Vector2(Inset, -FooterGap), new Vector2(110f, FooterHeight), Palette.Secondary, pager.PreviousPage, 18f);
-        pager.pageLabel = Widgets.Text(section.Transform, "PageLabel", "", 18f, Anchor.BottomLeft, new Vector2(Inset + 114f, -FooterGap), new Vector2(70f, FooterHeight), Palette.DimText);
-        pager.next = Widgets.Button(section.Transform, "NextPageButton", "Page >", Anchor.BottomLeft, new Vector2(Inset + 188f, -FooterGap), new Vector2(110f, FooterHeight), Palette.Secondary, pager.NextPage, 18f);
+        // The footer keeps to the right, under the rows' controls, so the arrows go from a tab down into the rows
+        // rather than past them to the footer.
+        var pageButton = new Vector2(56f, FooterHeight);
+        pager.next = Widgets.Button(section.Transform, name + "NextPageButton", ">", Anchor.BottomRight, new Vector2(-Inset, -FooterGap), pageButton, Palette.Secondary, pager.NextPage, 20f);
+        pager.pageLabel = Widgets.Text(section.Transform, "PageLabel", "", 18f, Anchor.BottomRight, new Vector2(-Inset - pageButton.X, -FooterGap), new Vector2(PageLabelWidth, FooterHeight), Palette.DimText);
+        pager.previous = Widgets.Button(section.Transform, name + "PreviousPageButton", "<", Anchor.BottomRight, new Vector2(-Inset - pageButton.X - PageLabelWidth, -FooterGap), pageButton, Palette.Secondary, pager.PreviousPage, 20f);
         section.GameObject.SetActive(false);
         return section.GameObject;
     }

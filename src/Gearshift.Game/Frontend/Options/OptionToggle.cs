@@ -10,6 +10,9 @@ public sealed class OptionToggle : Component
     public NumberOption? option;
     public Toggle? toggle;
 
+    /// <summary>"On" or "Off", on the switch.</summary>
+    public Label? stateLabel;
+
     private int _seen = -1;
 
     protected override void OnEnable() => Follow();
@@ -28,5 +31,6 @@ public sealed class OptionToggle : Component
         if (values.Version == _seen || option is null || toggle is null) return;
         _seen = values.Version;
         toggle.SetIsOnWithoutNotify(values.IsOn(option));
+        if (stateLabel is not null) stateLabel.Text = values.IsOn(option) ? "On" : "Off";
     }
 }
