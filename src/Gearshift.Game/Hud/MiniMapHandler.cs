@@ -13,7 +13,8 @@ namespace Gearshift.Game.Hud;
 /// <summary>
 /// The HUD's map: a round top-down window of the city centred on <see cref="target"/>, the form the player steers
 /// now (the hub sets it at each change), turned so that the camera's heading points up, with the level's marks on
-/// it. It also names the goal the objective marker points at. Redrawn ten times a second and at once when the
+/// it (in colour-blind safe colours when the player asks for them, <see cref="MarkerPalette"/>). It also names the goal
+/// the objective marker points at. Redrawn ten times a second and at once when the
 /// target changes: the city under it moves slowly enough at that rate, and the frames in between cost nothing.
 /// </summary>
 public sealed class MiniMapHandler : Component, IDumpSource

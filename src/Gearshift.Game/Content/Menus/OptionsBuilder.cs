@@ -9,8 +9,8 @@ namespace Gearshift.Game.Content.Menus;
 
 /// <summary>
 /// The options screen "Options" on a canvas of its own above the front end and the HUD: a box over the whole window
-/// with the title and the way back, a row of tabs, one section per tab (<see cref="OptionsBuilder"/>'s section
-/// builders), a status line and, per section, a footer with the page buttons. Everything is anchored to the box's
+/// with the title and the way back, a row of tabs, one section per tab (filled in OptionsBuilder.Sections), a status
+/// line and, per section, a footer with the page buttons. Everything is anchored to the box's
 /// edges or spread across its width, and the rows are paged by the room the canvas has, so the screen fits from
 /// 1024×600 to 3840×2160 at every interface scale. The settings and pause dialogs open it through their
 /// "OptionsButton" (<see cref="OpenFrom"/>).
@@ -33,7 +33,7 @@ public static partial class OptionsBuilder
     /// <summary>Reference pixels of a row, gap included.</summary>
     public const float RowHeight = 36f;
 
-    private static readonly Rgba Backdrop = new(0f, 0f, 0f, 0.6f);
+    private static readonly Rgba Backdrop = new(0f, 0f, 0f, 0.85f);
 
     public static OptionsScreen Build(World world)
     {

@@ -32,17 +32,7 @@ public sealed class StepChoice : Component
         if (option?.Steps is not { } steps) return;
         SoundManager.instance?.PlayButtonClickSound();
         OptionsService service = OptionsService.Of(World);
-        float now = service.Values[option];
-        int at = direction > 0 ? steps.Count - 1 : 0;
-        for (int i = 0; i < steps.Count; i++)
-        {
-            int k = direction > 0 ? i : steps.Count - 1 - i;
-            if (direction > 0 ? steps[k] > now : steps[k] < now)
-            {
-                at = k;
-                break;
-            }
-        }
+        int at = Neighbour.Of(steps, service.Values[option], direction);
         service.Set(option, steps[at]);
     }
 

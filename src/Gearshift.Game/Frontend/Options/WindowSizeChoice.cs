@@ -25,21 +25,13 @@ public sealed class WindowSizeChoice : Component
         OptionsService service = OptionsService.Of(World);
         IReadOnlyList<WindowSize> sizes = service.WindowSizes;
         if (sizes.Count == 0) return;
-        int area = service.Values.WindowSize.Width * service.Values.WindowSize.Height;
-        // The next larger (or smaller) size offered than the one set, which need not be one of them.
-        int at = direction > 0 ? sizes.Count - 1 : 0;
-        for (int i = 0; i < sizes.Count; i++)
-        {
-            int k = direction > 0 ? i : sizes.Count - 1 - i;
-            int a = sizes[k].Width * sizes[k].Height;
-            if (direction > 0 ? a > area : a < area)
-            {
-                at = k;
-                break;
-            }
-        }
+        // By area: the next larger (or smaller) size offered than the one set, which need not be one of them.
+        float[] areas = sizes.Select(Area).ToArray();
+        int at = Neighbour.Of(areas, Area(service.Values.WindowSize), direction);
         service.SetWindowSize(sizes[at]);
     }
+
+    private static float Area(WindowSize size) => (float)size.Width * size.Height;
 
     private void Follow()
     {
