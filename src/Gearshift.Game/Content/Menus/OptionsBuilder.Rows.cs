@@ -76,7 +76,7 @@ public static partial class OptionsBuilder
     {
         RectTransform row = Row(list, name, caption);
         (Slider slider, Label value) = SliderAndValue(row, name, 0f, 1f, 0.1f, wholeNumbers: false);
-        DesignVolumeSlider follower = row.GameObject.AddComponent<DesignVolumeSlider>(s =>
+        StoredVolumeSlider follower = row.GameObject.AddComponent<StoredVolumeSlider>(s =>
         {
             s.slider = slider;
             s.valueLabel = value;

@@ -7,7 +7,7 @@ namespace Gearshift.Game.Frontend.Options;
 /// A row's slider for the music or the effects volume: the two volumes the settings dialog has always had, kept in
 /// the save as they were and set through the sound manager as the settings dialog sets them.
 /// </summary>
-public sealed class DesignVolumeSlider : Component
+public sealed class StoredVolumeSlider : Component
 {
     public Slider? slider;
     public Label? valueLabel;
