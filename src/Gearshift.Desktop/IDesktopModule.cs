@@ -50,6 +50,12 @@ public sealed class DesktopContext
     /// <summary>Frame duration the host should use instead of the wall clock (scripted runs set 1/60 s).</summary>
     public float? FixedFrameSeconds { get; set; }
 
+    /// <summary>The player's vsync option: the host waits for the display's refresh in normal play only while this holds.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>The player's frame cap in frames a second, 0 for none; measured and scripted runs ignore it.</summary>
+    public int FrameCap { get; set; }
+
     /// <summary>Set by a module to end the run with this exit code after the current frame.</summary>
     public int? ExitCode { get; set; }
 }

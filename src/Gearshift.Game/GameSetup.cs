@@ -4,6 +4,7 @@ using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Physics;
 using Gearshift.Game.Enemies.Navigation;
 using Gearshift.Game.Frontend;
+using Gearshift.Game.Options;
 using Gearshift.Game.Services;
 using Gearshift.Game.State;
 
@@ -11,7 +12,7 @@ namespace Gearshift.Game;
 
 /// <summary>
 /// Gives a new world everything the game needs before its first scene: the engine's systems in the order the
-/// frame needs them, the platform facades, the scenes, and the game's fields in the scripted-run dump.
+/// frame needs them, the platform facades, the player's options, the scenes, and the game's fields in the scripted-run dump.
 /// </summary>
 public static class GameSetup
 {
@@ -23,6 +24,7 @@ public static class GameSetup
         AnimationSystem.Of(world);
         PhysicsWorld.Of(world);
         LocalAdsService ads = GameServices.Install(world, dataFolder, screen, showAds);
+        OptionsService.Install(world, dataFolder);
         StateDump.AddSource(GameConstantsDump.Instance);
         StateDump.AddSource(Gearshift.Game.Hub.SubscriberDump.Instance);
         StateDump.AddDigest(Gearshift.Game.Hub.StateHash.Instance);

@@ -13,7 +13,8 @@ namespace Gearshift.Desktop;
 /// the frame rate then uncapped); the previous frame put on screen; the 3D view; every module's DrawOverlay; the F3
 /// readout; the frame sent (and with vsync shown) and the input read (<see cref="FramePresenter"/>); every module's
 /// AfterFrame. Closing the window is a quit: the quit notification runs and the store is saved.
-/// F3 shows the readout, F11 toggles full screen, F12 saves a screenshot into the data folder.
+/// F3 shows the readout, F11 toggles full screen, F12 saves a screenshot into the data folder. In normal play the
+/// player's vsync and frame-cap options hold (<see cref="DesktopContext.VSync"/>, <see cref="DesktopContext.FrameCap"/>).
 /// </summary>
 public sealed class DesktopHost : IHostFrame
 {
@@ -30,6 +31,7 @@ public sealed class DesktopHost : IHostFrame
     private bool _vsync;
     private double _overlayFrameMs;
     private readonly FramePresenter _presenter = new();
+    private readonly FrameLimiter _limiter = new();
     private bool _firstFrameNoted;
 
     public DesktopHost(World world, LaunchOptions options, string dataDir, IReadOnlyList<IDesktopModule> modules, FrameStatistics? stats)
@@ -118,6 +120,7 @@ public sealed class DesktopHost : IHostFrame
             _vsync = vsync;
             GameWindow.SetVSync(vsync);
         }
+        if (PlaysInRealTime()) _limiter.Hold(Context.FrameCap);
     }
 
     private void DrawFrame(SceneRenderer renderer, string? screenshot)
@@ -139,8 +142,10 @@ public sealed class DesktopHost : IHostFrame
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _pendingScreenshot ??= Screenshots.NewPath(Context.DataDir);
     }
 
-    /// <summary>Vsync in normal play; measured and scripted runs go as fast as the machine allows.</summary>
-    private bool WantsVSync() =>
+    /// <summary>Vsync in normal play, when the player wants it; measured and scripted runs go as fast as the machine allows.</summary>
+    private bool WantsVSync() => PlaysInRealTime() && Context.VSync;
+
+    private bool PlaysInRealTime() =>
         Context.FixedFrameSeconds is null && Context.Options.StatsPath is null && Context.Options.Frames is null;
 
     private void NoteFirstFrame()

@@ -43,6 +43,9 @@ internal static class GameWindow
         return true;
     }
 
+    /// <summary>True while the window is a borderless window covering the monitor.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Switches between a window and a borderless window covering the monitor (keeps the desktop's resolution).</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

@@ -5,7 +5,7 @@ public static class InterfaceModules
 {
     /// <summary>
     /// For a window: input first (it feeds the frame), the script (it may override input), the interface drawing,
-    /// then audio. Headless: only the script, if any.
+    /// audio, then the display options (last, so they know whether the run is scripted). Headless: only the script, if any.
     /// </summary>
     public static List<IDesktopModule> Create(LaunchOptions options, bool headless)
     {
@@ -16,6 +16,7 @@ public static class InterfaceModules
         {
             modules.Add(new RaylibUiRenderer());
             modules.Add(new RaylibAudio());
+            modules.Add(new RaylibDisplay());
         }
         return modules;
     }

@@ -14,15 +14,13 @@ namespace Gearshift.Desktop;
 /// widget is the interface's, elsewhere it is the game's. Mouse look: while the game wants the pointer
 /// (<see cref="InputService.PointerCaptureWanted"/>) and no dialog is open, the pointer is hidden and locked and every
 /// movement turns the look axes; otherwise moving the mouse with the right button held does, as the touch pad does.
-/// Under a script the real mouse is left out, so a scripted run repeats exactly whatever the desk's mouse does.
+/// Under a script the real mouse and the window's focus are left out, so a scripted run repeats exactly whatever the
+/// desk does. The sticks' dead zone is the player's (<see cref="InputService.Look"/>).
 /// </summary>
 public sealed class RaylibInput : IDesktopModule
 {
     /// <summary>Look axis per reference pixel of mouse travel in a sixtieth of a second.</summary>
     public float MouseLookSensitivity = 0.05f;
-
-    /// <summary>Stick deflections below this count as none.</summary>
-    public float StickDeadZone = 0.15f;
 
     /// <summary>Stick or trigger travel past which it also counts as a pressed button (menus, bindings).</summary>
     public float PressThreshold = 0.5f;
@@ -60,6 +58,7 @@ public sealed class RaylibInput : IDesktopModule
     private const int TouchIdBase = 100;
     private const int MaxTouches = 10;
 
+    private World? _world;
     private InputService? _input;
     private UiSystem? _ui;
     private bool _useMouse = true;
@@ -76,10 +75,10 @@ public sealed class RaylibInput : IDesktopModule
 
     public void Attach(World world, DesktopContext context)
     {
+        _world = world;
         _input = InputService.Of(world);
         _ui = UiSystem.Of(world);
         _useMouse = context.Options.ScriptPath is null;
-        _input.Bindings.LoadFrom(world.Store);
     }
 
     public void BeforeFrame()
@@ -90,6 +89,7 @@ public sealed class RaylibInput : IDesktopModule
         ReadGamepad(_input);
         if (_useMouse)
         {
+            _world?.Application.SetFocus(Raylib.IsWindowFocused());
             ReadMouse(_input, _ui);
             ReadTouches(_ui);
         }
@@ -146,9 +146,10 @@ public sealed class RaylibInput : IDesktopModule
     // Rescaled past the dead zone, so the smallest push past it starts from zero rather than jumping.
     private float Stick(float v)
     {
+        float deadZone = Math.Clamp(_input?.Look.StickDeadZone ?? 0f, 0f, 0.95f);
         float a = MathF.Abs(v);
-        if (a < StickDeadZone) return 0f;
-        return MathF.Sign(v) * MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone));
+        if (a < deadZone) return 0f;
+        return MathF.Sign(v) * MathF.Min(1f, (a - deadZone) / (1f - deadZone));
     }
 
     // Fine aim near the centre, full speed at the rim.

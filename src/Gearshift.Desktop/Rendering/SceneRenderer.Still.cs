@@ -62,7 +62,7 @@ internal sealed partial class SceneRenderer
         var key = new StillViewKey();
         key.Add(camera.Transform.Position);
         key.Add(camera.Transform.Rotation);
-        key.Add(camera.FieldOfView);
+        key.Add(camera.ShownFieldOfView);
         key.Add(camera.NearClip);
         key.Add(camera.FarClip);
         key.Add(((ulong)(uint)width << 32) | (uint)height);

@@ -177,7 +177,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Position = SpaceConversion.Point(eye),
             Target = SpaceConversion.Point(eye + Vector3.Transform(Vector3.UnitZ, turn)),
             Up = SpaceConversion.Point(Vector3.Transform(Vector3.UnitY, turn)),
-            FovY = camera.FieldOfView,
+            FovY = camera.ShownFieldOfView,
             Projection = CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
@@ -212,7 +212,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private static Frustum ViewFrustum(Engine.Rendering.Camera camera, int width, int height) => camera.GetFrustum(width / (float)Math.Max(1, height));
 
     /// <summary>Pixels a radian of view spans at the screen's centre: the pixels a metre spans one metre away.</summary>
-    private static float PixelsPerRadian(Engine.Rendering.Camera camera, int height) => height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
+    private static float PixelsPerRadian(Engine.Rendering.Camera camera, int height) => height * 0.5f / MathF.Tan(camera.ShownFieldOfView * 0.5f * Rotations.Deg2Rad);
 
     /// <summary>A renderer's tint times its material's colour, as the shader takes it.</summary>
     private static Vector4 TintOf(MeshRenderer r)

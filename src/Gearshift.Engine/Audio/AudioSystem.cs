@@ -36,6 +36,27 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// The player's master volume, 0..1, over every voice: the sources keep their own volumes and the backend hears
+    /// their product, so turning it down and up again restores every sound as it was.
+    /// </summary>
+    public float MasterVolume
+    {
+        get => _master;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            if (v == _master) return;
+            _master = v;
+            for (int i = 0; i < _voices.Length; i++)
+            {
+                if (_voices[i].Clip is not null) _backend.SetVoice(i, Heard(_voices[i].Volume), _voices[i].Pitch);
+            }
+        }
+    }
+
+    private float _master = 1f;
+
     /// <summary>Where the ear is, for sounds placed at a point; null hears every placed sound at full volume.</summary>
     public Transform? Listener { get; set; }
 
@@ -81,7 +102,7 @@ public sealed class AudioSystem : EngineSystem
         }
         pitch = ClampPitch(pitch);
         _voices[slot] = new Voice { Owner = owner, Clip = clip, Volume = volume, Pitch = pitch, Loop = loop, OneShot = oneShot };
-        _backend.Start(slot, clip, Math.Clamp(volume, 0f, 1f), pitch);
+        _backend.Start(slot, clip, Heard(volume), pitch);
         return slot;
     }
 
@@ -107,7 +128,7 @@ public sealed class AudioSystem : EngineSystem
         v.Volume = volume;
         v.Pitch = ClampPitch(pitch);
         v.Loop = loop;
-        _backend.SetVoice(voice, Math.Clamp(volume, 0f, 1f), v.Pitch);
+        _backend.SetVoice(voice, Heard(volume), v.Pitch);
     }
 
     internal bool IsActive(int voice, AudioSource owner) =>
@@ -172,7 +193,7 @@ public sealed class AudioSystem : EngineSystem
             if (v.Loop)
             {
                 v.Elapsed %= v.Clip.Length;
-                _backend.Start(i, v.Clip, Math.Clamp(v.Volume, 0f, 1f), v.Pitch);
+                _backend.Start(i, v.Clip, Heard(v.Volume), v.Pitch);
             }
             else
             {
@@ -189,6 +210,9 @@ public sealed class AudioSystem : EngineSystem
             if (_voices[i].Owner is { IsDestroyed: true }) Stop(i);
         }
     }
+
+    // A source's volume as the backend plays it: clamped, then under the master volume.
+    private float Heard(float volume) => Math.Clamp(volume, 0f, 1f) * _master;
 
     private static float ClampPitch(float pitch) => float.IsNaN(pitch) ? 1f : Math.Clamp(pitch, 0.05f, 4f);
 

@@ -26,4 +26,7 @@ public abstract class EngineSystem
 
     /// <summary>After the old scene's objects were destroyed by a scene load, before the new scene is built.</summary>
     public virtual void SceneUnloaded() { }
+
+    /// <summary>Once, when the game ends: after every component's quit notification, before the store is saved.</summary>
+    public virtual void ApplicationQuit() { }
 }

@@ -187,7 +187,7 @@ public sealed class World
         }
     }
 
-    private enum SystemPhase { BeginFrame, FixedStep, AfterUpdate, AfterLateUpdate, SceneUnloaded }
+    private enum SystemPhase { BeginFrame, FixedStep, AfterUpdate, AfterLateUpdate, SceneUnloaded, ApplicationQuit }
 
     private void RunSystems(SystemPhase phase)
     {
@@ -205,6 +205,7 @@ public sealed class World
                     case SystemPhase.AfterUpdate: system.AfterUpdate(); break;
                     case SystemPhase.AfterLateUpdate: system.AfterLateUpdate(); break;
                     case SystemPhase.SceneUnloaded: system.SceneUnloaded(); break;
+                    case SystemPhase.ApplicationQuit: system.ApplicationQuit(); break;
                 }
             }
             catch (Exception e)
@@ -656,13 +657,14 @@ public sealed class World
         return result;
     }
 
-    /// <summary>Sends the quit notification to every created component, then saves the store.</summary>
+    /// <summary>Sends the quit notification to every created component, then to every system, then saves the store.</summary>
     internal void NotifyQuit()
     {
         foreach (Scene scene in _loadedScenes)
         {
             foreach (GameObject root in scene.RootObjects.ToArray()) NotifyQuit(root);
         }
+        RunSystems(SystemPhase.ApplicationQuit);
         Store.Save();
     }
 

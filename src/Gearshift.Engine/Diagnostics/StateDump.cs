@@ -71,6 +71,11 @@ public static class StateDump
         IDumpSource[] globals;
         lock (Sources) globals = Sources.ToArray();
         foreach (IDumpSource source in globals) Guarded(source, dump);
+        // A world's own services (the player's options) speak for that world alone.
+        foreach (EngineSystem system in world.Systems)
+        {
+            if (system is IDumpSource source) Guarded(source, dump);
+        }
         foreach (IDumpSource source in world.FindAll<IDumpSource>())
         {
             if (source is Component { IsActiveAndEnabled: false }) continue;

@@ -22,16 +22,31 @@ public sealed class ActionBindings
         ResetAll();
     }
 
+    /// <summary>Grows at every change, so labels that name an action's controls know when to read them again.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The controls bound to <paramref name="action"/> now.</summary>
     public IReadOnlyList<InputControl> Of(InputAction action) => _controls[action.Index];
 
     internal InputControl[] Raw(int actionIndex) => _controls[actionIndex];
 
     /// <summary>Binds <paramref name="action"/> to exactly <paramref name="controls"/> (none: unbound).</summary>
-    public void Set(InputAction action, params InputControl[] controls) => _controls[action.Index] = controls.Where(c => c.Slot >= 0).Distinct().ToArray();
+    public void Set(InputAction action, params InputControl[] controls)
+    {
+        _controls[action.Index] = controls.Where(c => c.Slot >= 0).Distinct().ToArray();
+        Version++;
+    }
 
     /// <summary>Gives <paramref name="action"/> its default controls back.</summary>
-    public void Reset(InputAction action) => _controls[action.Index] = action.Defaults.ToArray();
+    public void Reset(InputAction action)
+    {
+        _controls[action.Index] = action.Defaults.ToArray();
+        Version++;
+    }
+
+    /// <summary>True when <paramref name="action"/> has exactly its default controls, in any order.</summary>
+    public bool IsDefault(InputAction action) =>
+        _controls[action.Index].Length == action.Defaults.Count && _controls[action.Index].All(action.Defaults.Contains);
 
     public void ResetAll()
     {
@@ -57,6 +72,7 @@ public sealed class ActionBindings
                 continue;
             }
             _controls[action.Index] = controls;
+            Version++;
             applied++;
         }
         return applied;

@@ -56,6 +56,9 @@ public sealed class InputService : EngineSystem, IInputFeed
     /// <summary>Which controls trigger each action; changes take effect at the next frame's view.</summary>
     public ActionBindings Bindings { get; } = new();
 
+    /// <summary>How the look axes answer the player (sensitivity, stick dead zone, inversion).</summary>
+    public LookSettings Look { get; } = new();
+
     // ----- Feeding -----
 
     /// <inheritdoc />

@@ -3,7 +3,7 @@ using Gearshift.Engine.Diagnostics;
 
 namespace Gearshift.Engine.Platform;
 
-/// <summary>The application as the game sees it: quitting and opening addresses.</summary>
+/// <summary>The application as the game sees it: quitting, opening addresses and whether its window has the focus.</summary>
 public sealed class ApplicationService
 {
     private readonly World _world;
@@ -17,6 +17,15 @@ public sealed class ApplicationService
 
     /// <summary>Set by <see cref="Quit"/>; the host ends the run after the current frame.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// True while the game's window has the keyboard focus (always, headless). The window reports it before every
+    /// frame; a scripted run sets it with its <c>focus</c> lines instead, so the desk's own window does not matter.
+    /// </summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The host (or a script) reports whether the window has the focus now.</summary>
+    public void SetFocus(bool focused) => HasFocus = focused;
 
     /// <summary>Asks the host to end the game after this frame (quit notification and store save follow).</summary>
     public void Quit() => QuitRequested = true;

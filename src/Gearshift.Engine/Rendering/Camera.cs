@@ -14,6 +14,7 @@ public sealed class Camera : Component, IRenderListed
     public const string MainCameraTag = Tags.MainCamera;
 
     private float _fieldOfView = 60f;
+    private float _extraFieldOfView;
     private float _near = 0.1f;
     private float _far = 1000f;
     private RenderSystem? _system;
@@ -24,6 +25,20 @@ public sealed class Camera : Component, IRenderListed
         get => _fieldOfView;
         set => _fieldOfView = float.IsFinite(value) ? Math.Clamp(value, 1f, 179f) : 60f;
     }
+
+    /// <summary>
+    /// Degrees added to <see cref="FieldOfView"/> where the view is drawn: the player's field-of-view option on the
+    /// level's cameras. Kept apart so that code easing <see cref="FieldOfView"/> towards its own values (a boost's
+    /// widening) never compounds it.
+    /// </summary>
+    public float ExtraFieldOfView
+    {
+        get => _extraFieldOfView;
+        set => _extraFieldOfView = float.IsFinite(value) ? value : 0f;
+    }
+
+    /// <summary>The vertical field of view the view is drawn with: <see cref="FieldOfView"/> plus <see cref="ExtraFieldOfView"/>, 1..179.</summary>
+    public float ShownFieldOfView => Math.Clamp(_fieldOfView + _extraFieldOfView, 1f, 179f);
 
     /// <summary>Nearest distance drawn, metres (above 0).</summary>
     public float NearClip
@@ -68,7 +83,7 @@ public sealed class Camera : Component, IRenderListed
 
     /// <summary>Camera space → clip space for a screen of width / height <paramref name="aspect"/>; depth 0 (near) to 1 (far).</summary>
     public Matrix4x4 ProjectionMatrix(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(_fieldOfView * Rotations.Deg2Rad, MathF.Max(aspect, 1e-3f), _near, MathF.Max(_far, _near * 1.001f));
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(ShownFieldOfView * Rotations.Deg2Rad, MathF.Max(aspect, 1e-3f), _near, MathF.Max(_far, _near * 1.001f));
 
     public Frustum GetFrustum(float aspect) => new(ViewMatrix * ProjectionMatrix(aspect));
 
@@ -87,7 +102,7 @@ public sealed class Camera : Component, IRenderListed
     /// <summary>The ray from the camera through a viewport point (0..1 each, origin bottom-left): origin and unit direction.</summary>
     public (Vector3 Origin, Vector3 Direction) ViewportPointToRay(Vector2 viewport, float aspect)
     {
-        float tanHalf = MathF.Tan(_fieldOfView * 0.5f * Rotations.Deg2Rad);
+        float tanHalf = MathF.Tan(ShownFieldOfView * 0.5f * Rotations.Deg2Rad);
         var local = new Vector3((viewport.X * 2f - 1f) * tanHalf * aspect, (viewport.Y * 2f - 1f) * tanHalf, 1f);
         return (Transform.Position, Vector3.Normalize(Vector3.Transform(local, Transform.Rotation)));
     }

@@ -22,6 +22,7 @@ public enum ScriptVerb
     Quit,
     Send,
     Measure,
+    Focus,
 }
 
 /// <summary>One parsed line of a script, with its line number and text for messages.</summary>
@@ -33,7 +34,7 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb)
     /// <summary>Frames to run for wait and frames; the value for axis and slider.</summary>
     public double Number { get; init; }
 
-    /// <summary>down, up or tap for key, pad, action and mouse; the operator for expect; the method for send.</summary>
+    /// <summary>down, up or tap for key, pad, action and mouse; lost or gained for focus; the operator for expect; the method for send.</summary>
     public string Mode { get; init; } = "";
 
     /// <summary>The expected value for expect; the argument, if any, for send.</summary>

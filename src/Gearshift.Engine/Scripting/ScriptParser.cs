@@ -132,6 +132,13 @@ public static class ScriptParser
             case "screenshot":
                 Args(1, "screenshot FILE");
                 return new ScriptCommand(line, text, ScriptVerb.Screenshot) { Name = w[1] };
+            case "focus":
+                {
+                    Args(1, "focus lost|gained");
+                    string focus = w[1].ToLowerInvariant();
+                    if (focus is not ("lost" or "gained")) throw Bad($"'{w[1]}' is not lost or gained");
+                    return new ScriptCommand(line, text, ScriptVerb.Focus) { Mode = focus };
+                }
             case "measure":
                 Args(0, "measure");
                 return new ScriptCommand(line, text, ScriptVerb.Measure);

@@ -137,6 +137,9 @@ public sealed class ScriptPlayer
             case ScriptVerb.Measure:
                 _host.RestartMeasuring();
                 return false;
+            case ScriptVerb.Focus:
+                _world.Application.SetFocus(c.Mode == "gained");
+                return false;
             case ScriptVerb.Dump:
                 WriteDump(c);
                 return false;

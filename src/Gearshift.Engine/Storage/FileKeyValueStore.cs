@@ -19,10 +19,10 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
 {
     public const string FileName = "prefs.json";
 
-    private FileKeyValueStore(string folder)
+    private FileKeyValueStore(string folder, string fileName)
     {
         Folder = folder;
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = Path.Combine(folder, fileName);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
     }
@@ -42,10 +42,13 @@ public sealed class FileKeyValueStore : MemoryKeyValueStore
     /// <summary>Where a damaged or partly unreadable save was kept, if one was.</summary>
     public string? KeptAsidePath { get; private set; }
 
-    /// <summary>Opens the store in <paramref name="folder"/>, creating the folder when it is missing. Never throws for a bad file.</summary>
-    public static FileKeyValueStore Open(string folder)
+    /// <summary>
+    /// Opens the store kept in <paramref name="fileName"/> (the save by default; the options keep their own file the
+    /// same way) in <paramref name="folder"/>, creating the folder when it is missing. Never throws for a bad file.
+    /// </summary>
+    public static FileKeyValueStore Open(string folder, string fileName = FileName)
     {
-        var store = new FileKeyValueStore(folder);
+        var store = new FileKeyValueStore(folder, fileName);
         store.Load();
         return store;
     }

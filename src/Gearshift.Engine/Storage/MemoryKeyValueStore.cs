@@ -37,6 +37,16 @@ public class MemoryKeyValueStore : IKeyValueStore
         MarkDirty();
     }
 
+    /// <summary>Forgets <paramref name="key"/>, whatever its type; nothing happens when it is not stored.</summary>
+    public void Remove(string key)
+    {
+        if (!Values.Contains(key)) return;
+        Values.Ints.Remove(key);
+        Values.Floats.Remove(key);
+        Values.Texts.Remove(key);
+        MarkDirty();
+    }
+
     public void Save()
     {
         if (!IsDirty) return;

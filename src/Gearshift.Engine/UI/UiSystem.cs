@@ -55,6 +55,12 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Window size in pixels; the host sets it every frame (1280×720 when headless).</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
+    /// <summary>
+    /// The player's interface scale (1 = 100 %), multiplying every canvas's fit to the window: above 1 the widgets
+    /// grow and each canvas spans fewer reference pixels; below 1 the reverse.
+    /// </summary>
+    public float UserScale { get; set; } = 1f;
+
     /// <summary>Measures text as the backend draws it.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
 
@@ -131,7 +137,7 @@ public sealed class UiSystem : EngineSystem
         {
             Canvas canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled || IsNested(canvas)) continue;
-            float scale = Canvas.ScaleFor(ScreenSize, canvas.ReferenceSize);
+            float scale = Canvas.ScaleFor(ScreenSize, canvas.ReferenceSize) * UserScale;
             canvas.Scale = scale;
             canvas.Size = ScreenSize / scale;
             Visit(canvas.GameObject, new UiRect(0f, 0f, canvas.Size.X, canvas.Size.Y), Vector2.One, scale, isRoot: true);

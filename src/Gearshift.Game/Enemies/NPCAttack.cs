@@ -86,7 +86,7 @@ public class NPCAttack : Component
                 PlayerShotFrom?.Invoke(origin);
             }
         }
-        SoundManager.instance?.PlayEnemyFireSound();
+        SoundManager.instance?.PlayEnemyFireSound(origin);
         NPCRegistry.Of(World)?.Shots?.Show(origin, end, Time.Time);
         if (muzzleFlash is not null)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gearshift.Engine.Audio;
 using Gearshift.Engine.Core;
 using Gearshift.Game.State;
@@ -7,7 +8,8 @@ namespace Gearshift.Game.Frontend;
 /// <summary>
 /// The one component through which the game plays music and sound effects: one audio source per track
 /// and per effect, the two player-set volumes, and the flags that silence some effects at a level's end.
-/// Reached through <see cref="instance"/>; created again with every scene load.
+/// The sounds that matter to a player who cannot hear them are told to the HUD's captions as they play
+/// (<see cref="SoundCaptions"/>). Reached through <see cref="instance"/>; created again with every scene load.
 /// </summary>
 public sealed class SoundManager : Component
 {
@@ -76,7 +78,11 @@ public sealed class SoundManager : Component
 
     // ----- Switched effects -----
 
-    public void PlayWarningBeepSound(bool check) => Switch(warningBeep, check, musicValue);
+    public void PlayWarningBeepSound(bool check)
+    {
+        if (check && warningBeep is not null) Caption(CaptionSound.WarningBeep);
+        Switch(warningBeep, check, musicValue);
+    }
 
     public void PlaySparkSound(bool check) => Switch(spark, check, musicValue);
 
@@ -89,13 +95,21 @@ public sealed class SoundManager : Component
     // ----- One-shot effects -----
 
     public void PlayEnemyDieSound() => Effect(enemyDieSound);
-    public void PlayBlastSound() => Effect(blastSound);
+    public void PlayBlastSound()
+    {
+        if (blastSound is not null) Caption(CaptionSound.Explosion);
+        Effect(blastSound);
+    }
     public void PlayStampSound() => Effect(stampSound);
     public void PlaycoinSound() => Effect(coinSound);
     public void PlayButtonClickSound() => Effect(buttonClickSound);
     public void PlayRobotDeathSound() => Effect(robotDeath);
     public void PlayCarCrashSound() => Effect(carCrash);
-    public void PlayDialogueBoxSound() => Effect(dialogueBox);
+    public void PlayDialogueBoxSound()
+    {
+        if (dialogueBox is not null) Caption(CaptionSound.Objective);
+        Effect(dialogueBox);
+    }
     public void PlayLevelCompleteSound() => Effect(levelComplete);
     public void PlayLevelFailSound() => Effect(levelFail);
     public void PlayOuchSound() => Effect(ouch);
@@ -137,14 +151,17 @@ public sealed class SoundManager : Component
         rocketFireSound.Play();
     }
 
-    /// <summary>Every enemy shot: quieter than other effects, with a little random pitch so volleys don't drone.</summary>
-    public void PlayEnemyFireSound()
+    /// <summary>Every enemy shot, fired from <paramref name="from"/>: quieter than other effects, with a little random pitch so volleys don't drone.</summary>
+    public void PlayEnemyFireSound(Vector3 from)
     {
         if (playerDied || enemyFireSound is null) return;
+        SoundCaptions.Of(World).HeardShot(from, Time.UnscaledTimeExact);
         enemyFireSound.Volume = soundValue / 3f;
         enemyFireSound.Pitch = World.Random.Range(0.86f, 1.0f);
         if (enemyFireSound.Volume > 0f) enemyFireSound.PlayOneShot(enemyFireSound.Clip, 0.2f);
     }
+
+    private void Caption(CaptionSound sound) => SoundCaptions.Of(World).Heard(sound, Time.UnscaledTimeExact);
 
     private static void Switch(AudioSource? source, bool check, float volume)
     {

@@ -177,7 +177,7 @@ public partial class HeroCamera
     /// </summary>
     private void KeepLensOffWalls(CameraSweep sweep, ref Vector3 position, Quaternion rotation, float nearClip)
     {
-        float fieldOfView = _lens?.FieldOfView ?? 60f;
+        float fieldOfView = _lens?.ShownFieldOfView ?? 60f;
         float halfWidth = nearClip * MathF.Tan(fieldOfView * 0.5f * Rotations.Deg2Rad) * WidestScreen + LensMargin;
         float reach = halfWidth - CameraSweep.Radius;
         if (reach <= 0f) return;

@@ -13,24 +13,31 @@ internal static class HeroInput
 
     public static float Vertical(InputService input) => input.GetAxis(InputAxis.Vertical);
 
-    /// <summary>Stick deflections the window already treats as none; the look curve starts from there.</summary>
-    private const float StickDeadZone = 0.15f;
+    /// <summary>The look axis, right positive, as the player set it up (sensitivity, inversion).</summary>
+    public static float LookX(InputService input) => Look(input, InputAxis.HorizontalTouch, input.Look.InvertX);
 
-    public static float LookX(InputService input) => Look(input, InputAxis.HorizontalTouch);
-
-    public static float LookY(InputService input) => Look(input, InputAxis.VerticalTouch);
+    /// <summary>The look axis, up positive, as the player set it up.</summary>
+    public static float LookY(InputService input) => Look(input, InputAxis.VerticalTouch, input.Look.InvertY);
 
     /// <summary>
     /// The look axis with the right stick's share on a response curve: small deflections aim finely, full deflection
-    /// turns at full speed. The touch pad and the mouse stay linear (they report movement, not a rate).
+    /// turns at full speed. The touch pad and the mouse stay linear (they report movement, not a rate). The curve
+    /// starts from the dead zone the window already treats as none. The player's factors go on top.
     /// </summary>
-    private static float Look(InputService input, InputAxis axis)
+    private static float Look(InputService input, InputAxis axis, bool inverted)
     {
+        LookSettings look = input.Look;
         float pad = input.GetAxisShare(axis, InputDevice.Gamepad);
         float all = input.GetAxis(axis);
-        if (pad == 0f) return all;
-        float beyond = Math.Clamp((MathF.Abs(pad) - StickDeadZone) / (1f - StickDeadZone), 0f, 1f);
-        return Math.Clamp(all - pad + MathF.Sign(pad) * beyond * beyond, -1f, 1f);
+        float value = all;
+        if (pad != 0f)
+        {
+            float deadZone = Math.Clamp(look.StickDeadZone, 0f, 0.95f);
+            float beyond = Math.Clamp((MathF.Abs(pad) - deadZone) / (1f - deadZone), 0f, 1f);
+            value = Math.Clamp(all - pad + MathF.Sign(pad) * beyond * beyond, -1f, 1f) * look.StickSensitivity;
+        }
+        value *= look.Sensitivity;
+        return inverted ? -value : value;
     }
 
     /// <summary>While held: no turning (Left Shift).</summary>

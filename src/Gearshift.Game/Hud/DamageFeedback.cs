@@ -109,7 +109,7 @@ public sealed class DamageFeedback : Component
     {
         UiRect screen = GetComponent<RectTransform>()?.ScreenRect ?? default;
         float aspect = screen.Height > 0f ? screen.Width / screen.Height : 16f / 9f;
-        float halfHeight = view!.FieldOfView * 0.5f * MathF.PI / 180f;
+        float halfHeight = view!.ShownFieldOfView * 0.5f * MathF.PI / 180f;
         return MathF.Atan(MathF.Tan(halfHeight) * aspect) * 180f / MathF.PI;
     }
 

@@ -1,4 +1,5 @@
 using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Input;
 using Gearshift.Engine.UI;
 using Gearshift.Game.Missions;
@@ -11,7 +12,7 @@ namespace Gearshift.Game.Hud;
 /// panel holding its button is up and no dialog of the level is open (the dialog's focus navigation has the keys
 /// then); the pause action opens the pause dialog, and the gamepad's Start closes it again.
 /// </summary>
-public sealed class HudInput : Component
+public sealed class HudInput : Component, IDumpSource
 {
     public GpUiManager? hud;
     public PauseHandler? pause;
@@ -48,7 +49,8 @@ public sealed class HudInput : Component
         if (input.GetActionDown(GameActions.Pause) || (back && hud.CanPause && ui.Navigation.BackReachesScreens))
         {
             // Escape and the pad's B are the back action: in front of the pause dialog the navigator presses Resume for them.
-            if (hud.pauseDialogue is { ActiveSelf: true }) { if (!back) pause?.ResumeClicked(); }
+            // Only while the pause dialog is the one in front: over it the options screen has the keys.
+            if (hud.pauseDialogue is { ActiveSelf: true }) { if (!back && ReferenceEquals(ui.BlockingDialog?.GameObject, hud.pauseDialogue)) pause?.ResumeClicked(); }
             else if (hud.CanPause && (!back || ui.Navigation.BackReachesScreens)) hud.ShowPauseDialogue();
             return;
         }
@@ -114,6 +116,9 @@ public sealed class HudInput : Component
         else if (down) fireButton.OnPress.Invoke();
         else fireButton.OnRelease.Invoke();
     }
+
+    /// <summary>"hud.firing": the Fire action holds the FIRE button now.</summary>
+    public void WriteDump(DumpData dump) => dump.Set("hud.firing", _firing);
 
     private static bool IsUp(GameObject? obj) => obj is { ActiveInHierarchy: true };
 

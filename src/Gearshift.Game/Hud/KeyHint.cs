@@ -6,8 +6,8 @@ namespace Gearshift.Game.Hud;
 
 /// <summary>
 /// The small label on a HUD button naming the control of its action on the device last used: the key or mouse
-/// button, or the gamepad button. It reads the action's current bindings when it comes on, and changes its text
-/// only when the device changes.
+/// button, or the gamepad button. It reads the action's current bindings when it comes on and again after a
+/// rebinding, and changes its text only when the device or the binding changes.
 /// </summary>
 public sealed class KeyHint : Component
 {
@@ -16,13 +16,17 @@ public sealed class KeyHint : Component
 
     private string _keyboard = "", _gamepad = "";
     private bool? _shownGamepad;
+    private int _bindingsRead = -1;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => ReadBindings(InputService.Of(World).Bindings);
+
+    private void ReadBindings(ActionBindings bindings)
     {
         _shownGamepad = null;
+        _bindingsRead = bindings.Version;
         _keyboard = _gamepad = "";
         if (action is null) return;
-        foreach (InputControl control in InputService.Of(World).Bindings.Of(action))
+        foreach (InputControl control in bindings.Of(action))
         {
             if (control.Kind == ControlKind.Pad) { if (_gamepad.Length == 0) _gamepad = ShortName(control); }
             else if (_keyboard.Length == 0) _keyboard = ShortName(control);
@@ -31,6 +35,8 @@ public sealed class KeyHint : Component
 
     protected override void LateUpdate()
     {
+        ActionBindings bindings = InputService.Of(World).Bindings;
+        if (bindings.Version != _bindingsRead) ReadBindings(bindings);
         bool pad = HudInput.GamepadLastUsed(World);
         if (_shownGamepad == pad || label is null) return;
         _shownGamepad = pad;

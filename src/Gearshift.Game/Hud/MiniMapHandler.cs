@@ -5,6 +5,7 @@ using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.Rendering;
 using Gearshift.Engine.UI;
 using Gearshift.Game.Hub;
+using Gearshift.Game.Options;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game.Hud;
@@ -12,7 +13,8 @@ namespace Gearshift.Game.Hud;
 /// <summary>
 /// The HUD's map: a round top-down window of the city centred on <see cref="target"/>, the form the player steers
 /// now (the hub sets it at each change), turned so that the camera's heading points up, with the level's marks on
-/// it. It also names the goal the objective marker points at. Redrawn ten times a second and at once when the
+/// it (in colour-blind safe colours when the player asks for them, <see cref="MarkerPalette"/>). It also names the goal
+/// the objective marker points at. Redrawn ten times a second and at once when the
 /// target changes: the city under it moves slowly enough at that rate, and the frames in between cost nothing.
 /// </summary>
 public sealed class MiniMapHandler : Component, IDumpSource
@@ -23,11 +25,7 @@ public sealed class MiniMapHandler : Component, IDumpSource
     /// <summary>World units across the map on foot, in the ground car and in the flying car: faster forms see farther.</summary>
     public const float FootSpan = 160f, CarSpan = 220f, FlyingSpan = 320f;
 
-    private static readonly Rgba HeroColour = Rgba.White;
-    private static readonly Rgba PickUpColour = new(1f, 0.8f, 0.2f);
-    private static readonly Rgba DropColour = new(0.3f, 1f, 0.45f);
-    private static readonly Rgba EnemyColour = new(0.95f, 0.15f, 0.12f);
-    private static readonly Rgba LandingColour = new(0.3f, 0.85f, 1f);
+    // The training's walk targets keep their gold in every palette: no other marker is gold.
     private static readonly Rgba WaypointColour = new(1f, 0.82f, 0.25f);
     private static readonly Rgba Shade = new(0.05f, 0.05f, 0.06f, 0.85f);
 
@@ -93,11 +91,11 @@ public sealed class MiniMapHandler : Component, IDumpSource
         Vector3 heading = RenderSystem.Of(World).ActiveCamera?.Transform.Forward ?? form?.Forward ?? Vector3.UnitZ;
         MiniMapPicture picture = Picture;
         picture.Compose(new Vector2(centre.X, centre.Z), new Vector2(heading.X, heading.Z), flying ? FlyingSpan : car ? CarSpan : FootSpan);
-        DrawMarkers(picture, form);
+        DrawMarkers(picture, form, MarkerPalette.For(OptionsService.Of(World).Values.IsOn(OptionTable.ColourBlind)));
         picture.Sprite.Changed();
     }
 
-    private void DrawMarkers(MiniMapPicture picture, Transform? form)
+    private void DrawMarkers(MiniMapPicture picture, Transform? form, MarkerPalette palette)
     {
         Span<uint> pixels = MapPixels.Words(picture.Sprite);
         const int Size = MiniMapPicture.Size;
@@ -121,7 +119,7 @@ public sealed class MiniMapHandler : Component, IDumpSource
                     p = middle + Vector2.Normalize(off) * Rim;
                 }
                 bool goal = Goal is { } g && g.Kind == m.Kind && ReferenceEquals(g.Source, m.Source) && g.Position == m.Position;
-                DrawMarker(pixels, Size, m.Kind, p, goal);
+                DrawMarker(pixels, Size, m.Kind, p, goal, palette);
             }
         }
         if (form is null) return;
@@ -130,21 +128,21 @@ public sealed class MiniMapHandler : Component, IDumpSource
         var side = new Vector2(-f.Y, f.X);
         Vector2 tip = middle + f * 7f, left = middle - f * 5f + side * 5f, right = middle - f * 5f - side * 5f;
         MapPixels.FillTriangle(pixels, Size, tip + f * 1.5f, left - f + side * 1.2f, right - f - side * 1.2f, Shade);
-        MapPixels.FillTriangle(pixels, Size, tip, left, right, HeroColour);
+        MapPixels.FillTriangle(pixels, Size, tip, left, right, palette.Hero);
     }
 
-    private static void DrawMarker(Span<uint> pixels, int size, MapMarkerKind kind, Vector2 p, bool goal)
+    private static void DrawMarker(Span<uint> pixels, int size, MapMarkerKind kind, Vector2 p, bool goal, MarkerPalette palette)
     {
         if (goal) MapPixels.FillDisc(pixels, size, p, 8.5f, Rgba.White.WithAlpha(0.9f));
         switch (kind)
         {
             case MapMarkerKind.PickUp:
                 MapPixels.FillDisc(pixels, size, p, 6.5f, Shade);
-                MapPixels.FillDisc(pixels, size, p, 5f, PickUpColour);
+                MapPixels.FillDisc(pixels, size, p, 5f, palette.PickUp);
                 break;
             case MapMarkerKind.Drop:
                 MapPixels.FillDisc(pixels, size, p, 6.5f, Shade);
-                MapPixels.FillDisc(pixels, size, p, 5f, DropColour);
+                MapPixels.FillDisc(pixels, size, p, 5f, palette.Drop);
                 MapPixels.FillRect(pixels, size, p.X - 3f, p.Y - 1f, p.X + 3f, p.Y + 1f, MapPixels.Pack(Rgba.White));
                 MapPixels.FillRect(pixels, size, p.X - 1f, p.Y - 3f, p.X + 1f, p.Y + 3f, MapPixels.Pack(Rgba.White));
                 break;
@@ -156,20 +154,20 @@ public sealed class MiniMapHandler : Component, IDumpSource
                 break;
             case MapMarkerKind.Enemy:
                 MapPixels.FillDisc(pixels, size, p, 4.5f, Shade);
-                MapPixels.FillDisc(pixels, size, p, 3.5f, EnemyColour);
+                MapPixels.FillDisc(pixels, size, p, 3.5f, palette.Enemy);
                 break;
             case MapMarkerKind.AirEnemy:
                 // An aircraft: a red ring, told from the red dots of those on foot.
                 MapPixels.FillDisc(pixels, size, p, 5.5f, Shade);
-                MapPixels.FillDisc(pixels, size, p, 4.5f, EnemyColour);
+                MapPixels.FillDisc(pixels, size, p, 4.5f, palette.Enemy);
                 MapPixels.FillDisc(pixels, size, p, 2f, Shade);
                 break;
             case MapMarkerKind.Landing:
-                MapPixels.FillDisc(pixels, size, p, 7f, LandingColour);
+                MapPixels.FillDisc(pixels, size, p, 7f, palette.Landing);
                 MapPixels.FillDisc(pixels, size, p, 5f, Shade);
-                MapPixels.FillRect(pixels, size, p.X - 3f, p.Y - 3f, p.X - 1f, p.Y + 3f, MapPixels.Pack(LandingColour));
-                MapPixels.FillRect(pixels, size, p.X + 1f, p.Y - 3f, p.X + 3f, p.Y + 3f, MapPixels.Pack(LandingColour));
-                MapPixels.FillRect(pixels, size, p.X - 1f, p.Y - 0.5f, p.X + 1f, p.Y + 0.5f, MapPixels.Pack(LandingColour));
+                MapPixels.FillRect(pixels, size, p.X - 3f, p.Y - 3f, p.X - 1f, p.Y + 3f, MapPixels.Pack(palette.Landing));
+                MapPixels.FillRect(pixels, size, p.X + 1f, p.Y - 3f, p.X + 3f, p.Y + 3f, MapPixels.Pack(palette.Landing));
+                MapPixels.FillRect(pixels, size, p.X - 1f, p.Y - 0.5f, p.X + 1f, p.Y + 0.5f, MapPixels.Pack(palette.Landing));
                 break;
         }
     }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Gearshift.Engine.Core;
+using Gearshift.Game.Options;
 
 namespace Gearshift.Game.Weapons;
 
 /// <summary>
 /// Shakes the camera rig it sits on, for gunfire, explosions and hard landings. A shake starts at
 /// <see cref="shakeIntensity"/> and loses <see cref="shakeDecay"/> every 1/60 s until it is spent; the loss is
-/// scaled by the frame's length, so a shake lasts as long at any frame rate.
+/// scaled by the frame's length, so a shake lasts as long at any frame rate. The player's screen-shake option
+/// scales how far it moves the view (not how long it lasts, nor the random draws, so a run repeats whatever it is).
 /// </summary>
 public class ShakeCamera : Component
 {
@@ -123,6 +125,14 @@ public class ShakeCamera : Component
             : OriginalRot;
         PositionOffset = position - OriginalPos;
         RotationOffset = Quaternion.Normalize(Quaternion.Normalize(rotation) * Quaternion.Inverse(Quaternion.Normalize(OriginalRot)));
+        float share = OptionsService.Of(World).Values.Whole(OptionTable.ShakeStrength) / 100f;
+        if (share < 1f)
+        {
+            PositionOffset *= share;
+            RotationOffset = Quaternion.Slerp(Quaternion.Identity, RotationOffset, share);
+            position = OriginalPos + PositionOffset;
+            rotation = RotationOffset * Quaternion.Normalize(OriginalRot);
+        }
         if (!placedByDriver)
         {
             if (shakePosition) Transform.Position = position;

@@ -68,4 +68,23 @@ public class CameraTests
         Assert.Equal(0f, Vector3.Distance(Vector3.Normalize(new Vector3(2f, 0f, 10f)), dir), 3);
         Assert.Equal(Vector3.Zero, origin);
     }
+
+    // Scenario: a 60° camera widened by 30° for the player, then eased towards 70° by its own code.
+    // Expected: it draws at 90° and then 100° (a point 48° above the axis shows only then), while its own field of view stays what its code set.
+    [Fact]
+    public void Extra_field_of_view_widens_what_is_drawn_without_touching_the_cameras_own()
+    {
+        World world = TestWorld.Create();
+        Camera cam = AddCamera(world, "Cam");
+        cam.FieldOfView = 60f;
+        var edge = new Vector3(0f, MathF.Tan(48f * MathF.PI / 180f) * 10f, 10f);
+        Assert.True(cam.WorldToViewportPoint(edge, 1f).Y > 1f);
+        cam.ExtraFieldOfView = 30f;
+        Assert.Equal(60f, cam.FieldOfView);
+        Assert.Equal(90f, cam.ShownFieldOfView);
+        Assert.True(cam.WorldToViewportPoint(edge, 1f).Y > 1f);
+        cam.FieldOfView = 70f;
+        Assert.Equal(100f, cam.ShownFieldOfView);
+        Assert.True(cam.WorldToViewportPoint(edge, 1f).Y < 1f);
+    }
 }

@@ -57,6 +57,7 @@ public class ScriptTests
     [InlineData("click", "click NAME")]
     [InlineData("quit now", "'quit'")]
     [InlineData("measure from here", "'measure'")]
+    [InlineData("focus away", "lost or gained")]
     public void BadLinesAreReportedWithTheirNumber(string line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("frames 1  # fine\n" + line + "\nquit"));
@@ -228,5 +229,16 @@ public class ScriptTests
         {
             File.Delete(path);
         }
+    }
+
+    // Scenario: a script tells the game its window lost the focus, then got it back. / Expected: the application reports each in turn, from the frame after the line.
+    [Fact]
+    public void FocusLinesSetTheWindowsFocus()
+    {
+        (World world, Host host, _) = Run("frames 1\nfocus lost\nframes 1\nquit");
+        Assert.Equal(0, host.ExitCode);
+        Assert.False(world.Application.HasFocus);
+        (world, _, _) = Run("focus lost\nframes 1\nfocus gained\nframes 1\nquit");
+        Assert.True(world.Application.HasFocus);
     }
 }

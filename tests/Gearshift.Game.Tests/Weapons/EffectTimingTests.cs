@@ -150,4 +150,36 @@ public class EffectTimingTests
         Assert.InRange(lowest, 0f, 0.05f);
         Assert.True(obj.Transform.Position.X > 0.5f);
     }
+
+    // Scenario: the same shake, from the same seed, with the player's screen shake at 100, 50 and 0 %.
+    // Expected: the view moves by that share of the full shake, for as long; the random source ends where it does at 100 %, so the run repeats.
+    [Theory]
+    [InlineData(50)]
+    [InlineData(0)]
+    public void TheShakeOptionScalesHowFarTheViewMoves(int percent)
+    {
+        (float Furthest, int Frames, float Next) Shake(int strength)
+        {
+            World world = TestWorld.Create();
+            Gearshift.Game.Options.OptionsService.Of(world).Set(Gearshift.Game.Options.OptionTable.ShakeStrength, strength);
+            ShakeCamera shake = Rig(world);
+            Vector3 start = shake.Transform.Position;
+            shake.shakeIntensity = 0.3f;
+            shake.DoShake();
+            int frames = 0;
+            float furthest = 0f;
+            while (shake.isShakeRunning && frames < 1000)
+            {
+                world.Frames(1);
+                furthest = MathF.Max(furthest, Vector3.Distance(start, shake.Transform.Position));
+                frames++;
+            }
+            return (furthest, frames, world.Random.Value);
+        }
+        var full = Shake(100);
+        var scaled = Shake(percent);
+        Assert.Equal(full.Furthest * percent / 100f, scaled.Furthest, 4);
+        Assert.Equal(full.Frames, scaled.Frames);
+        Assert.Equal(full.Next, scaled.Next);
+    }
 }

@@ -174,6 +174,7 @@ public static class HudBuilder
             i.tutorialFlyButton = tutorial.FlyButton;
             i.walkthroughNextButton = tutorial.NextButton;
         });
+        HudComfortsBuilder.Build(hud, manager);
         return new HudParts(root, manager, robotControls, jetControls, groundCarControls, car.GameObject, robot.GameObject,
             flyingCar.GameObject, groundCar.GameObject, crocButtons, croc.GameObject, crocToRobot.GameObject, fade, map, jetHealth, damage, conversion, fire, fadeCurtain, tutorial);
     }

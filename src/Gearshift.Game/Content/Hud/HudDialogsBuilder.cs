@@ -34,6 +34,8 @@ public static class HudDialogsBuilder
         Focus(pause, Widgets.Button(pb, "ResumeButton", "Resume", Anchor.Top, new Vector2(0f, 110f), ButtonSize, Palette.Primary, pauseHandler.ResumeClicked));
         Widgets.Button(pb, "RestartButton", "Restart", Anchor.Bottom, new Vector2(-110f, -36f), ButtonSize, Palette.Secondary, pauseHandler.RestartClicked);
         Widgets.Button(pb, "HomeButton", "Home", Anchor.Bottom, new Vector2(110f, -36f), ButtonSize, Palette.Neutral, pauseHandler.HomeClicked);
+        // Between Resume and the bottom row; the scene connects it to the options screen (OptionsBuilder.OpenFrom).
+        UiFactory.Button(pb, "OptionsButton", "Options", Anchor.Top, new Vector2(0f, 186f), new Vector2(200f, 54f), Palette.Neutral, 24f);
 
         // Level complete
         (GameObject complete, Transform cb) = Widgets.Dialog(canvas, "LevelCompleteDialog", "Level Complete", new Vector2(720f, 420f));

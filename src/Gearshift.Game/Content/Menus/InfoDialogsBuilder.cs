@@ -26,6 +26,8 @@ public static class InfoDialogsBuilder
         Widgets.Button(box, "MoreAppsButton", "More games", Anchor.TopLeft, new Vector2(230f, 260f), new Vector2(160f, 60f), Palette.Secondary, component.moreappsclicked, 24f);
         Widgets.Button(box, "PrivacyPolicyButton", "Privacy", Anchor.TopLeft, new Vector2(410f, 260f), new Vector2(160f, 60f), Palette.Secondary, component.PrtivacyPolicyClicked, 24f);
         Widgets.Button(box, "BackButton", "Back", Anchor.Bottom, new Vector2(0f, -30f), new Vector2(220f, 70f), Palette.Neutral, component.BackButtonClicked);
+        // The way to the options screen, beside Back; the scene connects it (OptionsBuilder.OpenFrom).
+        UiFactory.Button(box, "OptionsButton", "Options", Anchor.BottomLeft, new Vector2(30f, -30f), new Vector2(150f, 70f), Palette.Secondary, 24f);
         return dialog;
     }
 

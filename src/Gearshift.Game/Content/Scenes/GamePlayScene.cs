@@ -8,7 +8,7 @@ using Gearshift.Game.State;
 namespace Gearshift.Game.Content.Scenes;
 
 /// <summary>
-/// The scene that holds everything: sound, the front end, every level's objects and the HUD, all switched off,
+/// The scene that holds everything: sound, the front end, every level's objects, the HUD and the options screen, all switched off,
 /// and the router that switches on exactly one configuration when the scene has loaded.
 /// </summary>
 public static class GamePlayScene
@@ -23,6 +23,8 @@ public static class GamePlayScene
         FrontEndStage stage = FrontEndStage.Build(world);
         FrontEndParts frontEnd = FrontEndBuilder.Build(world, stage);
         LevelObjects level = LevelScene.Build(world, stage.Backdrops, frontEnd.LevelSelection, frontEnd.RobotSelection);
+        // Over the front end and the HUD, opened from the settings dialog and the pause dialog.
+        OptionsBuilder.OpenFrom(OptionsBuilder.Build(world), frontEnd.MainMenu.Transform.Parent!, level.Hud.Transform.Parent!);
         ServiceOverlays.Build(world);
         LoadingOverlay.Build(world);
 

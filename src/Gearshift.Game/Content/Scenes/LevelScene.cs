@@ -66,6 +66,7 @@ public static class LevelScene
             c.FarClip = 470f;
         });
         camera.AddComponent<LevelViewCamera>();
+        camera.AddComponent<Gearshift.Game.Options.FieldOfViewOption>();
         hud.Damage.view = camera.GetComponent<Camera>();
         // The hero's camera places this rig every frame and adds the shake on top.
         camera.AddComponent<ShakeCamera>(s =>

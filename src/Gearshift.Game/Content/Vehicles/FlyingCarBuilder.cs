@@ -79,6 +79,7 @@ public static class FlyingCarBuilder
             f.target = flight;
             f.drawn = drawn;
         });
+        camera.AddComponent<Gearshift.Game.Options.FieldOfViewOption>();
         camera.SetActive(false);
 
         var change = new GameObject(world, "ConvertedCar");

@@ -62,6 +62,7 @@ public static class GroundCarBuilder
             c.FarClip = 470f;
         });
         camera.AddComponent<CarChaseCamera>(c => c.target = controller);
+        camera.AddComponent<Gearshift.Game.Options.FieldOfViewOption>();
         camera.SetActive(false);
 
         var change = new GameObject(world, "TransferRobo");

@@ -74,6 +74,7 @@ public static class HeroForms
             c.NearClip = 0.5f;
             c.FarClip = 470f;
         });
+        camera.AddComponent<Gearshift.Game.Options.FieldOfViewOption>();
     }
 
     private static AudioSource Sound(GameObject parent, string name, string clip)
