@@ -41,7 +41,11 @@ public static class BindingEditor
         controls.OrderBy(c => CellOf(c) == BindingCell.Gamepad ? 1 : 0).ToArray();
 
     /// <summary>True when the two actions are read in the same context, so a shared control would trigger both at once.</summary>
-    public static bool SameContext(InputAction a, InputAction b) => MenuActions.Contains(a) == MenuActions.Contains(b);
+    public static bool SameContext(InputAction a, InputAction b) => ContextOf(a) == ContextOf(b);
+
+    // The menus, a level's opening scene (only its skip is read then), and play.
+    private static int ContextOf(InputAction action) =>
+        MenuActions.Contains(action) ? 0 : action == GameActions.SkipScene ? 1 : 2;
 
     /// <summary>
     /// Binds <paramref name="control"/> as the only control of its cell of <paramref name="action"/>; the other cell
