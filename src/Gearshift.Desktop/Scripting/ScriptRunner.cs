@@ -19,6 +19,9 @@ public sealed class ScriptRunner(string path) : IDesktopModule, IScriptHost
     /// <summary>The player, once the script was read.</summary>
     public ScriptPlayer? Player => _player;
 
+    /// <summary>The file and the line being (or last) carried out, for a crash report; null before the first line.</summary>
+    public string? Position => _player?.Current is { } c ? $"{Path}, line {c.Line}: {c.Text}" : null;
+
     public void Attach(World world, DesktopContext context)
     {
         _world = world;

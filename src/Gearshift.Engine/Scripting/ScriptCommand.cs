@@ -22,6 +22,7 @@ public enum ScriptVerb
     Quit,
     Send,
     Measure,
+    Throw,
 }
 
 /// <summary>One parsed line of a script, with its line number and text for messages.</summary>

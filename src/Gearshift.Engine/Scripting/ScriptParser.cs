@@ -150,6 +150,12 @@ public static class ScriptParser
             case "quit":
                 Args(0, "quit");
                 return new ScriptCommand(line, text, ScriptVerb.Quit);
+#if DEBUG
+            // Tests of the crash report need an error no part of the game handles; players' builds have no such line.
+            case "throw":
+                Args(0, "throw");
+                return new ScriptCommand(line, text, ScriptVerb.Throw);
+#endif
             default:
                 throw Bad($"unknown command '{w[0]}'");
         }

@@ -47,6 +47,9 @@ public sealed class ScriptPlayer
     /// <summary>The message of the failure that ended the run, if one did.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>The line being carried out, or the last one carried out (null before the first): where a crash report says the script was.</summary>
+    public ScriptCommand? Current { get; private set; }
+
     /// <summary>Before every frame: lets go of keys tapped the frame before, then runs lines until one waits.</summary>
     public void BeforeFrame()
     {
@@ -63,6 +66,7 @@ public sealed class ScriptPlayer
         while (_next < _commands.Count)
         {
             ScriptCommand c = _commands[_next++];
+            Current = c;
             try
             {
                 if (Run(c, input)) return;
@@ -150,6 +154,8 @@ public sealed class ScriptPlayer
                 Log.Info($"Script: quit at line {c.Line}.");
                 End(0, null);
                 return true;
+            case ScriptVerb.Throw:
+                throw new InvalidOperationException($"Script line {c.Line} threw on purpose, to test the crash report.");
             default:
                 throw Fail(c, "not supported");
         }

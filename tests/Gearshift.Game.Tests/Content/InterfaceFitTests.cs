@@ -24,6 +24,7 @@ public sealed class InterfaceFitTests : GamePlaySceneFixture
     private static readonly View[] Views =
     [
         new("main menu", ["MainMenu"]),
+        new("crash notice", ["MainMenu", "CrashNotice"]),
         new("consent", ["MainMenu", "ConsentDialog"]),
         new("settings", ["MainMenu", "SettingsDialog"]),
         new("about", ["MainMenu", "AboutDialog"]),
