@@ -1,5 +1,7 @@
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Diagnostics;
+using Gearshift.Engine.Input;
+using Gearshift.Engine.Scripting;
 using Gearshift.Engine.Platform;
 using Gearshift.Engine.Rendering;
 using Gearshift.Engine.Storage;
@@ -39,23 +41,31 @@ public static class GameLauncher
         Log.OpenFile(Path.Combine(dataDir, "gearshift.log"));
         using var recentLog = new RecentLog();
         ScriptRunner? script = null;
-        var crash = new CrashReport(dataDir, options.Seed, recentLog, () => script?.Position);
+        ScriptSetup setup = options.ScriptPath is string scriptPath ? ScriptSetup.ReadFile(scriptPath) : ScriptSetup.None;
+        ulong seed = SeedOf(options, setup);
+        var crash = new CrashReport(dataDir, seed, recentLog, () => script?.Position);
         World? world = null;
         try
         {
             NoteTheLastRunsCrash(dataDir);
-            FileKeyValueStore store = FileKeyValueStore.Open(dataDir);
-            world = new World(new WorldOptions { Seed = options.Seed, Store = store, UrlOpener = new XdgUrlOpener(options.Headless) });
+            // A script that brings its own save (a recording) starts from it and keeps its changes in memory.
+            IKeyValueStore store = setup.Save ?? FileKeyValueStore.Open(dataDir);
+            IWallClock clock = wallClock ?? (setup.ClockUtc is DateTime at ? new FixedWallClock(at, setup.ClockZoneMinutes) : SystemWallClock.Instance);
+            DateTime startedAt = clock.UtcNow;
+            // Taken before anything runs: the state a recording of this run replays from.
+            string[] start = [ScriptSetup.SeedLine(seed), ScriptSetup.ClockLine(startedAt, FixedWallClock.ZoneMinutesOf(clock, startedAt)), ScriptSetup.SaveLine(store)];
+            world = new World(new WorldOptions { Seed = seed, Store = store, UrlOpener = new XdgUrlOpener(options.Headless) });
             RenderSystem.Of(world);
-            GameSetup.Configure(world, dataDir, showAds: options.ShowAds, wallClock: wallClock);
+            GameSetup.Configure(world, dataDir, showAds: options.ShowAds, wallClock: clock);
             string scene = options.Scene ?? GameScenes.FirstScene;
             if (!world.Scenes.IsRegistered(scene))
             {
                 Console.Error.WriteLine($"No scene is named '{scene}'.");
                 return ExitBadCommandLine;
             }
-            Log.Info($"Gearshift City starting; data in '{dataDir}', seed {options.Seed}.");
-            IReadOnlyList<IDesktopModule> modules = CreateModules(options);
+            Log.Info($"Gearshift City starting; data in '{dataDir}', seed {seed}.");
+            var recorder = new PlayRecorder(new ScriptRecorder(InputService.Of(world), start, scripted: options.ScriptPath is not null));
+            IReadOnlyList<IDesktopModule> modules = CreateModules(options, recorder);
             script = modules.OfType<ScriptRunner>().FirstOrDefault();
             var stats = options.StatsPath is null ? null : new FrameStatistics(options.Frames);
             int exitCode;
@@ -104,7 +114,16 @@ public static class GameLauncher
         if (report is not null) Log.Warning($"The last run ended in a crash; its report is '{report}'.");
     }
 
+    /// <summary>The run's seed: the command line's, else a script's seed line (a recording's), else the clock's.</summary>
+    private static ulong SeedOf(LaunchOptions options, ScriptSetup setup)
+    {
+        if (setup.Seed is not ulong recorded || recorded == options.Seed) return options.Seed;
+        if (!options.SeedGiven) return recorded;
+        Log.Warning($"The script was recorded with seed {recorded}, but --seed {options.Seed} was given: the run will not repeat the recorded one.");
+        return options.Seed;
+    }
+
     /// <summary>The backend's per-frame modules, in the order they run each frame.</summary>
-    private static IReadOnlyList<IDesktopModule> CreateModules(LaunchOptions options) =>
-        InterfaceModules.Create(options, options.Headless);
+    private static IReadOnlyList<IDesktopModule> CreateModules(LaunchOptions options, PlayRecorder recorder) =>
+        InterfaceModules.Create(options, options.Headless, recorder);
 }

@@ -52,7 +52,13 @@ public sealed class ScriptRunner(string path) : IDesktopModule, IScriptHost
         }
     }
 
-    public void BeforeFrame() => _player?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        if (_player is null || _context is null) return;
+        _player.BeforeFrame();
+        // A recording gives each frame the length the recorded one had.
+        _context.FixedFrameSeconds = _player.FrameSeconds ?? 1f / ScriptParser.FramesPerSecond;
+    }
 
     public void DrawOverlay() { }
 
