@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Storage;
-using Gearshift.Game.Hub;
 using Gearshift.Game.State;
 
 namespace Gearshift.Desktop.Tests;
@@ -89,36 +88,9 @@ public class RepeatabilityTests
         }
     }
 
-    private static string Hash(JsonElement dump) => dump.GetProperty(StateHash.Field).GetString()!;
+    private static string Hash(JsonElement dump) => DumpComparison.Hash(dump);
 
-    /// <summary>The hashed fields whose values differ between two dumps, for a failure message.</summary>
-    private static string Differences(JsonElement a, JsonElement b)
-    {
-        Dictionary<string, string> fa = HashedFields(a), fb = HashedFields(b);
-        IEnumerable<string> differing = fa.Keys.Union(fb.Keys).Order(StringComparer.Ordinal)
-            .Where(k => fa.GetValueOrDefault(k) != fb.GetValueOrDefault(k))
-            .Take(12)
-            .Select(k => $"{k}: {fa.GetValueOrDefault(k) ?? "(absent)"} / {fb.GetValueOrDefault(k) ?? "(absent)"}");
-        return string.Join("\n", differing);
-    }
-
-    // The dump's JSON keeps the store in an object of its own; the hash names its fields "store.KEY".
-    private static Dictionary<string, string> HashedFields(JsonElement dump)
-    {
-        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (JsonProperty p in dump.EnumerateObject())
-        {
-            if (p.Value.ValueKind == JsonValueKind.Object)
-            {
-                foreach (JsonProperty s in p.Value.EnumerateObject()) fields[p.Name + "." + s.Name] = s.Value.GetRawText();
-            }
-            else
-            {
-                fields[p.Name] = p.Value.GetRawText();
-            }
-        }
-        return fields.Where(f => StateHash.Covers(f.Key)).ToDictionary(StringComparer.Ordinal);
-    }
+    private static string Differences(JsonElement a, JsonElement b) => DumpComparison.Differences(a, b);
 
     // Scenario: the fight played twice in this process with seed 1, then once with seed 2.
     // Expected: a real fight (robbers killed, the hero hit); the two runs with seed 1 end in the same state, field for

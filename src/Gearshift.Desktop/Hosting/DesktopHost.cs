@@ -12,7 +12,9 @@ namespace Gearshift.Desktop;
 /// engine frame (the wall-clock duration, or <see cref="DesktopContext.FixedFrameSeconds"/> when a module set it, with
 /// the frame rate then uncapped); the previous frame put on screen; the 3D view; every module's DrawOverlay; the F3
 /// readout; the frame sent (and with vsync shown) and the input read (<see cref="FramePresenter"/>); every module's
-/// AfterFrame. Closing the window is a quit: the quit notification runs and the store is saved.
+/// AfterFrame. Closing the window is a quit: the quit notification runs and the store is saved. A run that fails
+/// (<see cref="Gearshift.Engine.Platform.ApplicationService.Failure"/>) stops at once without either: the crash report
+/// is written and its message shown in the window for a moment.
 /// F3 shows the readout, F11 toggles full screen, F12 saves a screenshot into the data folder. In normal play the
 /// player's vsync and frame-cap options hold (<see cref="DesktopContext.VSync"/>, <see cref="DesktopContext.FrameCap"/>).
 /// </summary>
@@ -24,6 +26,7 @@ public sealed class DesktopHost : IHostFrame
     private readonly World _world;
     private readonly IReadOnlyList<IDesktopModule> _modules;
     private readonly FrameStatistics? _stats;
+    private readonly CrashReport? _crash;
     private readonly RenderSystem _render;
     private readonly DebugOverlay _overlay = new();
     private SceneRenderer? _renderer;
@@ -34,11 +37,12 @@ public sealed class DesktopHost : IHostFrame
     private readonly FrameLimiter _limiter = new();
     private bool _firstFrameNoted;
 
-    public DesktopHost(World world, LaunchOptions options, string dataDir, IReadOnlyList<IDesktopModule> modules, FrameStatistics? stats)
+    public DesktopHost(World world, LaunchOptions options, string dataDir, IReadOnlyList<IDesktopModule> modules, FrameStatistics? stats, CrashReport? crash = null)
     {
         _world = world;
         _modules = modules;
         _stats = stats;
+        _crash = crash;
         _render = RenderSystem.Of(world);
         Context = new DesktopContext
         {
@@ -72,6 +76,14 @@ public sealed class DesktopHost : IHostFrame
             renderer.Prepare(_render);
             ModuleCalls.Call(_modules, ModulePhase.Attach, _world, Context);
             HostLoop.Run(_world, this, options.Frames ?? int.MaxValue);
+            if (_world.Application.Failure is { } failure)
+            {
+                Log.Info($"Stopped by a failure after {_world.Time.FrameCount} frames.");
+                string message = _crash?.Write(failure, _world) ?? failure.Error.Message;
+                CrashScreen.Show(message, oneFrame: Context.FixedFrameSeconds is not null, options.ScreenshotPath);
+                ModuleCalls.Call(_modules, ModulePhase.Detach, _world, Context);
+                return CrashReport.ExitCrashed;
+            }
             if (options.ScreenshotPath is string last) DrawFrame(renderer, last);
             _presenter.Present();
             Log.Info($"Quit after {_world.Time.FrameCount} frames.");

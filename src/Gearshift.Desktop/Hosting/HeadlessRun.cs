@@ -6,7 +6,8 @@ namespace Gearshift.Desktop;
 
 /// <summary>
 /// The windowless run (<c>--headless</c>): the shared <see cref="HostLoop"/>, each frame a fixed 1/60 s of game time
-/// run as fast as the machine allows; the modules get the same calls as in the window except drawing.
+/// run as fast as the machine allows; the modules get the same calls as in the window except drawing. A run that
+/// fails stops at once, writes the crash report and says so on standard error.
 /// </summary>
 public sealed class HeadlessRun : IHostFrame
 {
@@ -19,12 +20,14 @@ public sealed class HeadlessRun : IHostFrame
     private readonly World _world;
     private readonly IReadOnlyList<IDesktopModule> _modules;
     private readonly FrameStatistics? _stats;
+    private readonly CrashReport? _crash;
 
-    public HeadlessRun(World world, LaunchOptions options, string dataDir, IReadOnlyList<IDesktopModule> modules, FrameStatistics? stats)
+    public HeadlessRun(World world, LaunchOptions options, string dataDir, IReadOnlyList<IDesktopModule> modules, FrameStatistics? stats, CrashReport? crash = null)
     {
         _world = world;
         _modules = modules;
         _stats = stats;
+        _crash = crash;
         Context = new DesktopContext
         {
             Options = options,
@@ -45,6 +48,13 @@ public sealed class HeadlessRun : IHostFrame
         using IDisposable clock = Log.UseClock(() => _world.Time.TimeExact);
         ModuleCalls.Call(_modules, ModulePhase.Attach, _world, Context);
         HostLoop.Run(_world, this, limit);
+        if (_world.Application.Failure is { } failure)
+        {
+            Log.Info($"Stopped by a failure after {_world.Time.FrameCount} frames.");
+            Console.Error.WriteLine(_crash?.Write(failure, _world) ?? $"The run failed: {failure.Error.Message}");
+            ModuleCalls.Call(_modules, ModulePhase.Detach, _world, Context);
+            return CrashReport.ExitCrashed;
+        }
         Log.Info($"Quit after {_world.Time.FrameCount} frames.");
         _world.Application.NotifyQuit();
         ModuleCalls.Call(_modules, ModulePhase.Detach, _world, Context);

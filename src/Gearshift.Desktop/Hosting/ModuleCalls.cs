@@ -13,7 +13,10 @@ internal enum ModulePhase
     Detach,
 }
 
-/// <summary>Calls the modules for the window and for headless runs alike: a failing module is logged and the others still run.</summary>
+/// <summary>
+/// Calls the modules for the window and for headless runs alike: a failing module is logged and the others still
+/// run; a failure before the game ends fails the run (a crash report follows), one while it closes is only logged.
+/// </summary>
 internal static class ModuleCalls
 {
     public static void Call(IReadOnlyList<IDesktopModule> modules, ModulePhase phase, World world, DesktopContext context)
@@ -35,6 +38,7 @@ internal static class ModuleCalls
             catch (Exception e)
             {
                 Log.Error($"{phase} of module {m.GetType().Name} failed: {e}");
+                if (phase != ModulePhase.Detach) world.Application.Fail(e, $"{phase} of {m.GetType().Name}");
             }
         }
     }

@@ -14,8 +14,9 @@ namespace Gearshift.Desktop;
 /// widget is the interface's, elsewhere it is the game's. Mouse look: while the game wants the pointer
 /// (<see cref="InputService.PointerCaptureWanted"/>) and no dialog is open, the pointer is hidden and locked and every
 /// movement turns the look axes; otherwise moving the mouse with the right button held does, as the touch pad does.
-/// Under a script the real mouse and the window's focus are left out, so a scripted run repeats exactly whatever the
-/// desk does. The sticks' dead zone is the player's (<see cref="InputService.Look"/>).
+/// Under a script the real mouse, gamepad and window focus are left out, so a scripted run repeats exactly whatever
+/// the desk does (a recorded run's script sets the pad's share itself). The sticks' dead zone is the player's
+/// (<see cref="InputService.Look"/>).
 /// </summary>
 public sealed class RaylibInput : IDesktopModule
 {
@@ -41,7 +42,7 @@ public sealed class RaylibInput : IDesktopModule
         (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl), (KeyboardKey.LeftAlt, Key.LeftAlt),
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.Up, Key.UpArrow), (KeyboardKey.Down, Key.DownArrow), (KeyboardKey.Left, Key.LeftArrow), (KeyboardKey.Right, Key.RightArrow),
-        (KeyboardKey.Enter, Key.Return), (KeyboardKey.KpEnter, Key.Return),
+        (KeyboardKey.Enter, Key.Return), (KeyboardKey.KpEnter, Key.Return), (KeyboardKey.F9, Key.F9),
     ];
 
     private static readonly (GamepadButton From, PadButton To)[] PadButtons =
@@ -61,7 +62,10 @@ public sealed class RaylibInput : IDesktopModule
     private World? _world;
     private InputService? _input;
     private UiSystem? _ui;
+    private readonly bool[] _keyPressed = new bool[KeyNames.Count];
+    private readonly bool[] _keyDown = new bool[KeyNames.Count];
     private bool _useMouse = true;
+    private bool _usePad = true;
     private bool _padWasThere;
     private bool _cursorHeld;
     private readonly PointerCaptureRule _capture = new();
@@ -79,6 +83,7 @@ public sealed class RaylibInput : IDesktopModule
         _input = InputService.Of(world);
         _ui = UiSystem.Of(world);
         _useMouse = context.Options.ScriptPath is null;
+        _usePad = context.Options.ScriptPath is null;
     }
 
     public void BeforeFrame()
@@ -86,7 +91,7 @@ public sealed class RaylibInput : IDesktopModule
         if (_input is null || _ui is null) return;
         _ui.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReadKeys(_input);
-        ReadGamepad(_input);
+        if (_usePad) ReadGamepad(_input);
         if (_useMouse)
         {
             _world?.Application.SetFocus(Raylib.IsWindowFocused());
@@ -101,13 +106,22 @@ public sealed class RaylibInput : IDesktopModule
 
     public void Detach() => HoldCursor(false);
 
-    private static void ReadKeys(InputService input)
+    private void ReadKeys(InputService input)
     {
+        // Two keys may stand for one (Enter and the keypad's Enter): it is down while either is, rather than let go
+        // by the second every frame the first holds it.
+        Array.Clear(_keyPressed);
+        Array.Clear(_keyDown);
         foreach ((KeyboardKey from, Key to) in Keys)
         {
+            _keyPressed[(int)to] |= Raylib.IsKeyPressed(from);
+            _keyDown[(int)to] |= Raylib.IsKeyDown(from);
+        }
+        foreach ((_, Key to) in Keys)
+        {
             // A press and release between two polls still counts as a press in the next frame.
-            if (Raylib.IsKeyPressed(from)) input.SetKey(to, true, InputDevice.Keyboard);
-            input.SetKey(to, Raylib.IsKeyDown(from), InputDevice.Keyboard);
+            if (_keyPressed[(int)to]) input.SetKey(to, true, InputDevice.Keyboard);
+            input.SetKey(to, _keyDown[(int)to], InputDevice.Keyboard);
         }
     }
 

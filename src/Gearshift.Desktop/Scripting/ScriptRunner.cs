@@ -19,6 +19,9 @@ public sealed class ScriptRunner(string path) : IDesktopModule, IScriptHost
     /// <summary>The player, once the script was read.</summary>
     public ScriptPlayer? Player => _player;
 
+    /// <summary>The file and the line being (or last) carried out, for a crash report; null before the first line.</summary>
+    public string? Position => _player?.Current is { } c ? $"{Path}, line {c.Line}: {c.Text}" : null;
+
     public void Attach(World world, DesktopContext context)
     {
         _world = world;
@@ -49,7 +52,13 @@ public sealed class ScriptRunner(string path) : IDesktopModule, IScriptHost
         }
     }
 
-    public void BeforeFrame() => _player?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        if (_player is null || _context is null) return;
+        _player.BeforeFrame();
+        // A recording gives each frame the length the recorded one had.
+        _context.FixedFrameSeconds = _player.FrameSeconds ?? 1f / ScriptParser.FramesPerSecond;
+    }
 
     public void DrawOverlay() { }
 

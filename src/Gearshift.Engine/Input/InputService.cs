@@ -135,6 +135,29 @@ public sealed class InputService : EngineSystem, IInputFeed
         for (int a = 0; a < InputNames.AxisCount; a++) SetAxis((InputAxis)a, device, 0f);
     }
 
+    // ----- What was fed since the last view (the play recorder reads it just before a frame takes it) -----
+
+    /// <summary>True while <paramref name="device"/> holds the control, as fed so far.</summary>
+    public bool IsHeldBy(InputControl control, InputDevice device) => control.Slot is var k and >= 0 && (_holders[k] & (1 << (int)device)) != 0;
+
+    /// <summary>True when the control went down since the last view, whoever fed it (a press and release between two frames included).</summary>
+    public bool WentDownSinceView(InputControl control) => control.Slot is var k and >= 0 && _fedDown[k];
+
+    /// <summary>True when the control went up since the last view, whoever fed it.</summary>
+    public bool WentUpSinceView(InputControl control) => control.Slot is var k and >= 0 && _fedUp[k];
+
+    /// <summary>True while <paramref name="device"/> holds the action directly, as fed so far.</summary>
+    public bool IsActionHeldBy(InputAction action, InputDevice device) => (_actionHolders[action.Index] & (1 << (int)device)) != 0;
+
+    /// <summary>True when the action was held directly since the last view, if only between two frames.</summary>
+    public bool ActionWentDownSinceView(InputAction action) => _actionFedDown[action.Index];
+
+    /// <summary>The pointer as last fed: its window position and whether a widget catches it there.</summary>
+    public (Vector2 Position, bool OverWidget) FedPointer => (_fedPointer, _fedPointerOverWidget);
+
+    /// <summary>Wheel notches fed since the last view.</summary>
+    public float FedWheel => _fedWheel;
+
     // ----- Frame view -----
 
     /// <summary>Takes the frame's view of every control and action; runs at the start of every frame, before any fixed step.</summary>

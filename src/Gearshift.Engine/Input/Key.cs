@@ -57,13 +57,16 @@ public enum Key
     LeftControl,
     RightControl,
     LeftAlt,
+
+    /// <summary>Starts and stops the play recorder; no action is bound to it.</summary>
+    F9,
 }
 
 /// <summary>Key names as scripts, logs and stored bindings spell them.</summary>
 public static class KeyNames
 {
     /// <summary>Number of keys in <see cref="Key"/>.</summary>
-    public const int Count = (int)Key.LeftAlt + 1;
+    public const int Count = (int)Key.F9 + 1;
 
     /// <summary>
     /// Reads a key name: the enum name ("LeftShift"), a single letter or digit ("W", "1"), or

@@ -3,7 +3,7 @@ using Gearshift.Engine.Diagnostics;
 
 namespace Gearshift.Engine.Platform;
 
-/// <summary>The application as the game sees it: quitting, opening addresses and whether its window has the focus.</summary>
+/// <summary>The application as the game sees it: quitting, failing, opening addresses and whether its window has the focus.</summary>
 public sealed class ApplicationService
 {
     private readonly World _world;
@@ -30,6 +30,16 @@ public sealed class ApplicationService
     /// <summary>Asks the host to end the game after this frame (quit notification and store save follow).</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// The first error no part of the game handled (one that left a frame, a scene that could not be built, a failing
+    /// piece of the host), once reported. The host stops at once: no further frame, no quit notification and no save,
+    /// so a half-done change never reaches the save; it writes a crash report instead.
+    /// </summary>
+    public RunFailure? Failure { get; private set; }
+
+    /// <summary>Reports an error the run cannot go on after; only the first one is kept (later ones follow from it).</summary>
+    public void Fail(Exception error, string during) => Failure ??= new RunFailure(error, during);
+
     /// <summary>Opens an address for the player through the host; only logged when the host has no opener.</summary>
     public bool OpenUrl(string address)
     {
@@ -41,6 +51,6 @@ public sealed class ApplicationService
         return _opener.Open(address);
     }
 
-    /// <summary>Runs the quit notification and saves the store; hosts call it once, when the game ends.</summary>
+    /// <summary>Runs the quit notification and saves the store; hosts call it once, when the game ends without a failure.</summary>
     public void NotifyQuit() => _world.NotifyQuit();
 }

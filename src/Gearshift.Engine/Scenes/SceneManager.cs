@@ -7,7 +7,8 @@ namespace Gearshift.Engine.Scenes;
 /// <summary>
 /// Scenes registered by name with a builder. A load takes effect at the end of the frame it was asked in:
 /// the old scene's objects are destroyed (disable and destroy callbacks), the new scene is built, and the
-/// creation callbacks of its active objects run.
+/// creation callbacks of its active objects run. A builder that throws fails the run
+/// (<see cref="Platform.ApplicationService.Fail"/>).
 /// </summary>
 public sealed class SceneManager
 {
@@ -102,7 +103,9 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
+            // A half-built scene cannot be played: the run ends with a crash report.
             Log.Error($"Building scene '{name}' failed: {e}");
+            _world.Application.Fail(e, $"building the scene '{name}'");
         }
         finally
         {

@@ -20,13 +20,17 @@ public static class ScriptParser
     {
         var commands = new List<ScriptCommand>();
         string[] lines = source.Replace("\r\n", "\n").Split('\n');
+        bool framesRan = false;
         for (int i = 0; i < lines.Length; i++)
         {
             string raw = lines[i];
             int hash = raw.IndexOf('#');
             string text = (hash >= 0 ? raw[..hash] : raw).Trim();
             if (text.Length == 0) continue;
-            commands.Add(ParseLine(i + 1, text));
+            ScriptCommand command = ParseLine(i + 1, text);
+            if (command.IsSetup && framesRan) throw new ScriptException(command.Line, text, "seed, save and clock set up the run: they come before the first wait or frames");
+            framesRan |= command.Verb is ScriptVerb.Wait or ScriptVerb.Frames;
+            commands.Add(command);
         }
         return commands;
     }
@@ -42,6 +46,12 @@ public static class ScriptParser
         double Number(string s, string what)
         {
             if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !double.IsFinite(v)) throw Bad($"'{s}' is not a number ({what})");
+            return v;
+        }
+        // Read as the float the game uses, so a value a recording wrote comes back bit for bit.
+        float Single(string s, string what)
+        {
+            if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v)) throw Bad($"'{s}' is not a number ({what})");
             return v;
         }
 
@@ -64,9 +74,11 @@ public static class ScriptParser
                 }
             case "frames":
                 {
-                    Args(1, "frames N");
+                    if (w.Length is not (2 or 3)) throw Bad("expected 'frames N [SECONDS]'");
                     if (!int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out int n)) throw Bad($"'{w[1]}' is not a whole number of frames");
-                    return new ScriptCommand(line, text, ScriptVerb.Frames) { Number = n };
+                    float seconds = w.Length == 3 ? Single(w[2], "seconds a frame") : 0f;
+                    if (w.Length == 3 && seconds <= 0f) throw Bad("a frame lasts more than 0 seconds");
+                    return new ScriptCommand(line, text, ScriptVerb.Frames) { Number = n, Number2 = seconds };
                 }
             case "click":
                 Args(1, "click NAME");
@@ -115,16 +127,19 @@ public static class ScriptParser
                 }
             case "pointer":
                 {
-                    Args(2, "pointer X Y");
-                    return new ScriptCommand(line, text, ScriptVerb.Pointer) { Number = Number(w[1], "x in window pixels"), Number2 = Number(w[2], "y in window pixels") };
+                    if (w.Length == 2 && w[1].Equals("captured", StringComparison.OrdinalIgnoreCase)) return new ScriptCommand(line, text, ScriptVerb.Pointer) { Mode = "captured" };
+                    Args(2, "pointer X Y' or 'pointer captured");
+                    return new ScriptCommand(line, text, ScriptVerb.Pointer) { Number = Single(w[1], "x in window pixels"), Number2 = Single(w[2], "y in window pixels") };
                 }
             case "axis":
                 {
-                    Args(2, "axis NAME VALUE");
-                    if (!InputNames.TryParseAxis(w[1], out InputAxis axis)) throw Bad($"no axis named '{w[1]}' (Horizontal, Vertical, Horizontal_Touch, Vertical_Touch)");
-                    double v = Number(w[2], "axis value");
+                    if (w.Length is not (3 or 4)) throw Bad("expected 'axis NAME VALUE [pad|mouse]'");
+                    if (!InputNames.TryParseAxis(w[1], out InputAxis axis)) throw Bad($"no axis named '{w[1]}' (Horizontal, Vertical, Horizontal_Touch, Vertical_Touch, LeftTrigger, RightTrigger)");
+                    float v = Single(w[2], "axis value");
                     if (v < -1 || v > 1) throw Bad("axis values are -1..1");
-                    return new ScriptCommand(line, text, ScriptVerb.Axis) { Name = w[1], Axis = axis, Number = v };
+                    string device = w.Length == 4 ? w[3].ToLowerInvariant() : "";
+                    if (device is not ("" or "pad" or "mouse")) throw Bad($"'{w[3]}' is not pad or mouse");
+                    return new ScriptCommand(line, text, ScriptVerb.Axis) { Name = w[1], Axis = axis, Number = v, Mode = device };
                 }
             case "slider":
                 Args(2, "slider NAME VALUE");
@@ -154,9 +169,33 @@ public static class ScriptParser
             case "send":
                 if (w.Length is < 3 or > 4) throw Bad("expected 'send OBJECT METHOD [ARGUMENT]'");
                 return new ScriptCommand(line, text, ScriptVerb.Send) { Name = w[1], Mode = w[2], Value = w.Length == 4 ? w[3] : "" };
+            case "seed":
+                Args(1, "seed N");
+                if (!ulong.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out _)) throw Bad($"'{w[1]}' is not a whole number seed");
+                return new ScriptCommand(line, text, ScriptVerb.Seed) { Value = w[1] };
+            case "save":
+                {
+                    if (w.Length < 2) throw Bad("expected 'save JSON'");
+                    string json = text[w[0].Length..].Trim();
+                    if (ScriptSetup.ReadSave(json) is null) throw Bad("the save is not a JSON object of ints, floats and texts");
+                    return new ScriptCommand(line, text, ScriptVerb.Save) { Value = json };
+                }
+            case "clock":
+                {
+                    Args(2, "clock INSTANT MINUTES");
+                    if (!DateTime.TryParse(w[1], CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out _)) throw Bad($"'{w[1]}' is not an instant (2026-12-06T14:03:22Z)");
+                    if (!int.TryParse(w[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int minutes) || Math.Abs(minutes) > 14 * 60) throw Bad($"'{w[2]}' is not the zone's minutes from UTC");
+                    return new ScriptCommand(line, text, ScriptVerb.Clock) { Value = w[1], Number = minutes };
+                }
             case "quit":
                 Args(0, "quit");
                 return new ScriptCommand(line, text, ScriptVerb.Quit);
+#if DEBUG
+            // Tests of the crash report need an error no part of the game handles; players' builds have no such line.
+            case "throw":
+                Args(0, "throw");
+                return new ScriptCommand(line, text, ScriptVerb.Throw);
+#endif
             default:
                 throw Bad($"unknown command '{w[0]}'");
         }

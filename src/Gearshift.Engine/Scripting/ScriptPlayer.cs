@@ -27,7 +27,10 @@ public sealed class ScriptPlayer
     // The script's own mouse: where it points (window pixels, the window's middle until moved) and whether the left button is down.
     private System.Numerics.Vector2 _pointer;
     private bool _pointerPlaced;
+    private bool _pointerCaptured;
     private bool _leftDown;
+    // Devices whose axis share the script set (a recording's pad and mouse), let go of with its own when it ends.
+    private bool _setPadShare, _setMouseShare;
     private int _next;
     private int _framesLeft;
 
@@ -47,6 +50,12 @@ public sealed class ScriptPlayer
     /// <summary>The message of the failure that ended the run, if one did.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>The line being carried out, or the last one carried out (null before the first): where a crash report says the script was.</summary>
+    public ScriptCommand? Current { get; private set; }
+
+    /// <summary>Seconds of real time the coming frame stands for, as the last frames line asked; null for a sixtieth.</summary>
+    public float? FrameSeconds { get; private set; }
+
     /// <summary>Before every frame: lets go of keys tapped the frame before, then runs lines until one waits.</summary>
     public void BeforeFrame()
     {
@@ -63,6 +72,7 @@ public sealed class ScriptPlayer
         while (_next < _commands.Count)
         {
             ScriptCommand c = _commands[_next++];
+            Current = c;
             try
             {
                 if (Run(c, input)) return;
@@ -86,7 +96,13 @@ public sealed class ScriptPlayer
             case ScriptVerb.Wait:
             case ScriptVerb.Frames:
                 _framesLeft = (int)c.Number;
+                FrameSeconds = c.Number2 > 0 ? (float)c.Number2 : null;
                 return _framesLeft > 0;
+            case ScriptVerb.Seed:
+            case ScriptVerb.Save:
+            case ScriptVerb.Clock:
+                // Taken before the world was made (ScriptSetup).
+                return false;
             case ScriptVerb.Click:
                 if (!UiSystem.Of(_world).ScriptClick(FindUsable<Selectable>(c))) throw Fail(c, "the widget is already held");
                 return false;
@@ -118,12 +134,22 @@ public sealed class ScriptPlayer
                 input.AddWheel((float)c.Number);
                 return false;
             case ScriptVerb.Pointer:
+                if (c.Mode == "captured")
+                {
+                    CapturePointer(input);
+                    return false;
+                }
                 _pointer = new System.Numerics.Vector2((float)c.Number, (float)c.Number2);
                 _pointerPlaced = true;
+                if (_pointerCaptured)
+                {
+                    _pointerCaptured = false;
+                    input.SetPointerCaptured(false);
+                }
                 MovePointer(input);
                 return false;
             case ScriptVerb.Axis:
-                input.SetAxis(c.Axis, InputDevice.Script, (float)c.Number);
+                input.SetAxis(c.Axis, AxisDevice(c.Mode), (float)c.Number);
                 return false;
             case ScriptVerb.Slider:
                 {
@@ -153,22 +179,43 @@ public sealed class ScriptPlayer
                 Log.Info($"Script: quit at line {c.Line}.");
                 End(0, null);
                 return true;
+            case ScriptVerb.Throw:
+                throw new InvalidOperationException($"Script line {c.Line} threw on purpose, to test the crash report.");
             default:
                 throw Fail(c, "not supported");
         }
     }
 
     // The script's mouse is the pointer the widgets see (id 0, as the desk's mouse) and the game's mouse buttons;
-    // a press is judged over a widget or not where the pointer is when it goes down.
+    // a press is judged over a widget or not where the pointer is when it goes down. While the pointer is captured
+    // for mouse look, as the window does it, the widgets do not see it and every press is the game's.
     private void SetMouse(InputService input, MouseButton button, bool down)
     {
         UiSystem ui = UiSystem.Of(_world);
         if (!_pointerPlaced) _pointer = ui.ScreenSize * 0.5f;
-        input.SetPointer(_pointer, ui.IsPointerOverWidget(_pointer));
+        input.SetPointer(_pointer, !_pointerCaptured && ui.IsPointerOverWidget(_pointer));
         input.SetControl(button, down, InputDevice.Script);
         if (button != MouseButton.Left) return;
         _leftDown = down;
-        ui.FeedPointer(0, _pointer, down, hovers: true);
+        if (!_pointerCaptured) ui.FeedPointer(0, _pointer, down, hovers: true);
+    }
+
+    private void CapturePointer(InputService input)
+    {
+        _pointerCaptured = true;
+        UiSystem.Of(_world).ForgetPointer(0);
+        input.SetPointer(_pointer, false);
+        input.SetPointerCaptured(true);
+    }
+
+    private InputDevice AxisDevice(string mode)
+    {
+        switch (mode)
+        {
+            case "pad": _setPadShare = true; return InputDevice.Gamepad;
+            case "mouse": _setMouseShare = true; return InputDevice.Mouse;
+            default: return InputDevice.Script;
+        }
     }
 
     private void MovePointer(InputService input)
@@ -183,8 +230,11 @@ public sealed class ScriptPlayer
         Finished = true;
         ExitCode = exitCode;
         Failure = failure;
-        InputService.Of(_world).ReleaseDevice(InputDevice.Script);
-        if (_leftDown) UiSystem.Of(_world).FeedPointer(0, _pointer, down: false, hovers: true);
+        InputService input = InputService.Of(_world);
+        input.ReleaseDevice(InputDevice.Script);
+        if (_setPadShare) input.ReleaseDevice(InputDevice.Gamepad);
+        if (_setMouseShare) input.ReleaseDevice(InputDevice.Mouse);
+        if (_leftDown && !_pointerCaptured) UiSystem.Of(_world).FeedPointer(0, _pointer, down: false, hovers: true);
         _leftDown = false;
         if (failure is not null) Log.Error(failure);
         _host.Finish(exitCode);

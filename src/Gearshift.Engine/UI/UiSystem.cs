@@ -55,9 +55,13 @@ public sealed class UiSystem : EngineSystem
     /// <summary>Window size in pixels; the host sets it every frame (1280×720 when headless).</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
+    /// <summary>Smallest and largest interface scale a player can choose.</summary>
+    public const float MinUserScale = 0.75f, MaxUserScale = 2f;
+
     /// <summary>
-    /// The player's interface scale (1 = 100 %), multiplying every canvas's fit to the window: above 1 the widgets
-    /// grow and each canvas spans fewer reference pixels; below 1 the reverse.
+    /// The player's interface scale (1 = 100 %, <see cref="MinUserScale"/> to <see cref="MaxUserScale"/>; values
+    /// outside are held to that range), multiplying every canvas's fit-to-window scale in the next layout pass. A canvas
+    /// grows only while its <see cref="Canvas.FitSize"/> still fits the window, so the interface never leaves it.
     /// </summary>
     public float UserScale { get; set; } = 1f;
 
@@ -137,12 +141,15 @@ public sealed class UiSystem : EngineSystem
         {
             Canvas canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled || IsNested(canvas)) continue;
-            float scale = Canvas.ScaleFor(ScreenSize, canvas.ReferenceSize) * UserScale;
+            float scale = canvas.ScaleFor(ScreenSize, ClampedUserScale);
             canvas.Scale = scale;
             canvas.Size = ScreenSize / scale;
             Visit(canvas.GameObject, new UiRect(0f, 0f, canvas.Size.X, canvas.Size.Y), Vector2.One, scale, isRoot: true);
         }
     }
+
+    // NaN (a damaged setting) counts as 100 %.
+    private float ClampedUserScale => float.IsNaN(UserScale) ? 1f : Math.Clamp(UserScale, MinUserScale, MaxUserScale);
 
     private void SortCanvases()
     {

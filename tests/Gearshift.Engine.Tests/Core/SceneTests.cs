@@ -87,6 +87,25 @@ public class SceneTests
         Assert.True(log.Errors > 0);
     }
 
+
+    // Scenario: a scene whose builder throws half way. / Expected: the error is logged once and fails the run, naming the scene.
+    [Fact]
+    public void ASceneThatCannotBeBuiltFailsTheRun()
+    {
+        World world = TestWorld.Create();
+        world.Scenes.Register("Broken", w =>
+        {
+            _ = new GameObject(w, "Built");
+            throw new InvalidOperationException("no road here");
+        });
+        using var log = new LogCapture();
+
+        world.Scenes.LoadNow("Broken");
+
+        Assert.Equal(1, log.Errors);
+        Assert.Equal("no road here", world.Application.Failure?.Error.Message);
+        Assert.Contains("'Broken'", world.Application.Failure?.During);
+    }
     // Scenario: a background load from a splash scene.
     // Expected: the splash keeps running for a frame, then the new scene is active and the operation is done.
     [Fact]

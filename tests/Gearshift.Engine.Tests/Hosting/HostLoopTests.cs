@@ -50,24 +50,26 @@ public class HostLoopTests
         Assert.Equal(frames, HostLoop.FramesFor(seconds));
     }
 
-    // Scenario: a run in which the host's work before frame 2 fails, drawing frame 3 fails, and the game quits in frame 5.
-    // Expected: each failure is logged once and its frame still runs to its end; the quit ends the run after frame 5.
-    [Fact]
-    public void FailuresAreLoggedAndTheRunGoesOnUntilAQuit()
+    // Scenario: runs in which the host's work before frame 2 fails, drawing frame 3 fails, or nothing fails and the
+    // game quits in frame 5.
+    // Expected: a failure is logged once, reported as the run's failure, and ends the run at once: the failing frame's
+    // later steps do not run; a quit ends the run after its frame, drawn.
+    [Theory]
+    [InlineData(2, -1, 2, 1, "device lost", new[] { "before 2" })]
+    [InlineData(-1, 3, 3, 3, "no surface", new[] { "before 3", "draw 3" })]
+    [InlineData(-1, -1, 5, 5, null, new[] { "before 5", "draw 5", "after 5" })]
+    public void AFailureEndsTheRunAtOnce(int failBefore, int failDraw, int frames, int worldFrames, string? error, string[] lastCalls)
     {
         World world = TestWorld.Create();
-        var host = new ScriptedHost(world) { FailBeforeOn = 2, FailDrawOn = 3, QuitOn = 5 };
+        var host = new ScriptedHost(world) { FailBeforeOn = failBefore, FailDrawOn = failDraw, QuitOn = 5 };
         using var log = new LogCapture();
 
-        int frames = HostLoop.Run(world, host, frameLimit: 100);
+        Assert.Equal(frames, HostLoop.Run(world, host, frameLimit: 100));
 
-        Assert.Equal(5, frames);
-        Assert.Equal(5, world.Time.FrameCount);
-        Assert.Equal(2, log.Errors);
-        Assert.Equal(1, log.Count("device lost"));
-        Assert.Equal(1, log.Count("no surface"));
-        Assert.Equal(new[] { "before 5", "draw 5", "after 5" }, host.Calls.TakeLast(3));
-        Assert.Equal(15, host.Calls.Count);
+        Assert.Equal(worldFrames, world.Time.FrameCount);
+        Assert.Equal(lastCalls, host.Calls.TakeLast(lastCalls.Length));
+        Assert.Equal(error is null ? 0 : 1, log.Errors);
+        Assert.Equal(error, world.Application.Failure?.Error.Message);
     }
 
     // Scenario: runs ended by the frame limit and by the host.

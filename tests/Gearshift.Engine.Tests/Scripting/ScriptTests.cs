@@ -58,6 +58,13 @@ public class ScriptTests
     [InlineData("quit now", "'quit'")]
     [InlineData("measure from here", "'measure'")]
     [InlineData("focus away", "lost or gained")]
+    [InlineData("frames 2 0", "more than 0 seconds")]
+    [InlineData("axis Horizontal 1 keyboard", "pad or mouse")]
+    [InlineData("pointer held", "pointer captured")]
+    [InlineData("seed -1", "whole number seed")]
+    [InlineData("seed 7", "before the first wait")]
+    [InlineData("save [1]", "ints, floats and texts")]
+    [InlineData("clock yesterday 0", "not an instant")]
     public void BadLinesAreReportedWithTheirNumber(string line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("frames 1  # fine\n" + line + "\nquit"));

@@ -15,6 +15,8 @@ public class InterfaceScaleTests
     public void UserScaleMultipliesTheCanvasFit(float userScale, float width, float height)
     {
         (World world, Canvas canvas) = UiTestKit.NewCanvas();
+        // A layout made to fit a quarter of the window, so every scale here still fits (the clamp has tests of its own).
+        canvas.FitSize = new Vector2(640f, 360f);
         Button button = UiFactory.Button(canvas.Transform, "OkButton", "OK", Anchor.Center, Vector2.Zero, new Vector2(200f, 80f), Rgba.White);
         UiSystem ui = UiSystem.Of(world);
         ui.UserScale = userScale;

@@ -10,9 +10,11 @@ namespace Gearshift.Game.Content.Hud;
 
 /// <summary>
 /// Builds the level's HUD at 1280×720 for a desktop player first: gauges and the enemy counter top left, the pause
-/// button top centre, the map's space top right, the action buttons bottom right, the joystick bottom left and the
-/// touch pad over the right half. Every button names its key on a small label. The level's dialogs sit over it.
-/// Object names are the ones scripts click (docs/scripting.md).
+/// button top centre, the map's space top right with the pick-up button beside it, the action buttons bottom right,
+/// the form changes at the left, the joystick bottom left and the touch pad over the right half. Every button names
+/// its key on a small label. The level's dialogs sit over it. It is laid out to fit down to <see cref="FitSize"/>, so
+/// a player's interface scale can make it larger than the menus. Object names are the ones scripts click
+/// (docs/scripting.md).
 /// </summary>
 public static class HudBuilder
 {
@@ -21,6 +23,12 @@ public static class HudBuilder
     private static readonly Rgba FormColour = new(0.2f, 0.45f, 0.8f, 0.85f);
     private static readonly Rgba GaugeBack = new(0.06f, 0.08f, 0.12f, 0.75f);
 
+    /// <summary>
+    /// The smallest canvas, in reference pixels, the HUD and its dialogs still fit without overlaps: the map's column
+    /// above the action buttons, the form changes between the gauges and the joystick.
+    /// </summary>
+    public static readonly Vector2 FitSize = new(960f, 540f);
+
     /// <summary>The round map's size inside its 200-pixel space, reference pixels.</summary>
     private const float MapDiameter = 184f;
 
@@ -28,6 +36,7 @@ public static class HudBuilder
     {
         Canvas canvas = UiFactory.Canvas(world, "HudCanvas", sortOrder: 1);
         Image fadeCurtain = CutSceneBarsBuilder.Build(world, canvas);
+        canvas.FitSize = FitSize;
         GameObject root = Widgets.Screen(canvas.Transform, "GpUiManager");
         // The level's own controls are driven by the actions; arrows and the d-pad steer the hero, not a focus frame.
         root.GetComponent<UiScreen>()!.Navigable = false;
@@ -35,7 +44,8 @@ public static class HudBuilder
         GpUiManager manager = root.AddComponent<GpUiManager>();
 
         // Made first so they sit under every button: the pad gets only what the buttons leave.
-        TouchPad pad = UiFactory.TouchPad(hud, "TouchPad", Anchor.TopRight, new Vector2(0f, 90f), new Vector2(640f, 630f));
+        TouchPad pad = UiFactory.TouchPad(hud, "TouchPad", Anchor.TopRight, Vector2.Zero, Vector2.Zero);
+        RightHalfBelowTopBar(pad.RectTransform!);
         Joystick stick = UiFactory.Joystick(hud, "Joystick", Anchor.BottomLeft, new Vector2(50f, -50f), 220f);
 
         GameObject glow = Glow(hud);
@@ -70,23 +80,25 @@ public static class HudBuilder
         cooldown.FillOrigin = 2;
         cooldown.RaycastTarget = false;
         cooldown.GameObject.SetActive(false);
-        Button punch = ActionButton(rc, "PunchButton", "PUNCH", Anchor.BottomRight, new Vector2(-60f, -210f), new Vector2(96f, 96f), Action, GameActions.Punch, 18f, round: true);
-        Button kick = ActionButton(rc, "KickButton", "KICK", Anchor.BottomRight, new Vector2(-170f, -170f), new Vector2(96f, 96f), Action, GameActions.Kick, 18f, round: true);
+        // A second row over the first, kept under the map's column however short the window.
         Button jump = ActionButton(rc, "JumpButton", "JUMP", Anchor.BottomRight, new Vector2(-340f, -40f), new Vector2(96f, 96f), Action, GameActions.Jump, 18f, round: true);
-        Button fly = ActionButton(rc, "FlyButton", "FLY", Anchor.BottomRight, new Vector2(-280f, -170f), new Vector2(96f, 96f), Action, GameActions.Fly, 18f, round: true);
-        Button weapon = ActionButton(rc, "WeaponButton", "GUN", Anchor.BottomRight, new Vector2(-60f, -320f), new Vector2(84f, 84f), Action, GameActions.EquipWeapon, 18f, round: true);
+        Button punch = ActionButton(rc, "PunchButton", "PUNCH", Anchor.BottomRight, new Vector2(-60f, -210f), new Vector2(96f, 96f), Action, GameActions.Punch, 18f, round: true);
+        Button kick = ActionButton(rc, "KickButton", "KICK", Anchor.BottomRight, new Vector2(-176f, -200f), new Vector2(96f, 96f), Action, GameActions.Kick, 18f, round: true);
+        Button fly = ActionButton(rc, "FlyButton", "FLY", Anchor.BottomRight, new Vector2(-292f, -190f), new Vector2(96f, 96f), Action, GameActions.Fly, 18f, round: true);
+        Button weapon = ActionButton(rc, "WeaponButton", "GUN", Anchor.BottomRight, new Vector2(-408f, -196f), new Vector2(84f, 84f), Action, GameActions.EquipWeapon, 18f, round: true);
         robotControls.SetActive(false);
 
-        // The person to carry: the pick-up button, shown by the mission at the pick-up spot.
-        Button pickUp = ActionButton(hud, "PickUpButton", "PICK UP", Anchor.Right, new Vector2(-40f, -40f), new Vector2(150f, 70f), Palette.Success, GameActions.PickUp, 22f);
+        // The person to carry: the pick-up button beside the map, shown by the mission at the pick-up spot.
+        Button pickUp = ActionButton(hud, "PickUpButton", "PICK UP", Anchor.TopRight, new Vector2(-240f, 16f), new Vector2(150f, 70f), Palette.Success, GameActions.PickUp, 22f);
         pickUp.GameObject.SetActive(false);
 
-        // Form changes: to the car (shown by the router 12 s in), and the crocodile pair (shown by the hub 12 s in).
-        // One group, so enemies close by can hide every change button at once.
+        // Form changes: to the car (shown by the router 12 s in), and the crocodile pair (shown by the hub 12 s in),
+        // side by side between the gauges and the joystick. One group, so enemies close by can hide every change
+        // button at once.
         GameObject conversion = UiFactory.Node(hud, "ConversionControls", Anchor.Stretch, Vector2.Zero, Vector2.Zero).GameObject;
-        Button car = ActionButton(conversion.Transform, "CarButton", "CAR", Anchor.Left, new Vector2(30f, -40f), new Vector2(96f, 70f), FormColour, GameActions.FormGroundCar, 20f);
+        Button car = ActionButton(conversion.Transform, "CarButton", "CAR", Anchor.Left, new Vector2(30f, -45f), new Vector2(96f, 70f), FormColour, GameActions.FormGroundCar, 20f);
         car.GameObject.SetActive(false);
-        GameObject crocButtons = UiFactory.Node(conversion.Transform, "CrocodileConversionButtons", Anchor.Left, new Vector2(30f, 50f), new Vector2(96f, 70f)).GameObject;
+        GameObject crocButtons = UiFactory.Node(conversion.Transform, "CrocodileConversionButtons", Anchor.Left, new Vector2(140f, -45f), new Vector2(96f, 70f)).GameObject;
         Button croc = ActionButton(crocButtons.Transform, "CrocodileButton", "CROC", Anchor.Center, Vector2.Zero, new Vector2(96f, 70f), FormColour, GameActions.FormCrocodile, 20f);
         Button crocToRobot = ActionButton(crocButtons.Transform, "CrocoToRobotButton", "ROBOT", Anchor.Center, Vector2.Zero, new Vector2(96f, 70f), FormColour, GameActions.FormRobot, 20f);
         crocToRobot.GameObject.SetActive(false);
@@ -194,6 +206,17 @@ public static class HudBuilder
             k.action = action;
         });
         return button;
+    }
+
+    /// <summary>The touch pad's place: the right half of the screen under the top bar, at every canvas size.</summary>
+    private static void RightHalfBelowTopBar(RectTransform pad)
+    {
+        const float topBar = 90f;
+        pad.AnchorMin = new Vector2(0.5f, 0f);
+        pad.AnchorMax = new Vector2(1f, 1f);
+        pad.Pivot = new Vector2(0.5f, 0.5f);
+        pad.Size = new Vector2(0f, -topBar);
+        pad.Offset = new Vector2(0f, topBar * 0.5f);
     }
 
     private static Image Gauge(Transform parent, string name, string caption, float y, Rgba colour)

@@ -12,6 +12,11 @@ public static class LevelSelectionBuilder
 {
     private static readonly Vector2 CardSize = new(190f, 160f);
 
+    // The panels end above the Back button's row, so it never lies over their edge; the panel-switching buttons
+    // sit top right, clear of the cards below them.
+    private static readonly Vector2 PanelSize = new(1220f, 540f);
+    private static readonly Vector2 PanelOffset = new(0f, -8f);
+
     public static LevelSelectionScript Build(Transform canvas)
     {
         GameObject screen = Widgets.Screen(canvas, "LevelSelection");
@@ -19,20 +24,20 @@ public static class LevelSelectionBuilder
         var script = screen.AddComponent<LevelSelectionScript>();
 
         // The contract panel lies under the story panel, which covers it until the contracts button hides it.
-        Panel contracts = UiFactory.Panel(root, "ContractLevels", Anchor.Center, new Vector2(0f, 20f), new Vector2(1220f, 560f), Palette.PanelBack, 20f);
+        Panel contracts = UiFactory.Panel(root, "ContractLevels", Anchor.Center, PanelOffset, PanelSize, Palette.PanelBack, 20f);
         Widgets.Text(contracts.Transform, "Heading", "CONTRACTS", 44f, Anchor.Top, new Vector2(0f, 18f), new Vector2(600f, 56f), Palette.Gold);
         Widgets.Text(contracts.Transform, "Hint", "No timer. Every kill heals you.", 22f, Anchor.Top, new Vector2(0f, 72f), new Vector2(600f, 30f), Palette.DimText);
-        RectTransform contractGrid = UiFactory.Node(contracts.Transform, "ContractCards", Anchor.Center, new Vector2(0f, 40f), new Vector2(1180f, 400f));
+        RectTransform contractGrid = UiFactory.Node(contracts.Transform, "ContractCards", Anchor.Center, new Vector2(0f, 48f), new Vector2(1180f, 400f));
         for (int level = LevelCatalog.StoryLevels; level < LevelCatalog.Count; level++)
         {
             int j = level - LevelCatalog.StoryLevels;
             Card(contractGrid.Transform, script, level, new Vector2(-450f + (j % 4) * 300f - (j >= 4 ? -150f : 0f), j < 4 ? -100f : 100f));
         }
-        Widgets.Button(contracts.Transform, "StoryLevelsButton", "Story", Anchor.BottomRight, new Vector2(-30f, -24f), new Vector2(200f, 64f), Palette.Secondary, script.BackToSimpleLevelsPressed);
+        Widgets.Button(contracts.Transform, "StoryLevelsButton", "Story", Anchor.TopRight, new Vector2(-30f, 22f), new Vector2(200f, 64f), Palette.Secondary, script.BackToSimpleLevelsPressed);
 
-        Panel story = UiFactory.Panel(root, "StoryLevels", Anchor.Center, new Vector2(0f, 20f), new Vector2(1220f, 560f), Palette.PanelBack with { A = 1f }, 20f);
+        Panel story = UiFactory.Panel(root, "StoryLevels", Anchor.Center, PanelOffset, PanelSize, Palette.PanelBack with { A = 1f }, 20f);
         Widgets.Text(story.Transform, "Heading", "CHOOSE A LEVEL", 44f, Anchor.Top, new Vector2(0f, 18f), new Vector2(600f, 56f), Palette.Gold);
-        RectTransform storyGrid = UiFactory.Node(story.Transform, "LevelCards", Anchor.Center, new Vector2(0f, 10f), new Vector2(1180f, 400f));
+        RectTransform storyGrid = UiFactory.Node(story.Transform, "LevelCards", Anchor.Center, new Vector2(0f, 22f), new Vector2(1180f, 400f));
         for (int level = 0; level < LevelCatalog.StoryLevels; level++)
         {
             int row = level < 6 ? 0 : 1;
@@ -40,10 +45,12 @@ public static class LevelSelectionBuilder
             float x = row == 0 ? -500f + col * 200f : -400f + col * 200f;
             Card(storyGrid.Transform, script, level, new Vector2(x, row == 0 ? -95f : 95f));
         }
-        Widgets.Button(story.Transform, "ContractsButton", "Contracts", Anchor.BottomRight, new Vector2(-30f, -24f), new Vector2(220f, 64f), Palette.Secondary, script.ContractsButtonUp);
+        Widgets.Button(story.Transform, "ContractsButton", "Contracts", Anchor.TopRight, new Vector2(-30f, 22f), new Vector2(220f, 64f), Palette.Secondary, script.ContractsButtonUp);
 
         Widgets.Button(root, "BackButton", "Back", Anchor.BottomLeft, new Vector2(30f, -14f), new Vector2(180f, 62f), Palette.Neutral, script.backButtonPressed);
 
+        // Focus starts on the first card, not on the contracts button above the cards.
+        screen.GetComponent<UiScreen>()!.FirstFocus = storyGrid.Transform.GetChild(0).GameObject.GetComponent<Button>();
         script.levelCards = storyGrid.GameObject;
         script.contractCards = contractGrid.GameObject;
         script.simpleLevels = story.GameObject;

@@ -72,11 +72,13 @@ public sealed class RebindPrompt : Component
 
     private static string KeyHintName(InputControl control) => BindingRow.Names([control]);
 
-    // Keys first, then the mouse, then the pad: one control is taken, whichever device pressed it.
+    // Keys first, then the mouse, then the pad: one control is taken, whichever device pressed it. The play
+    // recorder's key stays its own: a binding on it would start a recording with every press.
     private static InputControl? FirstPressed(InputService input)
     {
         for (int i = 0; i < KeyNames.Count; i++)
         {
+            if (i == (int)Key.F9) continue;
             var c = new InputControl(ControlKind.Key, i);
             if (input.GetControlDown(c)) return c;
         }
