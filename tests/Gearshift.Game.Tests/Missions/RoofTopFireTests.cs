@@ -11,7 +11,7 @@ using Gearshift.Game.Tests.Hub;
 
 namespace Gearshift.Game.Tests.Missions;
 
-/// <summary>The fire on the tower roof: its opening scene, the scene skipped in the level, and the fire that burns the hero.</summary>
+/// <summary>The fire on the tower roof: its opening scene, the scene skipped in the level, the fire that burns the hero and the fire that spreads.</summary>
 public sealed class RoofTopFireTests
 {
     /// <summary>Counts the handler's objective requests while it lives.</summary>
@@ -158,6 +158,36 @@ public sealed class RoofTopFireTests
             world.Steps(5);
         }
         Assert.Equal(100f, body.GetComponent<HeroControllerExtension>()!.healthLeft);
+    }
+
+    // Scenario: a spread of four patches (the first after 15 s, then every 12 s) whose start stays hidden for 30 s and
+    // then shows, watched some seconds later / Expected: nothing catches while the start is hidden; then the patches
+    // catch in their order at 15, 27, 39 and 51 s, and no more once all burn.
+    [Theory]
+    [InlineData(14.9f, 0)]
+    [InlineData(15.1f, 1)]
+    [InlineData(27.1f, 2)]
+    [InlineData(50.9f, 3)]
+    [InlineData(51.1f, 4)]
+    [InlineData(200f, 4)]
+    public void The_fire_spreads_patch_by_patch_once_its_start_shows(float seconds, int caught)
+    {
+        World world = TestWorld.Create();
+        GameObject start = Part(world, "PickUpPoint", false);
+        GameObject[] patches = [.. Enumerable.Range(1, 4).Select(i => Part(world, $"FirePatch{i}", false))];
+        FireSpread spread = new GameObject(world, "SpreadingFire").AddComponent<FireSpread>(f =>
+        {
+            f.startWith = start;
+            f.patches = patches;
+            (f.firstAfter, f.interval) = (15f, 12f);
+        });
+        world.Advance(30f);
+        Assert.Equal(0, spread.Caught);
+
+        start.SetActive(true);
+        world.Advance(seconds);
+        Assert.Equal(caught, spread.Caught);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i < caught), patches.Select(p => p.ActiveSelf));
     }
 
     /// <summary>A fire with its hazard at the origin, and a body of <paramref name="tag"/> (the robot's health on it when <paramref name="robot"/>) standing well away.</summary>
