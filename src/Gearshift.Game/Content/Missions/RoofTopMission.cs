@@ -102,7 +102,7 @@ public static class RoofTopMission
         });
     }
 
-    // A patch of fire that burns a robot standing in it: its trigger covers <paramref name="size"/> square, a storey high.
+    // A patch of fire that burns a robot standing in it: its trigger is a square `size` a side, a storey high.
     private static GameObject Patch(Transform parent, string name, Vector3 at, float radius, float size, float heat, ulong seed)
     {
         GameObject fire = FireEffects.Burning(parent, name, at, radius, seed);
