@@ -27,9 +27,10 @@ public static class FireEffects
             s.SpeedMax = 3.5f;
             s.LifetimeMin = 0.5f;
             s.LifetimeMax = 1.1f;
-            s.SizeMin = radius * 0.35f;
-            s.SizeMax = radius * 0.6f;
-            s.EndSizeFactor = 0.3f;
+            // Broad tongues that overlap: the patch must read as fire from across the roof, where it burns.
+            s.SizeMin = radius * 0.5f;
+            s.SizeMax = radius * 0.85f;
+            s.EndSizeFactor = 0.35f;
             s.StartColor = new Rgba(1f, 0.75f, 0.3f);
             s.EndColor = new Rgba(0.9f, 0.15f, 0.02f, 0f);
         });

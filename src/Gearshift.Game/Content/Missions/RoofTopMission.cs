@@ -16,7 +16,7 @@ namespace Gearshift.Game.Content.Missions;
 /// in level 9 the fire brigade's flying car lifts off and is driven back by a flare-up, in level 14 a rescue robot
 /// arrives as a car and another lands on the next roof. Then the engines stand parked with their crews, the worker (or
 /// the pair of workers) lies on the roof by the fire, and the hero must fly up, lift them and fly them to the
-/// hospital. The fire burns whoever walks into it.
+/// hospital. The fire burns whoever walks into it; on the contract it spreads towards the workers.
 /// </summary>
 public static class RoofTopMission
 {
@@ -24,6 +24,9 @@ public static class RoofTopMission
     private const float Level9Scene = 9f, Level14Scene = 7f;
 
     private const float RoofHeight = 40f;
+
+    /// <summary>The contract on the tower: its own scene, and a fire that spreads, since a contract has no timer.</summary>
+    private const int ContractLevel = 14;
 
     private static readonly Vector3 FireEngineParked = new(46f, 0f, 138f), AmbulanceParked = new(22f, 0f, 137f);
 
@@ -33,6 +36,7 @@ public static class RoofTopMission
         var root = new GameObject("RoofTopFire", mission.Config);
         Vector3 fireAt = mission.Point("TowerRoofFire")?.Position ?? new Vector3(32f, RoofHeight, 165f);
         FireOnTheRoof(mission.Config, fireAt);
+        if (mission.Level == ContractLevel) SpreadingFire(mission.Config, fireAt, pickUp.GameObject);
 
         GameObject rig = SceneRig(root.Transform, fireAt, pickUp.Position, mission.Level);
         GameObject dummyFireCar = Driving(ServiceVehicles.FireEngine(root.Transform, "DummyFireEngine"), 14f,
@@ -54,22 +58,62 @@ public static class RoofTopMission
             h.realAmbulance = realAmbulance;
             h.realFireCar = realFireCar;
             h.characters = characters;
-            h.delay = mission.Level == 14 ? Level14Scene : Level9Scene;
+            h.delay = mission.Level == ContractLevel ? Level14Scene : Level9Scene;
         });
     }
+
+    /// <summary>How hard the roof's fire burns a robot inside it, health points a second; the patch on the workers burns hardest.</summary>
+    private const float FireHeat = 20f, WorkersPatchHeat = 30f;
+
+    /// <summary>Level 14's spread: seconds from the scene's end to the first new patch, and between patches.</summary>
+    private const float SpreadFirstAfter = 15f, SpreadInterval = 12f;
 
     // The fire burns on the roof the whole level; walking into it hurts.
     private static void FireOnTheRoof(Transform level, Vector3 at)
     {
-        GameObject fire = FireEffects.Burning(level, "RoofFire", at, 2.6f, seed: 9001);
+        Patch(level, "RoofFire", at, 2.6f, 6f, FireHeat, seed: 9001);
+        Patch(level, "RoofFireSmall", at + new Vector3(6f, 0f, -5f), 1.4f, 3.5f, FireHeat, seed: 9011);
+    }
+
+    // On the contract the fire spreads from its heart towards the workers: patch by patch across the roof, the last
+    // on the workers themselves, so a rescue that dawdles has to lift them out of the flames.
+    private static void SpreadingFire(Transform level, Vector3 at, GameObject pickUp)
+    {
+        var spread = new GameObject("SpreadingFire", level);
+        (Vector3 Offset, float Size, float Heat)[] steps =
+        [
+            (new(-4.5f, 0f, -1f), 5f, FireHeat),
+            (new(1f, 0f, -6.5f), 5f, FireHeat),
+            (new(-8.5f, 0f, -6f), 5f, FireHeat),
+            (new(-3.5f, 0f, -12f), 7f, WorkersPatchHeat),
+        ];
+        var patches = new GameObject[steps.Length];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            patches[i] = Patch(spread.Transform, $"FirePatch{i + 1}", at + steps[i].Offset, steps[i].Size * 0.3f, steps[i].Size, steps[i].Heat, seed: 9031ul + 10ul * (ulong)i);
+            patches[i].SetActive(false);
+        }
+        spread.AddComponent<FireSpread>(f =>
+        {
+            f.startWith = pickUp;
+            f.patches = patches;
+            f.firstAfter = SpreadFirstAfter;
+            f.interval = SpreadInterval;
+        });
+    }
+
+    // A patch of fire that burns a robot standing in it: its trigger is a square `size` a side, a storey high.
+    private static GameObject Patch(Transform parent, string name, Vector3 at, float radius, float size, float heat, ulong seed)
+    {
+        GameObject fire = FireEffects.Burning(parent, name, at, radius, seed);
         fire.AddComponent<BoxCollider>(c =>
         {
-            c.Size = new Vector3(6f, 4f, 6f);
+            c.Size = new Vector3(size, 4f, size);
             c.Center = new Vector3(0f, 2f, 0f);
             c.IsTrigger = true;
         });
-        fire.AddComponent<FireHazard>();
-        FireEffects.Burning(level, "RoofFireSmall", at + new Vector3(6f, 0f, -5f), 1.4f, seed: 9011);
+        fire.AddComponent<FireHazard>(h => h.damagePerSecond = heat);
+        return fire;
     }
 
     // The scene's camera and what only the scene shows: the waving worker, the flare-up and the level's change of form.
@@ -82,7 +126,7 @@ public static class RoofTopMission
         {
             c.target = new Vector3(30f, 18f, 150f);
             c.travel = new Vector3(12f, -4f, 8f);
-            c.travelTime = level == 14 ? Level14Scene : Level9Scene;
+            c.travelTime = level == ContractLevel ? Level14Scene : Level9Scene;
             c.fieldOfView = 62f;
         });
         GameObject worker = CivilianModel.Build(rig.Transform, "WavingWorker", CivilianPose.Standing, shirt: level);
@@ -91,7 +135,7 @@ public static class RoofTopMission
         CivilianMoves.AddTo(worker, CivilianMoves.Wave);
         GameObject flare = FireEffects.FlareUp(rig.Transform, "RoofFlareUp", fireAt + new Vector3(0f, 1f, 0f), 3f, seed: 9021);
         flare.AddComponent<CutScene1>(c => c.delay = 2.5f);
-        if (level == 14) RescueRobots(rig.Transform);
+        if (level == ContractLevel) RescueRobots(rig.Transform);
         else BrigadeFlyer(rig.Transform);
         return rig;
     }
