@@ -72,11 +72,12 @@ public static class RescuePoints
     {
         GameObject mapPoint = Marker(point, "MapPoint", Beacon, PickUpGlow, 15f);
         Marker(point, "SpotRing", Ring, PickUpGlow, 0.03f);
-        var lying = new GameObject("PersonPlace", point);
+        // A pair lies together and is lifted as one: its place carries the pair's name.
+        bool pair = index == 0 && RescuedPeople.InPairs(level);
+        var lying = new GameObject(pair ? $"Level{level}People" : "PersonPlace", point);
         lying.Transform.LocalPosition = new Vector3(0f, 0.14f, PersonAhead);
         lying.Transform.LocalRotation = Rotations.Euler(0f, 90f, 0f);
         // The first point's people carry the names the person switch knows; a later point's person is a second one.
-        bool pair = index == 0 && RescuedPeople.InPairs(level);
         string name = index == 0 && RescuedPeople.Carries(level) ? RescuedPeople.Lying(level, 1) : $"Level{level}Person{index + 1}";
         GameObject person = CivilianModel.Build(lying.Transform, name, CivilianPose.Lying, shirt: level + index);
         if (pair)
