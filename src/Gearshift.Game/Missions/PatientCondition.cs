@@ -1,4 +1,5 @@
 using Gearshift.Engine.Core;
+using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.UI;
 using Gearshift.Game.Hud;
@@ -11,7 +12,7 @@ namespace Gearshift.Game.Missions;
 /// does (a dialog is up) and stops for good on arrival; when it runs out the level is lost. The time left shows on
 /// the HUD from the lift on, turning red at <see cref="CriticalTime"/>.
 /// </summary>
-public sealed class PatientCondition : Component
+public sealed class PatientCondition : Component, IDumpSource
 {
     /// <summary>Seconds left at which the time shows red.</summary>
     public const float CriticalTime = 10f;
@@ -87,5 +88,11 @@ public sealed class PatientCondition : Component
         _shownSeconds = seconds;
         timeText.Text = ClockText.Of(seconds);
         timeText.Color = seconds <= CriticalTime ? Critical : Calm;
+    }
+
+    public void WriteDump(DumpData dump)
+    {
+        dump.Set("patient.lifted", Lifted);
+        dump.Set("patient.timeLeft", TimeLeft);
     }
 }

@@ -102,9 +102,11 @@ public static class AccidentMission
         Transform fastPlace = Place(mission, "JunctionCrashCar"), slowPlace = Place(mission, "JunctionCrashCar2");
         GameObject fast = SceneCars.Car(wreck.Transform, "FastCarWreck", FastPaint, CarDamage.Front);
         fast.Transform.SetPositionAndRotation(fastPlace.Position, fastPlace.Rotation);
+        SceneCars.Solid(fast, new Vector3(SceneCars.CarWidth, SceneCars.CarHeight, SceneCars.CarLength * 0.85f));
         SceneEffects.EngineSmoke(fast.Transform, new Vector3(0f, 1f, 1.2f), seed: 53);
         GameObject slow = SceneCars.Car(wreck.Transform, "SlowCarWreck", SlowPaint, CarDamage.Rear);
         slow.Transform.SetPositionAndRotation(slowPlace.Position, slowPlace.Rotation);
+        SceneCars.Solid(slow, new Vector3(SceneCars.CarWidth, SceneCars.CarHeight, SceneCars.CarLength * 0.85f));
         wreck.SetActive(false);
         return wreck;
     }

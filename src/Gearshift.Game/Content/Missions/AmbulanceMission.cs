@@ -20,7 +20,7 @@ public static class AmbulanceMission
     private const float AmbulanceSpeed = 11f;
 
     /// <summary>How long the patient holds on once lifted, seconds: walking them there only just does; the contract needs a car.</summary>
-    private const float StoryLifeTime = 45f, ContractLifeTime = 25f;
+    private const float StoryLifeTime = 45f, ContractLifeTime = 30f;
 
     /// <summary>How far the ambulance drives before it dies: its stutters hold it for part of the time it has.</summary>
     private const float DrivenTime = AmbulanceHandler.DriveTime + 2f * AmbulanceHandler.StutterSpacing - 2f * AmbulanceHandler.StutterPause;
@@ -41,6 +41,7 @@ public static class AmbulanceMission
 
         GameObject parked = SceneCars.Ambulance(scene.Transform, "DummyAmbulance", doorsOpen: true);
         parked.Transform.SetPositionAndRotation(stop.Position, stop.Rotation);
+        SceneCars.Solid(parked, new Vector3(SceneCars.AmbulanceWidth, SceneCars.AmbulanceHeight, SceneCars.AmbulanceLength));
         SceneEffects.EngineSmoke(parked.Transform, new Vector3(0f, 1.5f, 2.4f), seed: 61);
         parked.SetActive(false);
 
@@ -69,11 +70,11 @@ public static class AmbulanceMission
         PatientGauge.Build(mission, pickUp, "PATIENT", mission.Level > GameConstants.TotalLevels ? ContractLifeTime : StoryLifeTime);
     }
 
-    // The driver out of the cab on the road side, waving up the avenue for help.
+    // The driver on the pavement behind the open doors, waving up the avenue for help.
     private static GameObject Driver(Transform parent, Transform stop)
     {
         var place = new GameObject("AmbulanceDriverPlace", parent);
-        place.Transform.SetPositionAndRotation(stop.Position + stop.Forward * 1.6f + stop.Right * -1.9f, Rotations.Euler(0f, stop.EulerAngles.Y + 180f, 0f));
+        place.Transform.SetPositionAndRotation(stop.Position - stop.Forward * 4.2f + stop.Right * 2.6f, Rotations.Euler(0f, stop.EulerAngles.Y + 180f, 0f));
         GameObject driver = CivilianModel.Build(place.Transform, "AmbulanceDriver", CivilianPose.Standing, shirt: 0);
         CivilianMoves.AddTo(driver, CivilianMoves.Wave);
         driver.SetActive(false);

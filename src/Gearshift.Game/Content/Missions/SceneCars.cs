@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Physics;
 using Gearshift.Engine.Rendering;
 using Gearshift.Engine.Rendering.Meshes;
 
@@ -12,10 +13,20 @@ public enum CarDamage { None, Front, Rear }
 /// <summary>
 /// The vehicles of the road incidents, built of primitives with their wheels on the placement and their nose along
 /// its +Z: an ordinary car in a given paint, whole or crushed at one end, and an ambulance (white box body, red
-/// band and crosses, blue light bar) with its rear doors shut or open.
+/// band and crosses, blue light bar) with its rear doors shut or open. A vehicle left standing in the level is
+/// made <see cref="Solid"/>, so the hero walks round it rather than through it.
 /// </summary>
 public static class SceneCars
 {
+    public const float CarWidth = 1.8f, CarHeight = 1.5f, AmbulanceWidth = 2.2f, AmbulanceHeight = 2.8f;
+
+    /// <summary>Gives <paramref name="vehicle"/> a solid box of its size, standing on its placement.</summary>
+    public static void Solid(GameObject vehicle, Vector3 size) => vehicle.AddComponent<BoxCollider>(c =>
+    {
+        c.Size = size;
+        c.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+    });
+
     public const float CarLength = 4.2f, AmbulanceLength = 6f;
 
     private const float CarWheel = 0.33f, AmbulanceWheel = 0.42f;
