@@ -15,7 +15,7 @@ public static class SceneEffects
     private static readonly Rgba SparkHot = new(1f, 0.88f, 0.5f), SparkCool = new(1f, 0.35f, 0.05f, 0f);
     private static readonly Rgba Debris = new(0.35f, 0.36f, 0.4f), DebrisGone = new(0.3f, 0.3f, 0.32f, 0f);
     private static readonly Rgba Dust = new(0.62f, 0.6f, 0.56f, 0.6f), DustGone = new(0.62f, 0.6f, 0.56f, 0f);
-    private static readonly Rgba SmokeDark = new(0.22f, 0.22f, 0.24f, 0.55f), SmokeGone = new(0.5f, 0.5f, 0.52f, 0f);
+    private static readonly Rgba SmokeDark = new(0.16f, 0.16f, 0.18f, 0.95f), SmokeGone = new(0.42f, 0.42f, 0.45f, 0f);
 
     /// <summary>The burst of a crash, on a new child <paramref name="name"/> at <paramref name="position"/> (world), switched off.</summary>
     public static GameObject HitBurst(Transform parent, string name, Vector3 position)
@@ -105,20 +105,21 @@ public static class SceneEffects
             s.Seed = seed;
             s.PlayOnAwake = true;
             s.Looping = true;
-            s.MaxParticles = 40;
-            s.EmissionRate = 9f;
+            s.MaxParticles = 64;
+            s.EmissionRate = 14f;
             s.Shape = ParticleShape.Sphere;
             s.ShapeRadius = 0.3f;
             s.Direction = Vector3.UnitY;
-            s.SpeedMin = 0.6f;
-            s.SpeedMax = 1.2f;
-            s.Gravity = new Vector3(0.25f, 0.9f, 0f);
+            s.SpeedMin = 0.8f;
+            s.SpeedMax = 1.4f;
+            // A column that stands above the roofs of the cars, so it is seen from down the street.
+            s.Gravity = new Vector3(0.3f, 1.6f, 0f);
             s.Drag = 0.4f;
-            s.LifetimeMin = 2.2f;
-            s.LifetimeMax = 3.4f;
-            s.SizeMin = 0.5f;
-            s.SizeMax = 0.8f;
-            s.EndSizeFactor = 3f;
+            s.LifetimeMin = 3.2f;
+            s.LifetimeMax = 4.5f;
+            s.SizeMin = 0.9f;
+            s.SizeMax = 1.4f;
+            s.EndSizeFactor = 4.5f;
             s.StartColor = SmokeDark;
             s.EndColor = SmokeGone;
             s.Blend = EffectBlend.Alpha;
