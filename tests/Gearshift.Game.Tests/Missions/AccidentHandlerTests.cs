@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Hosting;
-using Gearshift.Engine.Input;
 using Gearshift.Engine.Navigation;
 using Gearshift.Game.Content.Audio;
 using Gearshift.Game.Frontend;
@@ -32,12 +31,7 @@ public sealed class AccidentHandlerTests : IDisposable
     // The scene's objects as the level holds them before the scene: the camera and the cars on, the rest off.
     private Scene Build(float timeDelay, float timeOfHit)
     {
-        GameObject Part(string name, bool on)
-        {
-            var obj = new GameObject(_world, name);
-            obj.SetActive(on);
-            return obj;
-        }
+        GameObject Part(string name, bool on) => SceneStage.Part(_world, name, on);
         GameObject camera = Part("CutSceneCam", true), fast = Part("FastCar", true), slow = Part("SlowCar", true);
         PathFollower path = slow.AddComponent<PathFollower>(p =>
         {
@@ -100,10 +94,7 @@ public sealed class AccidentHandlerTests : IDisposable
     {
         Scene scene = Build(2f, 3f);
         _world.Advance(1.5f);
-        InputService input = InputService.Of(_world);
-        input.SetAction(GameActions.SkipScene, true, InputDevice.Script);
-        _world.Frames(1);
-        input.SetAction(GameActions.SkipScene, false, InputDevice.Script);
+        SceneStage.Skip(_world);
         Assert.Equal(1, _objectives);
         Assert.False(_sound.carEngine!.IsPlaying);
         AssertHandedOver(scene);

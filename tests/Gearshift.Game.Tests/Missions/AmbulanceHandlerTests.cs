@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Hosting;
-using Gearshift.Engine.Input;
 using Gearshift.Engine.Navigation;
 using Gearshift.Game.Content.Audio;
 using Gearshift.Game.Frontend;
@@ -34,12 +33,7 @@ public sealed class AmbulanceHandlerTests : IDisposable
     // The scene's objects as the level holds them: the camera and the moving ambulance on (driving from its start), the rest off.
     private Scene Build()
     {
-        GameObject Part(string name, bool on)
-        {
-            var obj = new GameObject(_world, name);
-            obj.SetActive(on);
-            return obj;
-        }
+        GameObject Part(string name, bool on) => SceneStage.Part(_world, name, on);
         GameObject camera = Part("CutSceneCam", true);
         PathFollower ambulance = Part("Ambulance", true).AddComponent<PathFollower>(p =>
         {
@@ -107,10 +101,7 @@ public sealed class AmbulanceHandlerTests : IDisposable
         Scene scene = Build();
         _world.Advance(5.1f);
         Assert.True(_sound.ignitionFailure!.IsPlaying);
-        InputService input = InputService.Of(_world);
-        input.SetAction(GameActions.SkipScene, true, InputDevice.Script);
-        _world.Frames(1);
-        input.SetAction(GameActions.SkipScene, false, InputDevice.Script);
+        SceneStage.Skip(_world);
         Assert.Equal(1, _objectives);
         Assert.False(_sound.ignitionFailure.IsPlaying);
         AssertHandedOver(scene);
