@@ -43,8 +43,9 @@ public class LevelScriptTests
     // Expected: every expectation holds (exit 0): timeline, counter, completion and reward, contract waves,
     // pause and timer, the pause dialog by keys after the mouse and by the gamepad, every way out, one live subscriber per event
     // after each reload, the hero shot down by real enemy fire, the practice level's guns finding no drone before its training, the training
-    // followed from its first hint to its drones, the sky raiders of level 8 shot down from the ground, and the workers
-    // of levels 9 and 14 flown from the burning tower roof to the hospital in hops of the robot's flight.
+    // followed from its first hint to its drones, the sky raiders of level 8 shot down from the ground, the junction
+    // and avenue rescues carried to the hospital by flying, driving and the flying car, and the workers of levels 9
+    // and 14 flown from the burning tower roof to the hospital in hops of the robot's flight.
     [Theory]
     [InlineData("level-destroy.script", 3)]
     [InlineData("level-contract.script", 17)]
@@ -55,8 +56,12 @@ public class LevelScriptTests
     [InlineData("level-shot-down.script", 3)]
     [InlineData("level-practice-fire.script", 0)]
     [InlineData("levels/level-00.script", 17)]
+    [InlineData("levels/level-02.script", 17)]
+    [InlineData("levels/level-04.script", 17)]
     [InlineData("levels/level-08.script", 8)]
     [InlineData("levels/level-09.script", 17)]
+    [InlineData("levels/level-11.script", 17)]
+    [InlineData("levels/level-12.script", 17)]
     [InlineData("levels/level-14.script", 17)]
     public void LevelFlowsHold(string script, int levelsUnlocked) => Assert.Equal(0, Play(ScriptPath(script), levelsUnlocked));
 

@@ -89,6 +89,7 @@ public static class GameEventRegistry
         Hub(typeof(PersonHitHandler), nameof(PersonHitHandler.ShowLevelObjective)),
         Hub(typeof(petrolPumpBlastHandler), nameof(petrolPumpBlastHandler.ShowLevelObjective)),
         Hub(typeof(RoofTopFireHandler), nameof(RoofTopFireHandler.ShowLevelObjective)),
+        Hub(typeof(PatientCondition), nameof(PatientCondition.PatientLost)),
         Hub(typeof(TutorialHandler), nameof(TutorialHandler.DisableJoyStick)),
         Hub(typeof(TutorialHandler), nameof(TutorialHandler.LevelCompleteHandler)),
         Unheard(typeof(DailyRewardManager), nameof(DailyRewardManager.OnClaimReward)),

@@ -2,6 +2,7 @@ using System.Collections;
 using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Timing;
 using Gearshift.Game.Frontend;
+using Gearshift.Game.Hud;
 using Gearshift.Game.State;
 
 namespace Gearshift.Game.Hub;
@@ -90,6 +91,14 @@ public partial class GamePlayManager
     }
 
     private void LevelCompleteHandler() => gpUiManager?.ShowLevelCompleteDialogue();
+
+    // The person to rescue did not hold on until the hospital: the level is lost as when its time runs out.
+    private void PatientLost()
+    {
+        if (GameConstants.levelComplete || GameConstants.levelFailed) return;
+        GameConstants.reasonOfFailure = FailureReason.TimeRanOut;
+        gpUiManager?.ShowLevelFailDialogue();
+    }
 
     private IEnumerator RefreshEnemyCounter(float wait)
     {

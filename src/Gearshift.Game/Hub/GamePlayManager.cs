@@ -215,6 +215,7 @@ public partial class GamePlayManager : Component
         RoofTopFireHandler.ShowLevelObjective += ShowLevelObjective;
         TriosLevelHandler.ShowLevelObjective += ShowLevelObjective;
         FinalSpotHandler.LevelCompleteHandler += LevelCompleteHandler;
+        PatientCondition.PatientLost += PatientLost;
         CharacterDamage.EnemyKilled += EnemyKilled;
         LevelEndHandler.OnNextPressed += OnNextPressed;
         LevelEndHandler.OnRestartPressed += OnRestartPressed;
@@ -276,6 +277,7 @@ public partial class GamePlayManager : Component
         RoofTopFireHandler.ShowLevelObjective -= ShowLevelObjective;
         TriosLevelHandler.ShowLevelObjective -= ShowLevelObjective;
         FinalSpotHandler.LevelCompleteHandler -= LevelCompleteHandler;
+        PatientCondition.PatientLost -= PatientLost;
         CharacterDamage.EnemyKilled -= EnemyKilled;
         LevelEndHandler.OnNextPressed -= OnNextPressed;
         LevelEndHandler.OnRestartPressed -= OnRestartPressed;

@@ -19,7 +19,8 @@ public abstract class MissionHandler : Component
 
     private static MissionHandler? _playing;
 
-    private Sequence? _opening;
+    // The scene's own steps run as a sequence of their own, so a skip can stop them and not only the wait for them.
+    private Sequence? _opening, _steps;
     private float _startedAt;
     private bool _skipped;
 
@@ -45,17 +46,19 @@ public abstract class MissionHandler : Component
     protected void PlayOpening(IEnumerator scene)
     {
         StopCoroutine(_opening);
+        StopCoroutine(_steps);
         OpeningDone = false;
         OpeningPlaying = true;
         _skipped = false;
         _startedAt = Time.Time;
         _playing = this;
-        _opening = StartCoroutine(Run(scene));
+        _steps = StartCoroutine(scene);
+        _opening = StartCoroutine(Run(_steps));
     }
 
-    private IEnumerator Run(IEnumerator scene)
+    private IEnumerator Run(Sequence steps)
     {
-        yield return scene;
+        yield return steps;
         Finish();
     }
 
@@ -73,7 +76,8 @@ public abstract class MissionHandler : Component
     {
         if (!OpeningPlaying || _skipped || OpeningTime < SkipAfter) return false;
         StopCoroutine(_opening);
-        _opening = null;
+        StopCoroutine(_steps);
+        _opening = _steps = null;
         _skipped = true;
         OnSkipped();
         return true;

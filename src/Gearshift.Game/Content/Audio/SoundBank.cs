@@ -34,9 +34,9 @@ public static class SoundBank
             m.enemyFireSound = Source("EnemyFire", ClipLibrary.EnemyGunfire);
             m.buttonClickSound = Source("ButtonClick", ClipLibrary.Click);
             m.robotDeath = Source("RobotDeath", Clip("RobotDeath"));
-            m.ignitionFailure = Source("IgnitionFailure", ClipLibrary.EngineHum, loop: true);
+            m.ignitionFailure = Source("IgnitionFailure", RoadSounds.IgnitionFailure, loop: true);
             m.carEngine = Source("CarEngine", ClipLibrary.EngineHum, loop: true);
-            m.carCrash = Source("CarCrash", ClipLibrary.Blast);
+            m.carCrash = Source("CarCrash", RoadSounds.CarCrash);
             m.dialogueBox = Source("DialogueBox", Clip("DialogueBox"));
             m.levelComplete = Source("LevelComplete", Clip("LevelComplete"));
             m.levelFail = Source("LevelFail", Clip("LevelFail"));

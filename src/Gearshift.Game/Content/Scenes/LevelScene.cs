@@ -135,7 +135,7 @@ public static class LevelScene
         if (!GameManager.RoutesToLevel || level < 0 || level >= levelHandler.Transform.ChildCount) return;
         Transform config = levelHandler.Transform.GetChild(level);
         if (CityLayout.Shared.Site(level) is not { } site || config.GameObject.GetComponent<LevelModel>() is not { } model) return;
-        LevelMissions.Build(new MissionContext(world, level, config, site, model, environment, hud.FadeCurtain, personSwitching, camera));
+        LevelMissions.Build(new MissionContext(world, level, config, site, model, environment, hud.FadeCurtain, personSwitching, camera, hud.Manager));
     }
 
     private static GameObject Off(World world, string name)

@@ -9,7 +9,7 @@ namespace Gearshift.Game.Content.City.Planning;
 /// <summary>
 /// The highway junction: a raised road along Z = 180 from the west ring to main street, flying over
 /// ambulance avenue at 7 units, with a ramp down to the street at each end and pillars beside the avenue.
-/// The crash of the junction levels lies on the avenue just south of the flyover.
+/// The crash of the junction levels happens on the deck right over the avenue.
 /// </summary>
 internal static class HighwayPlan
 {
@@ -60,10 +60,14 @@ internal static class HighwayPlan
         d.KeepClear.Add(new AreaXZ(eastFoot - 1f, z - half - 1f, eastFoot + SidewalkWidth + 1f, z + half + 1f));
         d.Reserved.Add(HighwayStrip);
 
-        d.Anchor("JunctionCrashCar", AnchorKind.Vehicle, -118.25f, 0f, 150f, 20f);
-        d.Anchor("JunctionCrashCar2", AnchorKind.Vehicle, -122.5f, 0f, 157f, 200f);
-        d.Anchor("JunctionDriver", AnchorKind.PickUp, -114.8f, 0f, 147f, 270f);
-        d.Anchor("StartJunction", AnchorKind.Start, -111.2f, 0f, 136f, 0f);
+        // The crash: on the deck right over the avenue, a car pulling out of the kerb lane is hit from behind by
+        // one coming up the west ramp fast. The wrecks end up across the eastbound lanes, the driver thrown clear.
+        d.Anchor("JunctionCrashCar", AnchorKind.Vehicle, -128.4f, h, 178.6f, 78f);
+        d.Anchor("JunctionCrashCar2", AnchorKind.Vehicle, -121.4f, h, 177.2f, 124f);
+        d.Anchor("JunctionImpact", AnchorKind.Effect, -125.6f, h, 178.2f, 90f);
+        d.Anchor("JunctionDriver", AnchorKind.PickUp, -115.6f, h, 174.8f, 270f);
+        // On the avenue's east sidewalk south of the flyover, facing it.
+        d.Anchor("StartJunction", AnchorKind.Start, -111.2f, 0f, 140f, 0f);
         d.Landmark(LandmarkKind.HighwayJunction, "HighwayJunction",
             new AreaXZ(westFoot, z - half - 40f, eastFoot, z + half + 10f), "HighwayDeck");
     }

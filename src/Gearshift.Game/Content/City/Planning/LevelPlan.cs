@@ -10,6 +10,8 @@ internal static class LevelPlan
 {
     private const int Destroy = 1, Rescue = 2, Both = 3;
 
+    private static readonly string[] JunctionScene = ["JunctionCrashCar", "JunctionCrashCar2", "JunctionImpact"];
+
     private static readonly string[] ArenaGates = ["ArenaGateNorth", "ArenaGateSouth", "ArenaGateEast"];
     private static readonly string[] ArenaAll =
         ["ArenaGateNorth", "ArenaGateSouth", "ArenaGateEast", "ArenaSpawn1", "ArenaSpawn2", "ArenaSpawn3", "ArenaSpawn4", "ArenaSpawn5", "ArenaSpawn6"];
@@ -22,7 +24,7 @@ internal static class LevelPlan
 
         Site(d, 0, LandmarkKind.TrainingPark, Destroy, "StartTraining", none, ["TrainingDrone1", "TrainingDrone2", "TrainingDrone3"], none, ["TutorialWalkPoint1", "TutorialWalkPoint2"]);
         Site(d, 1, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
-        Site(d, 2, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, ["JunctionCrashCar", "JunctionCrashCar2"]);
+        Site(d, 2, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, JunctionScene);
         Site(d, 3, LandmarkKind.Bank, Destroy, "StartBank", none, ["BankRobber1", "BankRobber2", "BankRobber3", "BankRobber4", "BankRobber5", "BankRobber6"], none, none);
         Site(d, 4, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
         Site(d, 5, LandmarkKind.Arena, Destroy, "StartArena", none, [.. ArenaGates, "ArenaSpawn1", "ArenaSpawn2"], none, none);
@@ -31,7 +33,7 @@ internal static class LevelPlan
         Site(d, 8, LandmarkKind.Canal, Destroy, "StartCanal", none, none, ["CanalRaider1", "CanalRaider2", "CanalRaider3", "CanalRaider4", "CanalRaider5"], ["MeteorZoneCentre"]);
         Site(d, 9, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1"], none, none, ["TowerRoofFire"]);
         Site(d, 10, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, ["ArenaAircraft1", "ArenaAircraft2"], none);
-        Site(d, 11, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, ["JunctionCrashCar", "JunctionCrashCar2"]);
+        Site(d, 11, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, JunctionScene);
         Site(d, 12, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
         Site(d, 13, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, ["CrossingCar"]);
         // The two workers lie together, lifted as one.
