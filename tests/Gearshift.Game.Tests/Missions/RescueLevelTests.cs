@@ -67,6 +67,10 @@ public sealed class RescueLevelTests : IDisposable
         Assert.Same(hero.animCtrl.baseCWithPersonInHand, hero.a!.Controller);
         Assert.False(lying.ActiveInHierarchy);
         Assert.True(hero.personInHand!.ActiveInHierarchy);
+        // The level's own figure shows in the hero's arms, not just its holder.
+        GameObject carried = hero.personInHand.Transform.GetChild(0).GameObject;
+        Assert.Equal(Gearshift.Game.Content.People.RescuedPeople.InHand(RescueLevel), carried.Name);
+        Assert.True(carried.ActiveInHierarchy);
         Assert.Equal(lying.Name, hero.CarriedPersonName);
         Assert.False(GameConstants.levelComplete);
 

@@ -105,7 +105,8 @@ public static partial class HeroControllers
         l.AddAnyStateTransition(standFront).WhenTrue(StandUp).WhenEquals(RandomM, 1).Over(0.1f);
 
         AnimatorState pickUp = l.AddState("PickUp", m.PickUp).WithTag("PickUp");
-        pickUp.AddEvent(0.5f, "HasPickedUp").AddEvent(0.85f, "pickupAnimHandler").AddEvent(0.85f, "SwitchPersonInHand");
+        // The person switch first: the hand-over to the carrying controller ends the motion's events.
+        pickUp.AddEvent(0.5f, "HasPickedUp").AddEvent(0.85f, "SwitchPersonInHand").AddEvent(0.85f, "pickupAnimHandler");
         l.AddAnyStateTransition(pickUp).WhenTrue(PickUp).WhenTrue(Grounded).Over(0.15f);
 
         (string Flag, string State, ProceduralMotion Motion)[] evades =
