@@ -14,14 +14,28 @@ namespace Gearshift.Game.Content.Missions;
 /// </summary>
 public static class PetrolLooters
 {
-    /// <summary>Hit points: the minigun's pair takes about two seconds of steady fire on one.</summary>
-    private const float HitPoints = 190f;
+    /// <summary>
+    /// Hit points: the miniguns find whatever stands in plain view before the hero, so a looter caught in the open
+    /// still takes two or three seconds of their fire; one left in cover is not found at all.
+    /// </summary>
+    private const float HitPoints = 1100f;
 
     /// <summary>A shot's base damage, the cone its shots scatter over (degrees) and how long it aims first (seconds).</summary>
-    private const float Damage = 3f, Spread = 2.6f, AimTime = 0.45f;
+    private const float Damage = 3f, Spread = 1.8f, AimTime = 0.45f;
 
-    /// <summary>How far they shoot, see and hear, units: they fight from where they stand rather than charging.</summary>
-    private const float ShootRange = 32f, AttackRange = 42f, ListenRange = 38f;
+    /// <summary>Shots in a burst, seconds between them, and the pause before the next burst.</summary>
+    private const int Burst = 3;
+    private const float FireInterval = 0.3f, BurstPause = 1.2f;
+
+    /// <summary>
+    /// How far they shoot, see and hear, units: whatever they see they shoot from where they stand, so they leave
+    /// cover only to find the hero again and never charge into the minigun's line; they hear only a hero close by,
+    /// so those out of sight stay where they are until the fight comes to them.
+    /// </summary>
+    private const float ShootRange = 40f, AttackRange = 40f, ListenRange = 20f;
+
+    /// <summary>The pace they move at once they know of the hero, units per second: a wary advance, not a charge.</summary>
+    private const float RunSpeed = 2.2f;
 
     /// <summary>How near they let the hero come before they stop closing in, units.</summary>
     private const float KeepDistance = 9f;
@@ -59,6 +73,9 @@ public static class PetrolLooters
             {
                 gun.damage = Damage;
                 gun.spread = Spread;
+                gun.burst = Burst;
+                gun.fireInterval = FireInterval;
+                gun.burstPause = BurstPause;
             }
             if (looter.GetComponent<AI>() is not { } ai) continue;
             ai.aimTime = AimTime;
@@ -66,6 +83,7 @@ public static class PetrolLooters
             ai.attackRange = AttackRange;
             ai.listenRange = ListenRange;
             ai.keepDistance = KeepDistance;
+            ai.runSpeed = RunSpeed;
             if (mission.Point($"PetrolCover{i + 1}") is { } cover) ai.waypoints = [cover, Post(mission.Config, looter)];
         }
     }

@@ -9,7 +9,7 @@ namespace Gearshift.Game.Content.Missions;
 /// <summary>
 /// The mission of the petrol station blast (levels 7 and 15). The scene: a car fills up between the pumps while the
 /// camera takes in the forecourt, then the pump beside it bursts and the car is a burning wreck. From then on the
-/// forecourt burns: fuel round the wreck and in two spills burns whoever stands in it, and the south-east pump
+/// forecourt burns: fuel round the wreck and in three spills burns whoever stands in it, and the south-east pump
 /// flares every few seconds after a hiss of warning, so the injured (in reach of it on the contract) are lifted
 /// between flares. On the story level the looters who came for the shop stand in the way: the injured person's
 /// pick-up point opens only once all four are down (see <see cref="PetrolLooters"/>).
@@ -24,7 +24,7 @@ public static class PetrolPumpMission
     private const ulong BlastSeed = 0x5EED_7001, FireSeed = 0x5EED_7101, FlareSeed = 0x5EED_7201;
 
     /// <summary>The fires: radius of each patch and the height its flames rise from (the first burns on the wreck), units.</summary>
-    private static readonly (float Radius, float Height)[] Fires = [(2.4f, 0.9f), (1.5f, 0f), (1.3f, 0f)];
+    private static readonly (float Radius, float Height)[] Fires = [(2.4f, 0.9f), (1.5f, 0f), (1.3f, 0f), (1.8f, 0f)];
 
     /// <summary>The flaring pump's reach, units.</summary>
 
@@ -39,6 +39,12 @@ public static class PetrolPumpMission
 
         GameObject repaired = FillingUp(scene.Transform, blastAt, mission.Level);
         GameObject damaged = SceneCar.Wreck(scene.Transform, "DamagedCar", blastAt.Position, blastAt.EulerAngles.Y);
+        // The wreck stands in the way and gives cover, as the car did.
+        damaged.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(SceneCar.Width, 1.3f, SceneCar.Length);
+            c.Center = new Vector3(0f, 0.65f, 0f);
+        });
         damaged.SetActive(false);
         GameObject explosion = FireEffects.Blast(scene.Transform, "Explosion", blastAt.Position, BlastSeed);
         for (int i = 0; i < Fires.Length; i++)

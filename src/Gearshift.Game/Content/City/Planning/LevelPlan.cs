@@ -20,7 +20,7 @@ internal static class LevelPlan
         string[] gunmen = ["PoliceGunman1", "PoliceGunman2", "PoliceGunman3", "PoliceGunman4"];
         string[] officers = ["PoliceOfficer1", "PoliceOfficer2"];
         string[] crossingScene = ["CrossingCar", "CrossingWalkStart", "CrossingHit", "CrossingCamera"];
-        string[] petrolScene = ["PetrolBlast", "PetrolCamera", "PetrolFire1", "PetrolFire2", "PetrolFire3", "PetrolFlare"];
+        string[] petrolScene = ["PetrolBlast", "PetrolCamera", "PetrolFire1", "PetrolFire2", "PetrolFire3", "PetrolFire4", "PetrolFlare"];
 
         Site(d, 0, LandmarkKind.TrainingPark, Destroy, "StartTraining", none, ["TrainingDrone1", "TrainingDrone2", "TrainingDrone3"], none, ["TutorialWalkPoint1", "TutorialWalkPoint2"]);
         Site(d, 1, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);

@@ -43,25 +43,27 @@ internal static class PetrolPlan
         d.Zone("PetrolForecourt", ZoneKind.Asphalt, new AreaXZ(block.MinX, block.MinZ, block.MaxX, -48f));
 
         // The car filling up between the four pumps goes up with the pump beside it; the fuel burns round the
-        // wreck and in two spills, and the south-east pump keeps flaring.
+        // wreck and in three spills (one across the way in from the street), and the south-east pump keeps flaring.
         d.Anchor("PetrolBlast", AnchorKind.Effect, -160f, 0f, -90f, 90f);
         d.Anchor("PetrolCamera", AnchorKind.Effect, -145f, 2.6f, -103f);
         d.Anchor("PetrolFire1", AnchorKind.Effect, -160f, 0f, -90f);
-        d.Anchor("PetrolFire2", AnchorKind.Effect, -152.5f, 0f, -95.5f);
+        d.Anchor("PetrolFire2", AnchorKind.Effect, -154f, 0f, -97f);
         d.Anchor("PetrolFire3", AnchorKind.Effect, -167f, 0f, -86f);
+        d.Anchor("PetrolFire4", AnchorKind.Effect, -149f, 0f, -101.5f);
         d.Anchor("PetrolFlare", AnchorKind.Effect, -156f, 0f, -93f);
         d.Anchor("PetrolInjured1", AnchorKind.PickUp, -160f, 0f, -83.6f, 180f);
         // The pair thrown clear of the car lies east of it, within the flaring pump's reach.
         d.Anchor("PetrolInjuredPair", AnchorKind.PickUp, -151.2f, 0f, -90f, 270f);
-        // The looters keep to cover: behind a pump, a pillar, the shop's corner and the car wash.
-        d.Anchor("PetrolLooter1", AnchorKind.EnemySpawn, -164f, 0f, -85.4f, 180f);
-        d.Anchor("PetrolLooter2", AnchorKind.EnemySpawn, -148f, 0f, -82.6f, 200f);
-        d.Anchor("PetrolLooter3", AnchorKind.EnemySpawn, -185f, 0f, -99f, 120f);
-        d.Anchor("PetrolLooter4", AnchorKind.EnemySpawn, -205f, 0f, -56.5f, 110f);
-        d.Anchor("PetrolCover1", AnchorKind.Effect, -172f, 0f, -82.8f);
-        d.Anchor("PetrolCover2", AnchorKind.Effect, -148f, 0f, -97.4f);
-        d.Anchor("PetrolCover3", AnchorKind.Effect, -185f, 0f, -83f);
-        d.Anchor("PetrolCover4", AnchorKind.Effect, -196f, 0f, -72f);
+        // Two looters keep behind the pumps and a pillar, facing the street; two more loot out of sight behind the
+        // shop and in the car wash, and come only when they hear the fight.
+        d.Anchor("PetrolLooter1", AnchorKind.EnemySpawn, -164.2f, 0f, -85.5f, 180f);
+        d.Anchor("PetrolLooter2", AnchorKind.EnemySpawn, -148f, 0f, -82.8f, 190f);
+        d.Anchor("PetrolLooter3", AnchorKind.EnemySpawn, -197f, 0f, -78.5f, 270f);
+        d.Anchor("PetrolLooter4", AnchorKind.EnemySpawn, -214f, 0f, -56.5f, 90f);
+        d.Anchor("PetrolCover1", AnchorKind.Effect, -171.5f, 0f, -82.6f);
+        d.Anchor("PetrolCover2", AnchorKind.Effect, -148f, 0f, -97.3f);
+        d.Anchor("PetrolCover3", AnchorKind.Effect, -200f, 0f, -70f);
+        d.Anchor("PetrolCover4", AnchorKind.Effect, -208f, 0f, -56.5f);
         d.Anchor("StartPetrol", AnchorKind.Start, -150f, 0f, block.MinZ - 1.2f, 0f);
         d.Helipad("PetrolHelipad", new AreaXZ(-168f, -160f, -152f, -144f), 0f, 15);
         d.Zone("CanalParkPetrol", ZoneKind.Lawn, CanalPlan.NorthBank(0));
