@@ -43,7 +43,8 @@ public class LevelScriptTests
     // Expected: every expectation holds (exit 0): timeline, counter, completion and reward, contract waves,
     // pause and timer, the pause dialog by keys after the mouse and by the gamepad, every way out, one live subscriber per event
     // after each reload, the hero shot down by real enemy fire, the practice level won with the guns, and the sky
-    // raiders of level 8 shot down from the ground.
+    // raiders of level 8 shot down from the ground, and the crossing's and the petrol station's levels played from
+    // their opening scenes to their hospitals.
     [Theory]
     [InlineData("level-destroy.script", 3)]
     [InlineData("level-contract.script", 17)]
@@ -54,6 +55,10 @@ public class LevelScriptTests
     [InlineData("level-shot-down.script", 3)]
     [InlineData("level-practice-fire.script", 0)]
     [InlineData("levels/level-08.script", 8)]
+    [InlineData("levels/level-06.script", 17)]
+    [InlineData("levels/level-07.script", 17)]
+    [InlineData("levels/level-13.script", 17)]
+    [InlineData("levels/level-15.script", 17)]
     public void LevelFlowsHold(string script, int levelsUnlocked) => Assert.Equal(0, Play(ScriptPath(script), levelsUnlocked));
 
     // Scenario: a send line naming an object or a method that does not exist. / Expected: a bad line (exit 3).

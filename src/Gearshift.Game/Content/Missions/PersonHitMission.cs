@@ -24,11 +24,11 @@ public static class PersonHitMission
     /// <summary>The speed of the car that hits her, units per second.</summary>
     private const float HitCarSpeed = 13f;
 
-    /// <summary>How far the racing line runs from the street's middle: through the outer lane, by the kerb side of where the hero lifts her.</summary>
-    private const float RacingLine = 4.7f;
+    /// <summary>How far the racing line runs from the street's middle: down the outer lane, just by where the hero lifts her.</summary>
+    private const float RacingLine = 5.4f;
 
-    /// <summary>The corners of the racing lap are rounded over this radius, units.</summary>
-    private const float CornerRadius = 6f;
+    /// <summary>The corners of the racing lap are rounded over this radius, and the lap laid out in steps this long, units.</summary>
+    private const float CornerRadius = 6f, LapStep = 2f;
 
     /// <summary>Racers, their speed (units per second) and how hard a hit is, on the story level and on the contract.</summary>
     private readonly record struct Traffic(int Cars, float Speed, float Damage);
@@ -133,11 +133,10 @@ public static class PersonHitMission
         float west = RoadLines[2] + RacingLine, east = RoadLines[3] - RacingLine;
         Vector3[] corners = [new(east, 0f, south), new(west, 0f, south), new(west, 0f, north), new(east, 0f, north)];
         List<Vector3> lap = Rounded(corners);
-        int perCorner = lap.Count / corners.Length;
         for (int i = 0; i < traffic.Cars; i++)
         {
-            // Spread round the lap, a corner apart, so one comes past every few seconds.
-            int startAt = i * perCorner * corners.Length / traffic.Cars;
+            // Spread evenly round the lap, so one comes past every few seconds.
+            int startAt = i * lap.Count / traffic.Cars;
             SceneCarParts racer = SceneCar.Build(group.Transform, $"Racer{i + 1}", RacerPaints[i % RacerPaints.Length], lap[startAt], 0f, traffic.Speed);
             racer.Car.AddComponent<PathFollower>(p =>
             {
@@ -150,8 +149,8 @@ public static class PersonHitMission
             racer.Car.AddComponent<Rigidbody>(b => b.IsKinematic = true);
             racer.Car.AddComponent<BoxCollider>(c =>
             {
-                // A little wider than the car: a glancing blow still counts.
-                c.Size = new Vector3(SceneCar.Width + 0.6f, 1.6f, SceneCar.Length + 0.4f);
+                // Wider than the car: a glancing blow still counts, and nobody stands between it and the woman unhurt.
+                c.Size = new Vector3(SceneCar.Width + 1.2f, 1.6f, SceneCar.Length + 0.4f);
                 c.Center = new Vector3(0f, 0.8f, 0f);
                 c.IsTrigger = true;
             });
@@ -160,11 +159,12 @@ public static class PersonHitMission
         return group;
     }
 
-    // Each corner of the lap becomes a short arc, so a car turns through it rather than spinning on the spot.
+    // Each corner of the lap becomes a short arc, so a car turns through it rather than spinning on the spot; the
+    // lap is then laid out in even steps, so cars started an equal number of points apart are evenly spaced.
     private static List<Vector3> Rounded(Vector3[] corners)
     {
         const int arcSteps = 4;
-        var points = new List<Vector3>(corners.Length * (arcSteps + 1));
+        var outline = new List<Vector3>(corners.Length * (arcSteps + 1));
         for (int c = 0; c < corners.Length; c++)
         {
             Vector3 here = corners[c];
@@ -175,8 +175,23 @@ public static class PersonHitMission
             {
                 float t = s / (float)arcSteps;
                 // A quadratic curve through the corner: close enough to an arc for a car.
-                points.Add(Vector3.Lerp(Vector3.Lerp(enter, here, t), Vector3.Lerp(here, leave, t), t));
+                outline.Add(Vector3.Lerp(Vector3.Lerp(enter, here, t), Vector3.Lerp(here, leave, t), t));
             }
+        }
+        return Even(outline, LapStep);
+    }
+
+    // The closed outline walked in steps of <paramref name="step"/> units.
+    private static List<Vector3> Even(List<Vector3> outline, float step)
+    {
+        var points = new List<Vector3> { outline[0] };
+        float carried = 0f;
+        for (int i = 0; i < outline.Count; i++)
+        {
+            Vector3 a = outline[i], b = outline[(i + 1) % outline.Count];
+            float length = Vector3.Distance(a, b);
+            for (float at = step - carried; at < length; at += step) points.Add(Vector3.Lerp(a, b, at / length));
+            carried = (carried + length) % step;
         }
         return points;
     }

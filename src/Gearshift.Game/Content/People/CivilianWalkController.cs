@@ -21,8 +21,8 @@ public static class CivilianWalkController
 
     public const string WalkState = "Walk", StumbleState = "Stumble";
 
-    /// <summary>How far the blow throws the figure to its right before it lies still, units.</summary>
-    public const float ThrownAside = 2f;
+    /// <summary>How far the blow throws the figure to its right, and back, before it lies still, units.</summary>
+    public const float ThrownAside = 2f, ThrownBack = 0.8f;
 
     private const float StumbleSeconds = 1.1f;
 
@@ -68,7 +68,7 @@ public static class CivilianWalkController
     {
         var clip = new AnimationClip(StumbleState, StumbleSeconds);
         clip.Add(new ClipTrack(BodyPath, TrackProperty.Rotation, t => new Vector3(-70f * Down(t), 0f, -25f * Down(t))));
-        clip.Add(new ClipTrack(BodyPath, TrackProperty.Position, t => new Vector3(-ThrownAside * Thrown(t), 0.14f * Down(t), 0f)));
+        clip.Add(new ClipTrack(BodyPath, TrackProperty.Position, t => new Vector3(ThrownAside * Thrown(t), 0.14f * Down(t), -ThrownBack * Thrown(t))));
         clip.Add(new ClipTrack(SpinePath, TrackProperty.Rotation, t => new Vector3(0f, 0f, -18f * Jolt(t))));
         clip.Add(new ClipTrack(HeadPath, TrackProperty.Rotation, t => new Vector3(-20f * Down(t), 0f, 25f * Jolt(t))));
         clip.Add(new ClipTrack(LeftArm, TrackProperty.Rotation, t => new Vector3(0f, 0f, -120f * Jolt(t) - 40f * Down(t))));

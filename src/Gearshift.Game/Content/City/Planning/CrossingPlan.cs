@@ -26,13 +26,13 @@ internal static class CrossingPlan
         d.KeepClear.Add(area.Inflate(8f) with { MinZ = z - CorridorHalfWidth, MaxZ = z + CorridorHalfWidth });
 
         // The hit and run, westbound (the north half): she steps off the north kerb, the car in the inner lane
-        // brakes too late and stops where it struck her, and the blow throws her two steps west. The hero lifts her
-        // standing in the outer lane, where the traffic still squeezes past the stopped car.
+        // brakes too late and stops where it struck her, and the blow throws her two steps west and back onto the
+        // lane line. The hero lifts her standing in the outer lane, where the traffic still squeezes past the car.
         float innerWest = z + 0.5f * LaneWidth;
         d.Anchor("CrossingWalkStart", AnchorKind.Effect, x, 0f, z + CarriagewayHalfWidth + 1.5f, 180f);
         d.Anchor("CrossingHit", AnchorKind.Effect, x, 0f, innerWest, 180f);
         d.Anchor("CrossingCar", AnchorKind.Vehicle, x + 0.3f + SceneCarHalfLength, 0f, innerWest, 270f);
-        d.Anchor("CrossingVictim", AnchorKind.PickUp, x - 2f, 0f, innerWest + 1.95f, 180f);
+        d.Anchor("CrossingVictim", AnchorKind.PickUp, x - 2f, 0f, innerWest + 2.75f, 180f);
         d.Anchor("CrossingCamera", AnchorKind.Effect, x - 12f, 2.4f, z + CarriagewayHalfWidth + 4f);
         d.Anchor("StartCrossing", AnchorKind.Start, 40f, 0f, z + CorridorHalfWidth - 1.2f, 90f);
         d.Helipad("CrossingHelipad", new AreaXZ(52f, -160f, 68f, -144f), 0f, 6);
