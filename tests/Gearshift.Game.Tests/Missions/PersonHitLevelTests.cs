@@ -9,10 +9,10 @@ namespace Gearshift.Game.Tests.Missions;
 public sealed class PersonHitLevelTests
 {
     // Scenario: each crossing level past its objective, the hero left standing where the woman is lifted, and 25 s /
-    // Expected: the racing traffic (two cars, three on the contract) runs it down again and again, one hit a pass,
-    // each taken off its health through the hub; the woman they drive past still lies there.
+    // Expected: the racing traffic (three cars, faster and harder on the contract) runs it down again and again, one
+    // hit a pass, each taken off its health through the hub; the woman they drive past still lies there.
     [Theory]
-    [InlineData(6, 2)]
+    [InlineData(6, 3)]
     [InlineData(13, 3)]
     public void A_hero_standing_in_the_lane_is_run_down_by_the_traffic(int level, int racers)
     {

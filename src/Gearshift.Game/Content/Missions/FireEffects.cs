@@ -68,11 +68,11 @@ public static class FireEffects
         });
         System(blast.Transform, "Cloud", seed + 2, s =>
         {
-            s.MaxParticles = 60;
+            s.MaxParticles = 40;
             s.Looping = false;
-            s.Duration = 3f;
-            s.EmissionRate = 18f;
-            s.Bursts = [new ParticleBurst(0.1f, 14)];
+            s.Duration = 2.5f;
+            s.EmissionRate = 12f;
+            s.Bursts = [new ParticleBurst(0.1f, 10)];
             s.Shape = ParticleShape.Sphere;
             s.ShapeRadius = 2f;
             s.ShapeOffset = new Vector3(0f, 2f, 0f);
@@ -82,9 +82,9 @@ public static class FireEffects
             s.Drag = 0.5f;
             s.LifetimeMin = 3f;
             s.LifetimeMax = 5f;
-            s.SizeMin = 2.5f;
-            s.SizeMax = 4f;
-            s.EndSizeFactor = 2.6f;
+            s.SizeMin = 2f;
+            s.SizeMax = 3f;
+            s.EndSizeFactor = 2.2f;
             s.StartColor = SmokeDark;
             s.EndColor = SmokeGone;
             s.Blend = EffectBlend.Alpha;
@@ -119,22 +119,24 @@ public static class FireEffects
             s.StartColor = FlameHot;
             s.EndColor = FlameCool;
         });
+        // Thin and rising away from the fire: smoke must not bury the flames it comes from (the renderer keeps the
+        // particles nearest the camera within a share of the screen).
         System(fire.Transform, "Smoke", seed + 1, s =>
         {
-            s.MaxParticles = 30;
-            s.EmissionRate = 5f;
+            s.MaxParticles = 16;
+            s.EmissionRate = 3f;
             s.Shape = ParticleShape.Cone;
             s.ConeAngle = 10f;
-            s.ShapeRadius = radius * 0.6f;
-            s.ShapeOffset = new Vector3(0f, height + 1.4f, 0f);
-            s.SpeedMin = 1.5f;
-            s.SpeedMax = 2.5f;
-            s.Gravity = new Vector3(0.3f, 0.6f, 0f);
-            s.LifetimeMin = 3f;
-            s.LifetimeMax = 4.5f;
-            s.SizeMin = 1.2f;
-            s.SizeMax = 2f;
-            s.EndSizeFactor = 3f;
+            s.ShapeRadius = radius * 0.5f;
+            s.ShapeOffset = new Vector3(0f, height + 1.8f, 0f);
+            s.SpeedMin = 1.6f;
+            s.SpeedMax = 2.4f;
+            s.Gravity = new Vector3(-0.3f, 0.6f, 0f);
+            s.LifetimeMin = 2.5f;
+            s.LifetimeMax = 3.5f;
+            s.SizeMin = 0.7f;
+            s.SizeMax = 1.1f;
+            s.EndSizeFactor = 2.4f;
             s.StartColor = SmokeDark;
             s.EndColor = SmokeGone;
             s.Blend = EffectBlend.Alpha;

@@ -33,7 +33,7 @@ public static class PersonHitMission
     /// <summary>Racers, their speed (units per second) and how hard a hit is, on the story level and on the contract.</summary>
     private readonly record struct Traffic(int Cars, float Speed, float Damage);
 
-    private static readonly Traffic StoryTraffic = new(2, 22f, 30f);
+    private static readonly Traffic StoryTraffic = new(3, 20f, 30f);
     private static readonly Traffic ContractTraffic = new(3, 26f, 34f);
 
     private static readonly Material[] RacerPaints = [SceneCar.Yellow, SceneCar.Green, SceneCar.Orange];

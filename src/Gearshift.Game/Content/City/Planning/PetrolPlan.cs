@@ -45,7 +45,7 @@ internal static class PetrolPlan
         // The car filling up between the four pumps goes up with the pump beside it; the fuel burns round the
         // wreck and in three spills (one across the way in from the street), and the south-east pump keeps flaring.
         d.Anchor("PetrolBlast", AnchorKind.Effect, -160f, 0f, -90f, 90f);
-        d.Anchor("PetrolCamera", AnchorKind.Effect, -145f, 2.6f, -103f);
+        d.Anchor("PetrolCamera", AnchorKind.Effect, -141f, 3.2f, -105f);
         d.Anchor("PetrolFire1", AnchorKind.Effect, -160f, 0f, -90f);
         d.Anchor("PetrolFire2", AnchorKind.Effect, -154f, 0f, -97f);
         d.Anchor("PetrolFire3", AnchorKind.Effect, -167f, 0f, -86f);
