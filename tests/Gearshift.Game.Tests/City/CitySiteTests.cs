@@ -65,7 +65,8 @@ public class CitySiteTests
     [InlineData(12, 2, 1)]
     [InlineData(13, 2, 1)]
     [InlineData(14, 2, 2)]
-    [InlineData(15, 2, 2)]
+    // The fuel fire's two lie together by the pump and are lifted together: one pick-up.
+    [InlineData(15, 2, 1)]
     [InlineData(16, 2, 2)]
     [InlineData(17, 1, 0)]
     public void RescuesHavePickUpsAndEndAtTheHospital(int level, int type, int people)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Hosting;
 using Gearshift.Game.Enemies;
 using Gearshift.Game.Hud;
@@ -11,13 +10,9 @@ namespace Gearshift.Game.Tests.Missions;
 /// <summary>The petrol station levels as they start: the looters guard the injured on the story level, the fire burns on both.</summary>
 public sealed class PumpBlastLevelTests
 {
-    private static object Dumped(LevelWorld game, string key)
-    {
-        var dump = new DumpData();
-        game.Hub.miniMapHandler!.WriteDump(dump);
-        Assert.True(dump.TryGet(key, out object value), key);
-        return value;
-    }
+    // The goal the objective marker points at: the name of what it follows.
+    private static string Goal(LevelWorld game) =>
+        MissionGoal.Pick(game.Hub.miniMapHandler!.Markers, game.Hub.myPlayer!.Transform.Position)?.Source?.GameObject.Name ?? "";
 
     // Scenario: level 7 past its objective; the looters fall one by one / Expected: the injured person lies in view
     // from the scene's end but the pick-up point stays shut, the goal a looter, until the last one falls; then the
@@ -35,12 +30,12 @@ public sealed class PumpBlastLevelTests
         foreach (CharacterDamage looter in looters)
         {
             Assert.False(pickUp.GameObject.ActiveInHierarchy);
-            Assert.StartsWith("PetrolLooter", (string)Dumped(game, "objective.target"));
+            Assert.StartsWith("PetrolLooter", Goal(game));
             looter.ApplyDamage(1e6f, Vector3.UnitZ, Vector3.Zero, null, true, false, null, 0f);
             game.World.Advance(MiniMapHandler.RefreshInterval + 0.05f);
         }
         Assert.True(pickUp.GameObject.ActiveInHierarchy);
-        Assert.Equal("PickUpPoint", Dumped(game, "objective.target"));
+        Assert.Equal("PickUpPoint", Goal(game));
     }
 
     // Scenario: each petrol level past its objective / Expected: the fire burns on (three spills and the wreck, the

@@ -21,6 +21,9 @@ public static class PersonHitMission
     /// <summary>From the scene's start to her first step, and from her first step to the blow, seconds: an 11 s scene.</summary>
     private const float WalkingDelay = 0.4f, HitDelay = 4.6f;
 
+    /// <summary>The scene's camera stands this high over its spot on the sidewalk, units: a bystander's view, a little raised.</summary>
+    private const float CameraHeight = 2.4f;
+
     /// <summary>The speed of the car that hits her, units per second.</summary>
     private const float HitCarSpeed = 13f;
 
@@ -112,7 +115,7 @@ public static class PersonHitMission
     private static GameObject Camera(Transform parent, Transform spot, Transform walker, Vector3 hit)
     {
         var camera = new GameObject("CutSceneCam", parent);
-        camera.Transform.Position = spot.Position;
+        camera.Transform.Position = spot.Position + Vector3.UnitY * CameraHeight;
         camera.AddComponent<CutSceneCamera>(c =>
         {
             c.lookAt = walker;

@@ -21,6 +21,9 @@ public static class PetrolPumpMission
 
     private const int StoryLevel = 7;
 
+    /// <summary>The scene's camera stands this high over its spot on the street corner, units.</summary>
+    private const float CameraHeight = 3.2f;
+
     private const ulong BlastSeed = 0x5EED_7001, FireSeed = 0x5EED_7101, FlareSeed = 0x5EED_7201;
 
     /// <summary>The fires: radius of each patch and the height its flames rise from (the first burns on the wreck), units.</summary>
@@ -28,7 +31,7 @@ public static class PetrolPumpMission
 
     /// <summary>The flaring pump's reach, units.</summary>
 
-    private const float FlareReach = 6f;
+    private const float FlareReach = 7f;
 
     public static void Build(MissionContext mission)
     {
@@ -99,7 +102,7 @@ public static class PetrolPumpMission
         var flare = new GameObject("FlaringPump", parent);
         flare.Transform.Position = at;
         GameObject warning = FireEffects.Leak(flare.Transform, "Leak", at + new Vector3(0f, 0.4f, 0f), FlareSeed);
-        GameObject burst = FireEffects.Burst(flare.Transform, "Flare", at + new Vector3(0f, 1.6f, 0f), FlareSeed + 1);
+        GameObject burst = FireEffects.Burst(flare.Transform, "Flare", at + new Vector3(0f, 1.2f, 0f), FlareSeed + 1);
         flare.AddComponent<SphereCollider>(c =>
         {
             c.Radius = FlareReach;
@@ -115,7 +118,7 @@ public static class PetrolPumpMission
     private static GameObject Camera(Transform parent, Transform spot, Transform blast)
     {
         var camera = new GameObject("CutSceneCam", parent);
-        camera.Transform.Position = spot.Position;
+        camera.Transform.Position = spot.Position + Vector3.UnitY * CameraHeight;
         camera.AddComponent<CutSceneCamera>(c =>
         {
             c.lookAt = blast;

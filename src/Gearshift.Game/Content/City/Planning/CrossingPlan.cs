@@ -33,7 +33,7 @@ internal static class CrossingPlan
         d.Anchor("CrossingHit", AnchorKind.Effect, x, 0f, innerWest, 180f);
         d.Anchor("CrossingCar", AnchorKind.Vehicle, x + 0.3f + SceneCarHalfLength, 0f, innerWest, 270f);
         d.Anchor("CrossingVictim", AnchorKind.PickUp, x - 2f, 0f, innerWest + 2.75f, 180f);
-        d.Anchor("CrossingCamera", AnchorKind.Effect, x - 12f, 2.4f, z + CarriagewayHalfWidth + 4f);
+        d.Anchor("CrossingCamera", AnchorKind.Effect, x - 13f, 0f, z + CarriagewayHalfWidth + SidewalkWidth * 0.5f);
         d.Anchor("StartCrossing", AnchorKind.Start, 40f, 0f, z + CorridorHalfWidth - 1.2f, 90f);
         d.Helipad("CrossingHelipad", new AreaXZ(52f, -160f, 68f, -144f), 0f, 6);
         d.Zone("CanalParkMiddle", ZoneKind.Lawn, CanalPlan.NorthBank(2));

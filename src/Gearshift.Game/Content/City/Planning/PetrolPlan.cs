@@ -43,25 +43,26 @@ internal static class PetrolPlan
         d.Zone("PetrolForecourt", ZoneKind.Asphalt, new AreaXZ(block.MinX, block.MinZ, block.MaxX, -48f));
 
         // The car filling up between the four pumps goes up with the pump beside it; the fuel burns round the
-        // wreck and in three spills (one across the way in from the street), and the south-east pump keeps flaring.
+        // wreck and in three spills (one across the way in from the street), and the south-east pump keeps flaring
+        // from its foot. The scene's camera stands on the street corner (its height is the scene's).
         d.Anchor("PetrolBlast", AnchorKind.Effect, -160f, 0f, -90f, 90f);
-        d.Anchor("PetrolCamera", AnchorKind.Effect, -141f, 3.2f, -105f);
+        d.Anchor("PetrolCamera", AnchorKind.Effect, -141f, 0f, -105f);
         d.Anchor("PetrolFire1", AnchorKind.Effect, -160f, 0f, -90f);
         d.Anchor("PetrolFire2", AnchorKind.Effect, -154f, 0f, -97f);
         d.Anchor("PetrolFire3", AnchorKind.Effect, -167f, 0f, -86f);
         d.Anchor("PetrolFire4", AnchorKind.Effect, -149f, 0f, -101.5f);
-        d.Anchor("PetrolFlare", AnchorKind.Effect, -156f, 0f, -93f);
+        d.Anchor("PetrolFlare", AnchorKind.Effect, -156f, 0f, -94.7f);
         d.Anchor("PetrolInjured1", AnchorKind.PickUp, -160f, 0f, -83.6f, 180f);
         // The pair thrown clear of the car lies east of it, within the flaring pump's reach.
         d.Anchor("PetrolInjuredPair", AnchorKind.PickUp, -151.2f, 0f, -90f, 270f);
         // Two looters keep behind the pumps and a pillar, facing the street; two more loot out of sight behind the
         // shop and in the car wash, and come only when they hear the fight.
         d.Anchor("PetrolLooter1", AnchorKind.EnemySpawn, -164.2f, 0f, -85.5f, 180f);
-        d.Anchor("PetrolLooter2", AnchorKind.EnemySpawn, -148f, 0f, -82.8f, 190f);
+        d.Anchor("PetrolLooter2", AnchorKind.EnemySpawn, -148f, 0f, -82.3f, 190f);
         d.Anchor("PetrolLooter3", AnchorKind.EnemySpawn, -197f, 0f, -78.5f, 270f);
         d.Anchor("PetrolLooter4", AnchorKind.EnemySpawn, -214f, 0f, -56.5f, 90f);
-        d.Anchor("PetrolCover1", AnchorKind.Effect, -171.5f, 0f, -82.6f);
-        d.Anchor("PetrolCover2", AnchorKind.Effect, -148f, 0f, -97.3f);
+        d.Anchor("PetrolCover1", AnchorKind.Effect, -171f, 0f, -82f);
+        d.Anchor("PetrolCover2", AnchorKind.Effect, -148f, 0f, -97.8f);
         d.Anchor("PetrolCover3", AnchorKind.Effect, -200f, 0f, -70f);
         d.Anchor("PetrolCover4", AnchorKind.Effect, -208f, 0f, -56.5f);
         d.Anchor("StartPetrol", AnchorKind.Start, -150f, 0f, block.MinZ - 1.2f, 0f);
