@@ -62,6 +62,10 @@ public static class ClipLibrary
             new("Boost", [new(Waveform.Noise, 1, 1, 0, 1.1f, 0.75f, Attack: 0.15f, Release: 0.5f, Smoothing: 0.8f),
                 new(Waveform.Saw, 90, 260, 0, 1.1f, 0.2f, Attack: 0.1f, Release: 0.5f)], length: 1.2f),
             new("FlyTakeOff", [new(Waveform.Noise, 1, 1, 0, 1.2f, 0.7f, Attack: 0.2f, Release: 0.5f, Smoothing: 0.9f), new(Waveform.Saw, 120, 480, 0, 1.2f, 0.2f, Attack: 0.2f, Release: 0.5f)]),
+            // A person's cry of pain: a short vowel falling in pitch, with a catch of breath at its start.
+            new("Ouch", [new(Waveform.Saw, 560, 320, 0, 0.4f, 0.3f, Attack: 0.01f, Decay: 2f, Release: 0.08f, VibratoHz: 7, VibratoDepth: 0.03f),
+                new(Waveform.Sine, 1120, 680, 0, 0.34f, 0.18f, Attack: 0.01f, Decay: 3f, Release: 0.06f),
+                new(Waveform.Noise, 1, 1, 0, 0.06f, 0.2f, Attack: 0.002f, Decay: 40f, Smoothing: 0.6f)]),
             new("LevelComplete", Melody(Waveform.Square, "C5 E5 G5 C6 - G5 C6", 0.12f, 0.3f)),
             new("LevelFail", Melody(Waveform.Triangle, "G4 F#4 F4 E4", 0.25f, 0.45f)),
             new("DialogueBox", [new(Waveform.Sine, 660, 990, 0, 0.12f, 0.5f, Decay: 10f)]),

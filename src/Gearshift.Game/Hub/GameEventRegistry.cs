@@ -75,6 +75,7 @@ public static class GameEventRegistry
         Hub(typeof(CharacterDamage), nameof(CharacterDamage.EnemyKilled)),
         Hub(typeof(NPCAttack), nameof(NPCAttack.ConsumePlayerHealth)),
         Hub(typeof(NPCAttack), nameof(NPCAttack.PlayerShotFrom)),
+        Hub(typeof(HeroHazard), nameof(HeroHazard.HurtHero)),
         Hub(typeof(TriosLevelHandler), nameof(TriosLevelHandler.ShowLevelObjective)),
         Hub(typeof(TriosLevelHandler), nameof(TriosLevelHandler.SetPickUpPosition)),
         Unheard(typeof(TriosLevelHandler), nameof(TriosLevelHandler.OnExitPickingPosition)),

@@ -4,7 +4,7 @@ using Gearshift.Game.State;
 
 namespace Gearshift.Game.Hub;
 
-// Enemy fire on the hero, and what the player sees of it.
+// Enemy fire and the missions' hazards on the hero, and what the player sees of them.
 public partial class GamePlayManager
 {
     /// <summary>The HUD's red edges and hit marks.</summary>
@@ -24,5 +24,12 @@ public partial class GamePlayManager
         // A shot after the end hurts nobody, so it marks nothing either.
         if (GameConstants.levelComplete || GameConstants.levelFailed || myPlayer is null) return;
         damageFeedback?.HitFrom(origin, myPlayer.Transform.Position);
+    }
+
+    // Fire, a flare-up or a car hurts as a shot does: the same health, the same flash and mark of where it came from.
+    private void HurtByHazard(float damage, Vector3 from)
+    {
+        ConsumePlayerHealth(damage);
+        PlayerShotFrom(from);
     }
 }

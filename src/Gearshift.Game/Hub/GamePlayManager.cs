@@ -202,6 +202,7 @@ public partial class GamePlayManager : Component
         HeroControllerExtension.OnLandingEffect += OnLandingEffect;
         NPCAttack.ConsumePlayerHealth += ConsumePlayerHealth;
         NPCAttack.PlayerShotFrom += PlayerShotFrom;
+        HeroHazard.HurtHero += HurtByHazard;
         MiniGun_FireScript_Handler.GunBulletsFired += GunBulletsFired;
         MiniGun_FireScript_Handler.SetYAxis += SetYAxis;
         HomingMissile_Launcher.RocketFired += RocketFired;
@@ -264,6 +265,7 @@ public partial class GamePlayManager : Component
         HeroControllerExtension.OnLandingEffect -= OnLandingEffect;
         NPCAttack.ConsumePlayerHealth -= ConsumePlayerHealth;
         NPCAttack.PlayerShotFrom -= PlayerShotFrom;
+        HeroHazard.HurtHero -= HurtByHazard;
         MiniGun_FireScript_Handler.GunBulletsFired -= GunBulletsFired;
         MiniGun_FireScript_Handler.SetYAxis -= SetYAxis;
         HomingMissile_Launcher.RocketFired -= RocketFired;

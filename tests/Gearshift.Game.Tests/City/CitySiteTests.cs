@@ -66,7 +66,8 @@ public class CitySiteTests
     [InlineData(13, 2, 1)]
     // Level 14's two workers lie together at one point and are lifted as one.
     [InlineData(14, 2, 1)]
-    [InlineData(15, 2, 2)]
+    // The fuel fire's two lie together by the pump and are lifted together: one pick-up.
+    [InlineData(15, 2, 1)]
     [InlineData(16, 2, 2)]
     [InlineData(17, 1, 0)]
     public void RescuesHavePickUpsAndEndAtTheHospital(int level, int type, int people)

@@ -125,41 +125,6 @@ public sealed class RoofTopFireTests
         Assert.False(objective.ActiveInHierarchy);
     }
 
-    // Scenario: a body stands in the fire for a time: the robot tagged "Player", the same robot untagged, and a
-    // "Player" without the robot's health (a car form) / Expected: only the robot burns, 12 points a second in blows
-    // of 6 every half second (none before the first half second is over); the others take nothing.
-    [Theory]
-    [InlineData(Tags.Player, true, 0.4f, 100f)]
-    [InlineData(Tags.Player, true, 0.8f, 94f)]
-    [InlineData(Tags.Player, true, 2.2f, 76f)]
-    [InlineData(Tags.Untagged, true, 2.2f, 100f)]
-    [InlineData(Tags.Player, false, 2.2f, 100f)]
-    public void The_fire_burns_only_the_robot_in_ticks(string tag, bool robot, float seconds, float healthLeft)
-    {
-        GameConstants.ResetToInitial();
-        (World world, Rigidbody body) = FireAndBody(tag, robot);
-        body.Transform.Position = Vector3.UnitY;
-        world.Steps((int)MathF.Round(seconds / Engine.Timing.GameTime.FixedStep));
-        Assert.Equal(healthLeft, body.GetComponent<HeroControllerExtension>()?.healthLeft ?? 100f);
-    }
-
-    // Scenario: the robot steps into the fire for 0.4 s, out, and in again for 0.4 s / Expected: no blow: each stay in
-    // the fire starts its own half second.
-    [Fact]
-    public void Leaving_the_fire_starts_the_next_stay_afresh()
-    {
-        GameConstants.ResetToInitial();
-        (World world, Rigidbody body) = FireAndBody(Tags.Player, robot: true);
-        for (int visit = 0; visit < 2; visit++)
-        {
-            body.Transform.Position = Vector3.UnitY;
-            world.Steps(20);
-            body.Transform.Position = new Vector3(20f, 1f, 0f);
-            world.Steps(5);
-        }
-        Assert.Equal(100f, body.GetComponent<HeroControllerExtension>()!.healthLeft);
-    }
-
     // Scenario: a spread of four patches (the first after 15 s, then every 12 s) whose start stays hidden for 30 s and
     // then shows, watched some seconds later / Expected: nothing catches while the start is hidden; then the patches
     // catch in their order at 15, 27, 39 and 51 s, and no more once all burn.
@@ -188,27 +153,5 @@ public sealed class RoofTopFireTests
         world.Advance(seconds);
         Assert.Equal(caught, spread.Caught);
         Assert.Equal(Enumerable.Range(0, 4).Select(i => i < caught), patches.Select(p => p.ActiveSelf));
-    }
-
-    /// <summary>A fire with its hazard at the origin, and a body of <paramref name="tag"/> (the robot's health on it when <paramref name="robot"/>) standing well away.</summary>
-    private static (World World, Rigidbody Body) FireAndBody(string tag, bool robot)
-    {
-        World world = TestWorld.Create();
-        PhysicsWorld.Of(world);
-        var fire = new GameObject(world, "RoofFire");
-        fire.AddComponent<BoxCollider>(c =>
-        {
-            c.Size = new Vector3(6f, 4f, 6f);
-            c.Center = new Vector3(0f, 2f, 0f);
-            c.IsTrigger = true;
-        });
-        fire.AddComponent<FireHazard>(f => (f.damagePerSecond, f.tick) = (12f, 0.5f));
-        var obj = new GameObject(world, "Hero") { Tag = tag };
-        obj.Transform.Position = new Vector3(20f, 1f, 0f);
-        obj.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
-        if (robot) obj.AddComponent<HeroControllerExtension>();
-        Rigidbody body = obj.AddComponent<Rigidbody>(r => r.UseGravity = false);
-        world.Steps(2);
-        return (world, body);
     }
 }

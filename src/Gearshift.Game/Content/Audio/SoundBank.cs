@@ -40,7 +40,7 @@ public static class SoundBank
             m.dialogueBox = Source("DialogueBox", Clip("DialogueBox"));
             m.levelComplete = Source("LevelComplete", Clip("LevelComplete"));
             m.levelFail = Source("LevelFail", Clip("LevelFail"));
-            m.ouch = Source("Ouch", ClipLibrary.Beep);
+            m.ouch = Source("Ouch", Clip("Ouch"));
             m.flyTakeOff = Source("FlyTakeOff", Clip("FlyTakeOff"));
             m.flying = Source("Flying", ClipLibrary.EngineHum, loop: true);
             m.coinSound = Source("Coin", ClipLibrary.Coin);

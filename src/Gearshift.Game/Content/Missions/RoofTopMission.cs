@@ -103,16 +103,19 @@ public static class RoofTopMission
     }
 
     // A patch of fire that burns a robot standing in it: its trigger is a square `size` a side, a storey high.
+    private const float BurnTick = 0.5f;
+
     private static GameObject Patch(Transform parent, string name, Vector3 at, float radius, float size, float heat, ulong seed)
     {
-        GameObject fire = FireEffects.Burning(parent, name, at, radius, seed);
+        GameObject fire = FireEffects.Flames(parent, name, at, radius, 0f, seed);
         fire.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector3(size, 4f, size);
             c.Center = new Vector3(0f, 2f, 0f);
             c.IsTrigger = true;
         });
-        fire.AddComponent<FireHazard>(h => h.damagePerSecond = heat);
+        // Burns in half-second ticks through the hub, with the hit flash of enemy fire.
+        fire.AddComponent<BurningFuel>(b => (b.damage, b.tick) = (heat * BurnTick, BurnTick));
         return fire;
     }
 
@@ -133,7 +136,7 @@ public static class RoofTopMission
         worker.Transform.Position = new Vector3(workerAt.X, RoofHeight, 151f);
         worker.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
         CivilianMoves.AddTo(worker, CivilianMoves.Wave);
-        GameObject flare = FireEffects.FlareUp(rig.Transform, "RoofFlareUp", fireAt + new Vector3(0f, 1f, 0f), 3f, seed: 9021);
+        GameObject flare = FireEffects.Burst(rig.Transform, "RoofFlareUp", fireAt + new Vector3(0f, 1f, 0f), seed: 9021);
         flare.AddComponent<CutScene1>(c => c.delay = 2.5f);
         if (level == ContractLevel) RescueRobots(rig.Transform);
         else BrigadeFlyer(rig.Transform);

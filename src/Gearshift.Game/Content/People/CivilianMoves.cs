@@ -40,6 +40,9 @@ public static class CivilianMoves
         return player;
     }
 
+    /// <summary>The move named <paramref name="name"/> (one of the names above).</summary>
+    public static AnimationClip Clip(string name) => Array.Find(All.Value, c => c.Name == name) ?? All.Value[0];
+
     // A looping stride: legs swing opposite each other, arms opposite the legs, the knee bends as the leg comes through.
     private static AnimationClip Gait(string name, float seconds, float stride, float armSwing, float lean = 0f, float forearm = -15f)
     {

@@ -21,6 +21,8 @@ internal static class LevelPlan
         string[] none = [];
         string[] gunmen = ["PoliceGunman1", "PoliceGunman2", "PoliceGunman3", "PoliceGunman4"];
         string[] officers = ["PoliceOfficer1", "PoliceOfficer2"];
+        string[] crossingScene = ["CrossingCar", "CrossingWalkStart", "CrossingHit", "CrossingCamera"];
+        string[] petrolScene = ["PetrolBlast", "PetrolCamera", "PetrolFire1", "PetrolFire2", "PetrolFire3", "PetrolFire4", "PetrolFlare"];
 
         Site(d, 0, LandmarkKind.TrainingPark, Destroy, "StartTraining", none, ["TrainingDrone1", "TrainingDrone2", "TrainingDrone3"], none, ["TutorialWalkPoint1", "TutorialWalkPoint2"]);
         Site(d, 1, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
@@ -28,17 +30,18 @@ internal static class LevelPlan
         Site(d, 3, LandmarkKind.Bank, Destroy, "StartBank", none, ["BankRobber1", "BankRobber2", "BankRobber3", "BankRobber4", "BankRobber5", "BankRobber6"], none, none);
         Site(d, 4, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
         Site(d, 5, LandmarkKind.Arena, Destroy, "StartArena", none, [.. ArenaGates, "ArenaSpawn1", "ArenaSpawn2"], none, none);
-        Site(d, 6, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, ["CrossingCar"]);
-        Site(d, 7, LandmarkKind.PetrolStation, Both, "StartPetrol", ["PetrolInjured1"], ["PetrolLooter1", "PetrolLooter2", "PetrolLooter3", "PetrolLooter4"], none, ["PetrolBlast"]);
+        Site(d, 6, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, crossingScene);
+        Site(d, 7, LandmarkKind.PetrolStation, Both, "StartPetrol", ["PetrolInjured1"], ["PetrolLooter1", "PetrolLooter2", "PetrolLooter3", "PetrolLooter4"], none,
+            [.. petrolScene, "PetrolCover1", "PetrolCover2", "PetrolCover3", "PetrolCover4"]);
         Site(d, 8, LandmarkKind.Canal, Destroy, "StartCanal", none, none, ["CanalRaider1", "CanalRaider2", "CanalRaider3", "CanalRaider4", "CanalRaider5"], ["MeteorZoneCentre"]);
         Site(d, 9, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1"], none, none, ["TowerRoofFire"]);
         Site(d, 10, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, ["ArenaAircraft1", "ArenaAircraft2"], none);
         Site(d, 11, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, JunctionScene);
         Site(d, 12, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
-        Site(d, 13, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, ["CrossingCar"]);
+        Site(d, 13, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, crossingScene);
         // The two workers lie together, lifted as one.
         Site(d, 14, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1"], none, none, ["TowerRoofFire"]);
-        Site(d, 15, LandmarkKind.PetrolStation, Rescue, "StartPetrol", ["PetrolInjured1", "PetrolInjured2"], none, none, ["PetrolBlast"]);
+        Site(d, 15, LandmarkKind.PetrolStation, Rescue, "StartPetrol", ["PetrolInjuredPair"], none, none, petrolScene);
         Site(d, 16, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
         Site(d, 17, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, none, none);
     }

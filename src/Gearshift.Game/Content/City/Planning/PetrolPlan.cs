@@ -42,13 +42,29 @@ internal static class PetrolPlan
         d.Zone("CarWash", ZoneKind.Paved, new AreaXZ(-222f, -61f, -206f, -52f));
         d.Zone("PetrolForecourt", ZoneKind.Asphalt, new AreaXZ(block.MinX, block.MinZ, block.MaxX, -48f));
 
-        d.Anchor("PetrolBlast", AnchorKind.Effect, -160f, 0f, -90f);
-        d.Anchor("PetrolInjured1", AnchorKind.PickUp, -160f, 0f, -84f, 180f);
-        d.Anchor("PetrolInjured2", AnchorKind.PickUp, -150f, 0f, -104f, 0f);
-        d.Anchor("PetrolLooter1", AnchorKind.EnemySpawn, -195f, 0f, -70f, 90f);
-        d.Anchor("PetrolLooter2", AnchorKind.EnemySpawn, -175f, 0f, -60f, 180f);
-        d.Anchor("PetrolLooter3", AnchorKind.EnemySpawn, -140f, 0f, -72f, 270f);
-        d.Anchor("PetrolLooter4", AnchorKind.EnemySpawn, -212f, 0f, -90f, 90f);
+        // The car filling up between the four pumps goes up with the pump beside it; the fuel burns round the
+        // wreck and in three spills (one across the way in from the street), and the south-east pump keeps flaring
+        // from its foot. The scene's camera stands on the street corner (its height is the scene's).
+        d.Anchor("PetrolBlast", AnchorKind.Effect, -160f, 0f, -90f, 90f);
+        d.Anchor("PetrolCamera", AnchorKind.Effect, -141f, 0f, -105f);
+        d.Anchor("PetrolFire1", AnchorKind.Effect, -160f, 0f, -90f);
+        d.Anchor("PetrolFire2", AnchorKind.Effect, -154f, 0f, -97f);
+        d.Anchor("PetrolFire3", AnchorKind.Effect, -167f, 0f, -86f);
+        d.Anchor("PetrolFire4", AnchorKind.Effect, -149f, 0f, -101.5f);
+        d.Anchor("PetrolFlare", AnchorKind.Effect, -156f, 0f, -94.7f);
+        d.Anchor("PetrolInjured1", AnchorKind.PickUp, -160f, 0f, -83.6f, 180f);
+        // The pair thrown clear of the car lies east of it, within the flaring pump's reach.
+        d.Anchor("PetrolInjuredPair", AnchorKind.PickUp, -151.2f, 0f, -90f, 270f);
+        // Two looters keep behind the pumps and a pillar, facing the street; two more loot out of sight behind the
+        // shop and in the car wash, and come only when they hear the fight.
+        d.Anchor("PetrolLooter1", AnchorKind.EnemySpawn, -164.2f, 0f, -85.5f, 180f);
+        d.Anchor("PetrolLooter2", AnchorKind.EnemySpawn, -148f, 0f, -82.3f, 190f);
+        d.Anchor("PetrolLooter3", AnchorKind.EnemySpawn, -197f, 0f, -78.5f, 270f);
+        d.Anchor("PetrolLooter4", AnchorKind.EnemySpawn, -214f, 0f, -56.5f, 90f);
+        d.Anchor("PetrolCover1", AnchorKind.Effect, -171f, 0f, -82f);
+        d.Anchor("PetrolCover2", AnchorKind.Effect, -148f, 0f, -97.8f);
+        d.Anchor("PetrolCover3", AnchorKind.Effect, -200f, 0f, -70f);
+        d.Anchor("PetrolCover4", AnchorKind.Effect, -208f, 0f, -56.5f);
         d.Anchor("StartPetrol", AnchorKind.Start, -150f, 0f, block.MinZ - 1.2f, 0f);
         d.Helipad("PetrolHelipad", new AreaXZ(-168f, -160f, -152f, -144f), 0f, 15);
         d.Zone("CanalParkPetrol", ZoneKind.Lawn, CanalPlan.NorthBank(0));
