@@ -105,7 +105,7 @@ public static class RescuePoints
     {
         Marker(spot, "MapPoint", Beacon, FinalGlow, 15f);
         Marker(spot, "SpotRing", Ring, FinalGlow, 0.03f);
-        GameObject delivered = Stretcher(spot, level);
+        GameObject delivered = Stretcher(spot, level, StretcherBeside);
         spot.GameObject.AddComponent<BoxCollider>(c =>
         {
             c.Size = FinalVolume;
@@ -133,11 +133,17 @@ public static class RescuePoints
         drop.GameObject.AddComponent<DropPerson>(d => d.mapPoint = mapPoint);
     }
 
-    // A wheeled stretcher beside the spot; the delivered person lies on it, out of sight until set down.
-    private static GameObject Stretcher(Transform spot, int level)
+    /// <summary>Where the final spot's stretcher stands, in the spot's space.</summary>
+    private static readonly Vector3 StretcherBeside = new(2.4f, 0f, 0f);
+
+    /// <summary>
+    /// A wheeled stretcher at <paramref name="at"/> in <paramref name="spot"/>'s space; returns the delivered person
+    /// lying on it (shirt <paramref name="shirt"/>), out of sight until set down.
+    /// </summary>
+    internal static GameObject Stretcher(Transform spot, int shirt, Vector3 at)
     {
         var stretcher = new GameObject("Stretcher", spot);
-        stretcher.Transform.LocalPosition = new Vector3(2.4f, 0f, 0f);
+        stretcher.Transform.LocalPosition = at;
         CityLook.Part(stretcher.Transform, "Bed", StretcherBed, StretcherCloth, new Vector3(0f, 0.74f, 0f));
         for (int i = 0; i < 4; i++)
         {
@@ -146,7 +152,7 @@ public static class RescuePoints
         }
         var on = new GameObject("OnStretcher", stretcher.Transform);
         on.Transform.LocalPosition = new Vector3(0f, 0.92f, 0f);
-        CivilianModel.Build(on.Transform, "Delivered", CivilianPose.Lying, shirt: level);
+        CivilianModel.Build(on.Transform, "Delivered", CivilianPose.Lying, shirt);
         on.SetActive(false);
         return on;
     }

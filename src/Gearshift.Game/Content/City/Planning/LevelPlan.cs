@@ -18,10 +18,13 @@ internal static class LevelPlan
     {
         string[] none = [];
         string[] gunmen = ["PoliceGunman1", "PoliceGunman2", "PoliceGunman3", "PoliceGunman4"];
+        string[] siege = [.. gunmen, "PoliceGunman5", "PoliceGunman6"];
+        string[] policeScene = ["PoliceSceneCamera", "PoliceSceneCameraEnd", "PoliceSceneLook", "PoliceSceneCriminal1", "PoliceSceneCriminal2",
+            "PoliceSceneRun1", "PoliceSceneRun1End", "PoliceSceneRun2", "PoliceSceneRun2End"];
         string[] officers = ["PoliceOfficer1", "PoliceOfficer2"];
 
         Site(d, 0, LandmarkKind.TrainingPark, Destroy, "StartTraining", none, ["TrainingDrone1", "TrainingDrone2", "TrainingDrone3"], none, ["TutorialWalkPoint1", "TutorialWalkPoint2"]);
-        Site(d, 1, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
+        Site(d, 1, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, policeScene);
         Site(d, 2, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, ["JunctionCrashCar", "JunctionCrashCar2"]);
         Site(d, 3, LandmarkKind.Bank, Destroy, "StartBank", none, ["BankRobber1", "BankRobber2", "BankRobber3", "BankRobber4", "BankRobber5", "BankRobber6"], none, none);
         Site(d, 4, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
@@ -36,7 +39,7 @@ internal static class LevelPlan
         Site(d, 13, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, ["CrossingCar"]);
         Site(d, 14, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1", "TowerWorker2"], none, none, ["TowerRoofFire"]);
         Site(d, 15, LandmarkKind.PetrolStation, Rescue, "StartPetrol", ["PetrolInjured1", "PetrolInjured2"], none, none, ["PetrolBlast"]);
-        Site(d, 16, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
+        Site(d, 16, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, siege, none, policeScene);
         Site(d, 17, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, none, none);
     }
 
