@@ -43,13 +43,32 @@ internal static class BankPlan
         d.Zone("BankAlley", ZoneKind.Asphalt, new AreaXZ(-62f, block.MinZ, w, block.MaxZ));
         d.Zone("BankHall", ZoneKind.Paved, new AreaXZ(w + Wall, s + Wall, e - Wall, n - Wall));
 
-        d.Anchor("StartBank", AnchorKind.Start, block.MaxX + 1.2f, 0f, 45f, 0f);
-        d.Anchor("BankRobber1", AnchorKind.EnemySpawn, -40f, 0f, 48f, 90f);
-        d.Anchor("BankRobber2", AnchorKind.EnemySpawn, -40f, 0f, 72f, 90f);
-        d.Anchor("BankRobber3", AnchorKind.EnemySpawn, -22f, 0f, 46f, 90f);
-        d.Anchor("BankRobber4", AnchorKind.EnemySpawn, -22f, 0f, 74f, 90f);
-        d.Anchor("BankRobber5", AnchorKind.EnemySpawn, -56f, 0f, 48f, 0f);
-        d.Anchor("BankRobber6", AnchorKind.EnemySpawn, -56f, 0f, 74f, 180f);
+        // Cover for the robbers' stand: the getaway car up on the kerb and a stack of crates before the front, a car
+        // across the alley and a skip by the back door. Each hides a robber's body from the street or the alley's
+        // ends while the robber shoots over it, so the hero has to come round or close in.
+        d.Box("BankGetawayCar", SolidKind.Prop, block.MaxX + 0.4f, 0f, 43.6f, block.MaxX + 2.6f, 1.5f, 48f);
+        d.Box("BankFrontCrates", SolidKind.Prop, block.MaxX + 0.2f, 0f, 69.8f, block.MaxX + 1.4f, 1.2f, 73f);
+        d.Box("BankAlleyCar", SolidKind.Prop, -60.8f, 0f, 47f, -56.4f, 1.5f, 49.2f);
+        d.Box("BankAlleySkip", SolidKind.Prop, -61.6f, 0f, 67.5f, -59.6f, 1.4f, 70.5f);
+
+        d.Anchor("StartBank", AnchorKind.Start, 8.5f, 0f, 22f, 330f);
+        d.Anchor("BankRobber1", AnchorKind.EnemySpawn, -11.6f, 0f, 45.8f, 90f);
+        d.Anchor("BankRobber2", AnchorKind.EnemySpawn, -11.8f, 0f, 71.4f, 90f);
+        d.Anchor("BankRobber3", AnchorKind.EnemySpawn, -33f, 0f, 52f, 90f);
+        d.Anchor("BankRobber4", AnchorKind.EnemySpawn, -33f, 0f, 68f, 90f);
+        d.Anchor("BankRobber5", AnchorKind.EnemySpawn, -57f, 0f, 45f, 180f);
+        d.Anchor("BankRobber6", AnchorKind.EnemySpawn, -58.5f, 0f, 74f, 180f);
+
+        // The opening scene: three robbers burst out of the front door with their bags, seen from across main street;
+        // two dive behind the front's cover, the third runs for the alley.
+        d.Anchor("BankSceneCamera", AnchorKind.Scene, 8f, 3f, 67f);
+        d.Anchor("BankSceneCameraEnd", AnchorKind.Scene, 6.5f, 2.3f, 61f);
+        d.Anchor("BankSceneLook", AnchorKind.Scene, -12f, 1.4f, 58f);
+        d.Anchor("BankSceneRobber1", AnchorKind.Scene, -20f, 0f, 60f, 90f);
+        d.Anchor("BankSceneRobber2", AnchorKind.Scene, -21f, 0f, 58.5f, 90f);
+        d.Anchor("BankSceneRobber3", AnchorKind.Scene, -22f, 0f, 61.5f, 90f);
+        d.Anchor("BankSceneDoor", AnchorKind.Scene, -12.4f, 0f, 60f);
+        d.Anchor("BankSceneRun3", AnchorKind.Scene, -12f, 0f, 36f);
 
         d.KeepClear.Add(new AreaXZ(block.MaxX, 55f, block.MaxX + SidewalkWidth, 65f));
         d.Reserved.Add(block);

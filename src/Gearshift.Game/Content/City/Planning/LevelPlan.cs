@@ -22,11 +22,13 @@ internal static class LevelPlan
         string[] policeScene = ["PoliceSceneCamera", "PoliceSceneCameraEnd", "PoliceSceneLook", "PoliceSceneCriminal1", "PoliceSceneCriminal2",
             "PoliceSceneRun1", "PoliceSceneRun1End", "PoliceSceneRun2", "PoliceSceneRun2End"];
         string[] officers = ["PoliceOfficer1", "PoliceOfficer2"];
+        string[] bankScene = ["BankSceneCamera", "BankSceneCameraEnd", "BankSceneLook", "BankSceneRobber1", "BankSceneRobber2", "BankSceneRobber3",
+            "BankSceneDoor", "BankSceneRun3"];
 
         Site(d, 0, LandmarkKind.TrainingPark, Destroy, "StartTraining", none, ["TrainingDrone1", "TrainingDrone2", "TrainingDrone3"], none, ["TutorialWalkPoint1", "TutorialWalkPoint2"]);
         Site(d, 1, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, policeScene);
         Site(d, 2, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, ["JunctionCrashCar", "JunctionCrashCar2"]);
-        Site(d, 3, LandmarkKind.Bank, Destroy, "StartBank", none, ["BankRobber1", "BankRobber2", "BankRobber3", "BankRobber4", "BankRobber5", "BankRobber6"], none, none);
+        Site(d, 3, LandmarkKind.Bank, Destroy, "StartBank", none, ["BankRobber1", "BankRobber2", "BankRobber3", "BankRobber4", "BankRobber5", "BankRobber6"], none, bankScene);
         Site(d, 4, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
         Site(d, 5, LandmarkKind.Arena, Destroy, "StartArena", none, [.. ArenaGates, "ArenaSpawn1", "ArenaSpawn2"], none, none);
         Site(d, 6, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, ["CrossingCar"]);
