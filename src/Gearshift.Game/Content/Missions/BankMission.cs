@@ -23,7 +23,10 @@ public static class BankMission
 
     // The robbers' stand: hit points (three seconds of both guns on target), how near they hear the hero and how far
     // they see and shoot, how close they let it come before they stop advancing, and their aim (degrees of scatter).
-    private const float RobberHitPoints = 260f, HearRange = 26f, SightRange = 42f, ShootRange = 32f, HoldDistance = 16f, RobberSpread = 2.6f;
+    private const float RobberHitPoints = 600f, HearRange = 26f, SightRange = 56f, ShootRange = 54f, HoldDistance = 20f, RobberSpread = 2.6f;
+
+    /// <summary>A robber's shot: this to twice this off the hero's health.</summary>
+    private const float RobberDamage = 1.5f;
 
     public static void Build(MissionContext mission)
     {
@@ -95,7 +98,11 @@ public static class BankMission
         {
             GameObject robber = robbers.GetChild(i).GameObject;
             if (robber.GetComponent<CharacterDamage>() is { } damage) damage.hitPoints = RobberHitPoints;
-            if (robber.GetComponent<NPCAttack>() is { } gun) gun.spread = RobberSpread;
+            if (robber.GetComponent<NPCAttack>() is { } gun)
+            {
+                gun.spread = RobberSpread;
+                gun.damage = RobberDamage;
+            }
             if (robber.GetComponent<AI>() is not { } ai) continue;
             ai.listenRange = HearRange;
             ai.attackRange = SightRange;
