@@ -54,6 +54,7 @@ public class LevelScriptTests
     [InlineData("level-shot-down.script", 3)]
     [InlineData("level-practice-fire.script", 0)]
     [InlineData("levels/level-08.script", 8)]
+    [InlineData("levels/level-03.script", 17)]
     public void LevelFlowsHold(string script, int levelsUnlocked) => Assert.Equal(0, Play(ScriptPath(script), levelsUnlocked));
 
     // Scenario: a send line naming an object or a method that does not exist. / Expected: a bad line (exit 3).
