@@ -4,6 +4,7 @@ using Gearshift.Engine.Diagnostics;
 using Gearshift.Game.Content.Enemies;
 using Gearshift.Game.Content.Levels;
 using Gearshift.Game.Content.People;
+using Gearshift.Game.Enemies;
 using Gearshift.Game.Missions;
 
 namespace Gearshift.Game.Content.Missions;
@@ -30,6 +31,12 @@ public static class PoliceStationMission
     private static readonly Vector3[] Stretchers = [new(-3f, 0f, -2f), new(3f, 0f, -2f)];
 
     private const int OfficerShirt = 1, CivilianShirt = 2;
+
+    /// <summary>
+    /// The returning criminals' aim and shots: on the story level a hero caught in the open has time to get out, on
+    /// the contract the siege is tighter and better armed. Degrees of scatter, and a shot's base damage.
+    /// </summary>
+    private static readonly (float Spread, float Damage) StoryAim = (5f, 1f), ContractAim = (3.5f, 1.5f);
 
     public static void Build(MissionContext mission)
     {
@@ -65,8 +72,18 @@ public static class PoliceStationMission
         // The first rescue ends at the drop point; the second at the final spot, where every rescue ends.
         first.finalSpot = p.Drop.GameObject;
         HandOver(mission, p.Drop, handler, pair, civilian is not null);
+        Arm(p.Criminals, pair ? ContractAim : StoryAim);
         foreach (GameObject hidden in (GameObject[])[p.PickUp1.GameObject, lying, p.PickUp2.GameObject, second.person!, p.Drop.GameObject, p.Criminals.GameObject])
             hidden.SetActive(false);
+    }
+
+    private static void Arm(Transform criminals, (float Spread, float Damage) aim)
+    {
+        foreach (NPCAttack gun in criminals.GameObject.GetComponentsInChildren<NPCAttack>(includeInactive: true))
+        {
+            gun.spread = aim.Spread;
+            gun.damage = aim.Damage;
+        }
     }
 
     private sealed record ScenePoints(
