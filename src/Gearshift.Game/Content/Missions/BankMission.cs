@@ -18,12 +18,16 @@ public static class BankMission
     /// <summary>Length of the opening scene, seconds.</summary>
     public const float SceneLength = 6.5f;
 
+    /// <summary>The scene camera's height over its first and last points, units, and its field of view, degrees.</summary>
+    private const float CameraHeight = 3f, CameraEndHeight = 2.3f, FieldOfView = 42f;
+
     /// <summary>When the first robber bursts out, and the gap to the next, seconds.</summary>
     private const float FirstOut = 1.2f, NextOut = 0.5f;
 
-    // The robbers' stand: hit points (three seconds of both guns on target), how near they hear the hero and how far
-    // they see and shoot, how close they let it come before they stop advancing, and their aim (degrees of scatter).
-    private const float RobberHitPoints = 600f, HearRange = 26f, SightRange = 56f, ShootRange = 54f, HoldDistance = 20f, RobberSpread = 2.6f;
+    // The robbers' stand: hit points (about two seconds of both guns on target), how near they hear the hero and how
+    // far they see and shoot (out of sight of the street corner the hero starts at), how close they let it come before
+    // they stop advancing, and their aim (degrees of scatter).
+    private const float RobberHitPoints = 600f, HearRange = 26f, SightRange = 40f, ShootRange = 38f, HoldDistance = 20f, RobberSpread = 2.6f;
 
     /// <summary>A robber's shot: this to twice this off the hero's health.</summary>
     private const float RobberDamage = 1.5f;
@@ -41,18 +45,14 @@ public static class BankMission
             return;
         }
         Toughen(robbers);
+        // A change of form silences the robbers and gives them back these ranges, not the street's.
+        mission.Model._s = (int)ShootRange;
+        mission.Model._a = (int)SightRange;
+        mission.Model._l = (int)HearRange;
 
         var root = new GameObject("BankJob", mission.Config);
-        var sceneCamera = new GameObject("CutSceneCam", root.Transform);
-        sceneCamera.Transform.Position = camera.Position;
-        sceneCamera.AddComponent<CutSceneCamera>(c =>
-        {
-            c.target = look.Position;
-            c.travel = cameraEnd.Position - camera.Position;
-            c.travelTime = SceneLength;
-            c.fieldOfView = 42f;
-        });
-        sceneCamera.SetActive(false);
+        GameObject sceneCamera = SceneCameras.Build(root.Transform, camera.Position, CameraHeight, cameraEnd.Position, CameraEndHeight, look.Position,
+            SceneLength, FieldOfView);
 
         var dummies = new GameObject("DummyCriminals", root.Transform);
         StandIns.Criminal(dummies.Transform, "Robber1", EnemyKind.Robber, robber1.Position, 90f, door.Position, cover1.Position);

@@ -32,6 +32,9 @@ public static class PoliceStationMission
 
     private const int OfficerShirt = 1, CivilianShirt = 2;
 
+    /// <summary>The scene camera's height over its first and last points, units, and its field of view, degrees: a low shot closing in.</summary>
+    private const float CameraHeight = 2.8f, CameraEndHeight = 2.2f, FieldOfView = 45f;
+
     /// <summary>
     /// The returning criminals' aim and shots: on the story level a hero caught in the open has time to get out, on
     /// the contract the siege is tighter and better armed. Degrees of scatter, and a shot's base damage.
@@ -125,20 +128,8 @@ public static class PoliceStationMission
         _ => null,
     };
 
-    private static GameObject SceneCamera(Transform parent, ScenePoints p)
-    {
-        var camera = new GameObject("CutSceneCam", parent);
-        camera.Transform.Position = p.Camera.Position;
-        camera.AddComponent<CutSceneCamera>(c =>
-        {
-            c.target = p.Look.Position;
-            c.travel = p.CameraEnd.Position - p.Camera.Position;
-            c.travelTime = SceneLength;
-            c.fieldOfView = 45f;
-        });
-        camera.SetActive(false);
-        return camera;
-    }
+    private static GameObject SceneCamera(Transform parent, ScenePoints p) =>
+        SceneCameras.Build(parent, p.Camera.Position, CameraHeight, p.CameraEnd.Position, CameraEndHeight, p.Look.Position, SceneLength, FieldOfView);
 
     private static GameObject DummyCriminals(Transform parent, ScenePoints p)
     {

@@ -44,26 +44,27 @@ internal static class BankPlan
         d.Zone("BankHall", ZoneKind.Paved, new AreaXZ(w + Wall, s + Wall, e - Wall, n - Wall));
 
         // Cover for the robbers' stand, each box on the line from the street corner where the hero comes in to the
-        // robber behind it: the getaway car left across the pavement, a stack of crates, a car across the alley and a
-        // skip by the back door. A robber shoots over it while it hides his body, so the hero has to come round or close in.
-        d.Box("BankGetawayCar", SolidKind.Prop, -13.6f, 0f, 46.6f, -9.2f, 1.3f, 48.8f);
-        d.Box("BankFrontCrates", SolidKind.Prop, -12.4f, 0f, 67f, -9.6f, 1.2f, 68.6f);
-        d.Box("BankAlleyCar", SolidKind.Prop, -60.8f, 0f, 47f, -56.4f, 1.5f, 49.2f);
+        // robber behind it: the getaway car left before the door, a stack of crates, a car across the alley and a skip
+        // by the back door. A robber shoots over it while it hides his body, so the hero has to come round or close in.
+        d.Box("BankGetawayCar", SolidKind.Prop, -12.4f, 0f, 46.4f, -10.2f, 1.3f, 50.8f);
+        d.Box("BankFrontCrates", SolidKind.Prop, -12.8f, 0f, 67f, -10.2f, 1.2f, 68.6f);
+        d.Box("BankAlleyCar", SolidKind.Prop, -61.6f, 0f, 43.6f, -57.2f, 1.3f, 45.8f);
         d.Box("BankAlleySkip", SolidKind.Prop, -61.6f, 0f, 67.5f, -59.6f, 1.4f, 70.5f);
 
-        d.Anchor("StartBank", AnchorKind.Start, 8.5f, 0f, 22f, 330f);
-        d.Anchor("BankRobber1", AnchorKind.EnemySpawn, -11.4f, 0f, 50.8f, 150f);
-        d.Anchor("BankRobber2", AnchorKind.EnemySpawn, -11.6f, 0f, 70.2f, 160f);
+        d.Anchor("StartBank", AnchorKind.Start, 8.5f, 0f, 9f, 340f);
+        d.Anchor("BankRobber1", AnchorKind.EnemySpawn, -12.8f, 0f, 52.5f, 150f);
+        d.Anchor("BankRobber2", AnchorKind.EnemySpawn, -12.8f, 0f, 70.2f, 160f);
         d.Anchor("BankRobber3", AnchorKind.EnemySpawn, -33f, 0f, 52f, 90f);
         d.Anchor("BankRobber4", AnchorKind.EnemySpawn, -33f, 0f, 68f, 90f);
-        d.Anchor("BankRobber5", AnchorKind.EnemySpawn, -58f, 0f, 51f, 0f);
+        d.Anchor("BankRobber5", AnchorKind.EnemySpawn, -59.4f, 0f, 47.6f, 0f);
         d.Anchor("BankRobber6", AnchorKind.EnemySpawn, -60.6f, 0f, 65.5f, 0f);
 
         // The opening scene: three robbers burst out of the front door with their bags, seen from across main street;
-        // two dive behind the front's cover, the third runs for the alley.
-        d.Anchor("BankSceneCamera", AnchorKind.Scene, 8f, 3f, 67f);
-        d.Anchor("BankSceneCameraEnd", AnchorKind.Scene, 6.5f, 2.3f, 61f);
-        d.Anchor("BankSceneLook", AnchorKind.Scene, -12f, 1.4f, 58f);
+        // two dive behind the front's cover, the third runs for the alley. The camera's points are where it stands and
+        // what it looks at on the ground; the mission raises it to eye height.
+        d.Anchor("BankSceneCamera", AnchorKind.Scene, 8f, 0f, 67f);
+        d.Anchor("BankSceneCameraEnd", AnchorKind.Scene, 6.5f, 0f, 61f);
+        d.Anchor("BankSceneLook", AnchorKind.Scene, -12f, 0f, 58f);
         d.Anchor("BankSceneRobber1", AnchorKind.Scene, -20f, 0f, 60f, 90f);
         d.Anchor("BankSceneRobber2", AnchorKind.Scene, -21f, 0f, 58.5f, 90f);
         d.Anchor("BankSceneRobber3", AnchorKind.Scene, -22f, 0f, 61.5f, 90f);

@@ -44,10 +44,11 @@ internal static class PolicePlan
         d.Anchor("PoliceGunman6", AnchorKind.EnemySpawn, 8.5f, 0f, 72f, 110f);
 
         // The opening scene: two criminals holding up the officer in the forecourt, framed from the street side with
-        // the station behind them, then running off to either end of main street.
-        d.Anchor("PoliceSceneCamera", AnchorKind.Scene, 18f, 2.8f, 67f);
-        d.Anchor("PoliceSceneCameraEnd", AnchorKind.Scene, 20.5f, 2.2f, 63.5f);
-        d.Anchor("PoliceSceneLook", AnchorKind.Scene, 28.5f, 1f, 58.5f);
+        // the station behind them, then running off to either end of main street. The camera's points are where it
+        // stands and what it looks at on the ground; the mission raises it to eye height.
+        d.Anchor("PoliceSceneCamera", AnchorKind.Scene, 18f, 0f, 67f);
+        d.Anchor("PoliceSceneCameraEnd", AnchorKind.Scene, 20.5f, 0f, 63.5f);
+        d.Anchor("PoliceSceneLook", AnchorKind.Scene, 28.5f, 0f, 58.5f);
         d.Anchor("PoliceSceneCriminal1", AnchorKind.Scene, 26.5f, 0f, 54f, 15f);
         d.Anchor("PoliceSceneCriminal2", AnchorKind.Scene, 31.5f, 0f, 55f, 340f);
         d.Anchor("PoliceSceneRun1", AnchorKind.Scene, 20f, 0f, 50f);
