@@ -22,13 +22,14 @@ public class RepeatabilityTests
     // The fight opens with fire where the camera looks and walks in and back out: setting off turns the hero smoothly,
     // no longer snapping it onto the robbers' line, and a longer walk in now ends the hero; the hash also covers the
     // hero's health and form.
-    // defcf4a167fa89c4: the bank opens with its robbers' scene (the objective at 11.5 s) and the robbers hold cover
-    // against the street corner, so the fight turns north up the far sidewalk, where the first robber's car hides him no more.
-    private const string ExpectedHash = "defcf4a167fa89c4";
+    // 7a9bcaf3548934ca: the bank opens with its robbers' scene (the objective at 11.5 s) and the robbers hold cover
+    // out of sight of the street corner the hero starts at, so the fight turns north and walks up the far sidewalk
+    // until the first robber's car hides him no more.
+    private const string ExpectedHash = "7a9bcaf3548934ca";
 
     private const int Seed = 1;
 
-    // From the main menu into level 3 (the bank's robbers) past its opening scene, then about 18 s of firing: a turn
+    // From the main menu into level 3 (the bank's robbers) past its opening scene, then about 24 s of firing: a turn
     // to the north, walking up the far sidewalk and back, a jump, the guns and two rockets.
     private static readonly string[] Fight =
     [
@@ -48,7 +49,7 @@ public class RepeatabilityTests
         "action Fire down",
         "wait 2.5",
         "axis Vertical 1",
-        "wait 4",
+        "wait 10",
         "axis Vertical -1",
         "wait 2",
         "axis Vertical 0",

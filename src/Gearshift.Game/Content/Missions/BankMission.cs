@@ -29,6 +29,9 @@ public static class BankMission
     // they stop advancing, and their aim (degrees of scatter).
     private const float RobberHitPoints = 600f, HearRange = 26f, SightRange = 40f, ShootRange = 38f, HoldDistance = 20f, RobberSpread = 2.6f;
 
+    /// <summary>The robbers who walk a round while they know of no hero: one in the hall, one in the alley.</summary>
+    private static readonly string[] Movers = ["BankRobber3", "BankRobber5"];
+
     /// <summary>A robber's shot: this to twice this off the hero's health.</summary>
     private const float RobberDamage = 1.5f;
 
@@ -39,7 +42,9 @@ public static class BankMission
         if (robbers is null || Get("BankSceneCamera") is not { } camera || Get("BankSceneCameraEnd") is not { } cameraEnd ||
             Get("BankSceneLook") is not { } look || Get("BankSceneDoor") is not { } door || Get("BankSceneRun3") is not { } run3 ||
             Get("BankSceneRobber1") is not { } robber1 || Get("BankSceneRobber2") is not { } robber2 || Get("BankSceneRobber3") is not { } robber3 ||
-            Get("BankRobber1") is not { } cover1 || Get("BankRobber2") is not { } cover2)
+            Get("BankRobber1") is not { } cover1 || Get("BankRobber2") is not { } cover2 ||
+            Get("BankGetawayCar") is not { } getawayCar || Get("BankFrontCrates") is not { } crates ||
+            Get("BankAlleyCar") is not { } alleyCar || Get("BankAlleySkip") is not { } skip)
         {
             Log.Error("Bank mission: a point of the mission is missing; the robbers stand as placed.");
             return;
@@ -51,6 +56,7 @@ public static class BankMission
         mission.Model._l = (int)HearRange;
 
         var root = new GameObject("BankJob", mission.Config);
+        HeistProps.Build(root.Transform, getawayCar, crates, alleyCar, skip);
         GameObject sceneCamera = SceneCameras.Build(root.Transform, camera.Position, CameraHeight, cameraEnd.Position, CameraEndHeight, look.Position,
             SceneLength, FieldOfView);
 
@@ -104,6 +110,8 @@ public static class BankMission
                 gun.damage = RobberDamage;
             }
             if (robber.GetComponent<AI>() is not { } ai) continue;
+            // Those behind the cover hold it; the walker's map does not know the heist's props, so a round would cross them.
+            if (Array.IndexOf(Movers, robber.Name) < 0) ai.waypoints = [];
             ai.listenRange = HearRange;
             ai.attackRange = SightRange;
             ai.shootRange = ShootRange;

@@ -43,13 +43,13 @@ internal static class BankPlan
         d.Zone("BankAlley", ZoneKind.Asphalt, new AreaXZ(-62f, block.MinZ, w, block.MaxZ));
         d.Zone("BankHall", ZoneKind.Paved, new AreaXZ(w + Wall, s + Wall, e - Wall, n - Wall));
 
-        // Cover for the robbers' stand, each box on the line from the street corner where the hero comes in to the
-        // robber behind it: the getaway car left before the door, a stack of crates, a car across the alley and a skip
-        // by the back door. A robber shoots over it while it hides his body, so the hero has to come round or close in.
-        d.Box("BankGetawayCar", SolidKind.Prop, -12.4f, 0f, 46.4f, -10.2f, 1.3f, 50.8f);
-        d.Box("BankFrontCrates", SolidKind.Prop, -12.8f, 0f, 67f, -10.2f, 1.2f, 68.6f);
-        d.Box("BankAlleyCar", SolidKind.Prop, -61.6f, 0f, 43.6f, -57.2f, 1.3f, 45.8f);
-        d.Box("BankAlleySkip", SolidKind.Prop, -61.6f, 0f, 67.5f, -59.6f, 1.4f, 70.5f);
+        // Where the robbers left their cover, each on the line from the street corner where the hero comes in to the
+        // robber behind it (the heist builds them; they stand only while it plays): the getaway car before the door,
+        // a stack of crates, a car across the alley and a skip by the back door.
+        d.Anchor("BankGetawayCar", AnchorKind.Vehicle, -11.3f, 0f, 48.6f, 0f);
+        d.Anchor("BankFrontCrates", AnchorKind.Scene, -11.5f, 0f, 67.8f, 0f);
+        d.Anchor("BankAlleyCar", AnchorKind.Vehicle, -59.4f, 0f, 44.7f, 90f);
+        d.Anchor("BankAlleySkip", AnchorKind.Scene, -60.6f, 0f, 69f, 0f);
 
         d.Anchor("StartBank", AnchorKind.Start, 8.5f, 0f, 9f, 340f);
         d.Anchor("BankRobber1", AnchorKind.EnemySpawn, -12.8f, 0f, 52.5f, 150f);

@@ -23,7 +23,7 @@ internal static class LevelPlan
             "PoliceSceneRun1", "PoliceSceneRun1End", "PoliceSceneRun2", "PoliceSceneRun2End"];
         string[] officers = ["PoliceOfficer1", "PoliceOfficer2"];
         string[] bankScene = ["BankSceneCamera", "BankSceneCameraEnd", "BankSceneLook", "BankSceneRobber1", "BankSceneRobber2", "BankSceneRobber3",
-            "BankSceneDoor", "BankSceneRun3"];
+            "BankSceneDoor", "BankSceneRun3", "BankGetawayCar", "BankFrontCrates", "BankAlleyCar", "BankAlleySkip"];
 
         Site(d, 0, LandmarkKind.TrainingPark, Destroy, "StartTraining", none, ["TrainingDrone1", "TrainingDrone2", "TrainingDrone3"], none, ["TutorialWalkPoint1", "TutorialWalkPoint2"]);
         Site(d, 1, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, policeScene);
