@@ -25,7 +25,7 @@ public static class RescuePoints
     /// <summary>How far ahead of the pick-up point the person lies, so the hero put at the point faces them, units.</summary>
     public const float PersonAhead = 1.1f;
 
-    /// <summary>How far apart the two people of a pair lie, units.</summary>
+    /// <summary>How far apart the two people of a pair lie side by side, units.</summary>
     private const float PairSpacing = 0.9f;
 
     private static readonly Vector3 PickUpVolume = new(6f, 3f, 6f);
@@ -81,9 +81,9 @@ public static class RescuePoints
         GameObject person = CivilianModel.Build(lying.Transform, name, CivilianPose.Lying, shirt: level + index);
         if (pair)
         {
-            person.Transform.LocalPosition = new Vector3(0f, 0f, -PairSpacing * 0.5f);
+            person.Transform.LocalPosition = new Vector3(-PairSpacing * 0.5f, 0f, 0f);
             GameObject second = CivilianModel.Build(lying.Transform, RescuedPeople.Lying(level, 2), CivilianPose.Lying, shirt: level + 1);
-            second.Transform.LocalPosition = new Vector3(0f, 0f, PairSpacing * 0.5f);
+            second.Transform.LocalPosition = new Vector3(PairSpacing * 0.5f, 0f, 0f);
         }
         point.GameObject.AddComponent<BoxCollider>(c =>
         {
