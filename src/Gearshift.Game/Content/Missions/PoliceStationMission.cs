@@ -39,7 +39,7 @@ public static class PoliceStationMission
     /// The returning criminals' aim and shots: on the story level a hero caught in the open has time to get out, on
     /// the contract the siege is tighter and better armed. Degrees of scatter, and a shot's base damage.
     /// </summary>
-    private static readonly (float Spread, float Damage) StoryAim = (5f, 1f), ContractAim = (3.5f, 1.5f);
+    private static readonly (float Spread, float Damage) StoryAim = (4.5f, 1.3f), ContractAim = (3.5f, 1.5f);
 
     public static void Build(MissionContext mission)
     {
