@@ -29,11 +29,11 @@ public sealed class LevelReloadBench : IBenchmark
         Measure.Report("reload into a level, levels 0..17 in turn (load + first frame)", times, "< 40 ms");
 
 
-        // A level that has run past its timeline: the objective closed, the HUD running.
+        // A level that has run past its timeline: the bank's opening scene over, the objective closed, the HUD running.
         GameConstants.currentLevel = 3;
         GameConstants.PlayLevel = true;
         world.Scenes.LoadScene(SceneNames.GamePlay);
-        world.Frames(60 * 11);
+        world.Frames(60 * 12);
         (world.FindByName("ObjectiveDialog")?.GetComponent<Gearshift.Game.Hud.ObjectiveDialogueHandler>())?.OkButtonClicked();
         world.Frames(60 * 3);
         double[] frames = Measure.Times(() => world.RunFrame(1f / 60f), runs: 600, warmup: 60);

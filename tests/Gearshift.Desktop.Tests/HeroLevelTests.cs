@@ -46,7 +46,8 @@ public class HeroLevelTests
             "expect hero.baseState == Base",
             "expect hero.animatorState == MoveTree.TreeM",
             "expect camera.mode == Orbit",
-            "wait 5",
+            // The station's opening scene holds the objective until 12 s.
+            "wait 6.9",
             "click ObjectiveOkButton",
             "wait 0.2",
             "axis Horizontal_Touch -1",
@@ -76,7 +77,7 @@ public class HeroLevelTests
     public void Damage_reaches_the_gauge_and_zero_health_ends_the_level()
     {
         (int exit, _) = Play(dir => dir + "/",
-            "wait 10.2",
+            "wait 12.2",
             "click ObjectiveOkButton",
             "wait 0.5",
             "send RobotHero ApplyDamage 40",

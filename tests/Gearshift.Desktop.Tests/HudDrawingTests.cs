@@ -22,7 +22,7 @@ public class HudDrawingTests
             File.WriteAllLines(script,
             [
                 "wait 1", "click PlayButton", "frames 1", "click LevelCard3", "frames 1", "click SelectButton", "frames 2",
-                "wait 10.2", "click ObjectiveOkButton", "wait 2.5",
+                "wait 11.7", "click ObjectiveOkButton", "wait 2.5",
                 $"dump {dir}/controls.json", $"screenshot {dir}/before.png", "frames 1",
                 // The launcher's reload as the hub starts it: the overlay comes on and begins to fill after 2 s.
                 "send GpUiManager setRocketLauncherButton false", "wait 2.5",

@@ -15,13 +15,14 @@ public class PlayRecordingTests
 
     private const string LevelThreeOpen = """{ "ints": { "coins": 0, "LevelsUnlocked": 3, "ConsentAccepted": 1, "ConsentValue": 1, "RobotSelectionFirstTime": 1, "RateUs": 1 } }""";
 
-    // From the main menu into level 3 with keys alone (the first key only shows the focus), then a fight: the guns,
+    // From the main menu into level 3 with keys alone (the first key only shows the focus), past the robbers' run out of
+    // the bank, then a fight: the guns,
     // a walk in among the robbers and back, a jump and two rockets.
     private static readonly string[] ToLevelThree =
     [
         "wait 1", "key Enter tap", "frames 2", "key Enter tap", "frames 2",
         "key Right tap", "frames 2", "key Right tap", "frames 2", "key Right tap", "frames 2",
-        "expect focus == LevelCard3", "key Enter tap", "frames 2", "key Enter tap", "wait 10.2",
+        "expect focus == LevelCard3", "key Enter tap", "frames 2", "key Enter tap", "wait 12",
         "expect dialogs contains ObjectiveDialog", "key Enter tap", "wait 0.5",
     ];
 

@@ -21,12 +21,15 @@ public class RepeatabilityTests
     // The fight opens with fire where the camera looks and walks in and back out: setting off turns the hero smoothly,
     // no longer snapping it onto the robbers' line, and a longer walk in now ends the hero; the hash also covers the
     // hero's health and form.
-    private const string ExpectedHash = "77c7cd50d7d3cd86";
+    // 7a9bcaf3548934ca: the bank opens with its robbers' scene (the objective at 11.5 s) and the robbers hold cover
+    // out of sight of the street corner the hero starts at, so the fight turns north and walks up the far sidewalk
+    // until the first robber's car hides him no more.
+    private const string ExpectedHash = "7a9bcaf3548934ca";
 
     private const int Seed = 1;
 
-    // From the main menu into level 3 (the bank's robbers), then about 16 s of firing where the camera looks, walking
-    // in among the robbers and back out, a jump, the guns and two rockets.
+    // From the main menu into level 3 (the bank's robbers) past its opening scene, then about 24 s of firing: a turn
+    // to the north, walking up the far sidewalk and back, a jump, the guns and two rockets.
     private static readonly string[] Fight =
     [
         "wait 1",
@@ -35,13 +38,17 @@ public class RepeatabilityTests
         "click LevelCard3",
         "frames 1",
         "click SelectButton",
-        "wait 10.2",
+        "wait 11.7",
         "click ObjectiveOkButton",
-        "wait 0.5",
+        "wait 0.3",
+        "axis Horizontal_Touch 1",
+        "frames 5",
+        "axis Horizontal_Touch 0",
+        "wait 0.2",
         "action Fire down",
         "wait 2.5",
         "axis Vertical 1",
-        "wait 2.5",
+        "wait 10",
         "axis Vertical -1",
         "wait 2",
         "axis Vertical 0",

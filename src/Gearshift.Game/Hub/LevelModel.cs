@@ -23,8 +23,12 @@ public sealed class LevelModel : Component
     public int criminalCount;
     public bool isDualLevel;
 
-    // Runtime state: every active object tagged "Enemy" when the configuration first starts.
+    // Runtime state: every active object tagged "Enemy" when the configuration first starts, and the level's own
+    // enemies still held back then by its mission (they come into play later and must change with the rest).
     public GameObject[] criminals = [];
+
+    // The groups a change hid; only these come back after it, so a group the mission still holds back stays hidden.
+    private readonly List<GameObject> _hiddenByChange = new();
 
     /// <summary>Shooting, attack and hearing ranges given back to each enemy after a change, in metres.</summary>
     public int _s = 25, _a = 40, _l = 50;
@@ -34,7 +38,15 @@ public sealed class LevelModel : Component
     public Transform? CrocRef;
     public GameObject? Fadeanimator;
 
-    protected override void Start() => criminals = World.FindAllWithTag("Enemy").ToArray();
+    protected override void Start()
+    {
+        var found = new List<GameObject>(World.FindAllWithTag("Enemy"));
+        foreach (CharacterDamage own in GameObject.GetComponentsInChildren<CharacterDamage>(includeInactive: true))
+        {
+            if (own.GameObject.CompareTag(Tags.Enemy) && !found.Contains(own.GameObject)) found.Add(own.GameObject);
+        }
+        criminals = found.ToArray();
+    }
 
     /// <summary>Called by the hub as a robot/crocodile change begins: the enemies fall silent, then vanish <see cref="ShowHideDelay"/> later.</summary>
     public void CriminalRangeConvert()
@@ -76,9 +88,19 @@ public sealed class LevelModel : Component
     private IEnumerator SetCriminalsShown(bool shown)
     {
         yield return new WaitForSeconds(ShowHideDelay);
+        if (!shown) _hiddenByChange.Clear();
         foreach (GameObject criminal in criminals)
         {
-            if (criminal.IsAlive()) criminal.Transform.Parent?.GameObject.SetActive(shown);
+            if (!criminal.IsAlive() || criminal.Transform.Parent?.GameObject is not { } group) continue;
+            if (!shown && group.ActiveSelf)
+            {
+                group.SetActive(false);
+                _hiddenByChange.Add(group);
+            }
+            else if (shown && _hiddenByChange.Contains(group))
+            {
+                group.SetActive(true);
+            }
         }
     }
 }

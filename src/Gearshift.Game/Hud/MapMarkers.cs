@@ -75,8 +75,9 @@ public sealed class MapMarkers
             pending = true;
             Add(MapMarkerKind.PickUp, pickUp.Transform, pickUp.Transform.Position);
         }
-        if (!pending && _pickUps.Count > 0 && _hospital is not null && _hospital.GameObject.ActiveInHierarchy && _final is not { once: true })
-            Add(MapMarkerKind.Drop, _hospital, _hospital.Position);
+        Transform? destination = _hospital is { GameObject.ActiveInHierarchy: true } ? _hospital : ReachedDestination();
+        if (!pending && _pickUps.Count > 0 && destination is not null && _final is not { once: true })
+            Add(MapMarkerKind.Drop, destination, destination.Position);
 
         EnemyCandidates.Collect(world, _enemies);
         float ground = target?.Position.Y ?? 0f;
@@ -90,6 +91,16 @@ public sealed class MapMarkers
         {
             foreach (Vector3 zone in _landingZones) Add(MapMarkerKind.Landing, null, zone);
         }
+    }
+
+    // A mission in stages sends its first person elsewhere than the final spot: to where the reached pick-up pointed.
+    private Transform? ReachedDestination()
+    {
+        foreach (PickUpHandler pickUp in _pickUps)
+        {
+            if (pickUp.IsAlive() && pickUp.once && pickUp.finalSpot is { ActiveInHierarchy: true } spot) return spot.Transform;
+        }
+        return null;
     }
 
     private void Add(MapMarkerKind kind, Transform? source, Vector3 position)

@@ -22,7 +22,7 @@ public sealed class LevelEnemiesTests
     [InlineData(5, EnemyKind.EnemyRobot, 3, 3)]
     [InlineData(7, EnemyKind.Looter, 0, 4)]
     [InlineData(10, EnemyKind.EnemyRobot, 8, 8)]
-    [InlineData(16, EnemyKind.Gunman, 0, 4)]
+    [InlineData(16, EnemyKind.Gunman, 0, 6)]
     public void EachLevelGetsItsEnemies(int level, EnemyKind kind, int wave, int count)
     {
         World world = TestWorld.Create();

@@ -140,7 +140,7 @@ public sealed class LevelStartTests
 
         model.CriminalRangeRevert();
         Assert.True(ai.Enabled);
-        Assert.Equal((25f, 40f, 50f), (ai.shootRange, ai.attackRange, ai.listenRange));
+        Assert.Equal(((float)model._s, (float)model._a, (float)model._l), (ai.shootRange, ai.attackRange, ai.listenRange));
         Assert.Same(game.Hub.myPlayer, ai.playerObj);
         Assert.Same(game.Hub.myPlayer, attack.playerObj);
         Assert.False(ai.spawned);

@@ -25,7 +25,7 @@ public static class RescuePoints
     /// <summary>How far ahead of the pick-up point the person lies, so the hero put at the point faces them, units.</summary>
     public const float PersonAhead = 1.1f;
 
-    /// <summary>How far apart the two people of a pair lie, units.</summary>
+    /// <summary>How far apart the two people of a pair lie side by side, units.</summary>
     private const float PairSpacing = 0.9f;
 
     private static readonly Vector3 PickUpVolume = new(6f, 3f, 6f);
@@ -82,9 +82,9 @@ public static class RescuePoints
         GameObject person = CivilianModel.Build(lying.Transform, name, CivilianPose.Lying, shirt: level + index);
         if (pair)
         {
-            person.Transform.LocalPosition = new Vector3(0f, 0f, -PairSpacing * 0.5f);
+            person.Transform.LocalPosition = new Vector3(-PairSpacing * 0.5f, 0f, 0f);
             GameObject second = CivilianModel.Build(lying.Transform, RescuedPeople.Lying(level, 2), CivilianPose.Lying, shirt: level + 1);
-            second.Transform.LocalPosition = new Vector3(0f, 0f, PairSpacing * 0.5f);
+            second.Transform.LocalPosition = new Vector3(PairSpacing * 0.5f, 0f, 0f);
         }
         point.GameObject.AddComponent<BoxCollider>(c =>
         {
@@ -106,7 +106,7 @@ public static class RescuePoints
     {
         Marker(spot, "MapPoint", Beacon, FinalGlow, 15f);
         Marker(spot, "SpotRing", Ring, FinalGlow, 0.03f);
-        GameObject delivered = Stretcher(spot, level);
+        GameObject delivered = Stretcher(spot, level, StretcherBeside);
         spot.GameObject.AddComponent<BoxCollider>(c =>
         {
             c.Size = FinalVolume;
@@ -134,11 +134,17 @@ public static class RescuePoints
         drop.GameObject.AddComponent<DropPerson>(d => d.mapPoint = mapPoint);
     }
 
-    // A wheeled stretcher beside the spot; the delivered person lies on it, out of sight until set down.
-    private static GameObject Stretcher(Transform spot, int level)
+    /// <summary>Where the final spot's stretcher stands, in the spot's space.</summary>
+    private static readonly Vector3 StretcherBeside = new(2.4f, 0f, 0f);
+
+    /// <summary>
+    /// A wheeled stretcher at <paramref name="at"/> in <paramref name="spot"/>'s space; returns the delivered person
+    /// lying on it (shirt <paramref name="shirt"/>), out of sight until set down.
+    /// </summary>
+    internal static GameObject Stretcher(Transform spot, int shirt, Vector3 at)
     {
         var stretcher = new GameObject("Stretcher", spot);
-        stretcher.Transform.LocalPosition = new Vector3(2.4f, 0f, 0f);
+        stretcher.Transform.LocalPosition = at;
         CityLook.Part(stretcher.Transform, "Bed", StretcherBed, StretcherCloth, new Vector3(0f, 0.74f, 0f));
         for (int i = 0; i < 4; i++)
         {
@@ -147,7 +153,7 @@ public static class RescuePoints
         }
         var on = new GameObject("OnStretcher", stretcher.Transform);
         on.Transform.LocalPosition = new Vector3(0f, 0.92f, 0f);
-        CivilianModel.Build(on.Transform, "Delivered", CivilianPose.Lying, shirt: level);
+        CivilianModel.Build(on.Transform, "Delivered", CivilianPose.Lying, shirt);
         on.SetActive(false);
         return on;
     }

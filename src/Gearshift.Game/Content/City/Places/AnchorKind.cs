@@ -29,4 +29,7 @@ public enum AnchorKind
 
     /// <summary>Where an effect of a mission plays (fire, blast, meteor zone).</summary>
     Effect,
+
+    /// <summary>A point of a mission's opening scene: where its camera stands or looks, where its stand-ins stand and run.</summary>
+    Scene,
 }

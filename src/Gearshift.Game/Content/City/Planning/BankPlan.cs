@@ -43,13 +43,33 @@ internal static class BankPlan
         d.Zone("BankAlley", ZoneKind.Asphalt, new AreaXZ(-62f, block.MinZ, w, block.MaxZ));
         d.Zone("BankHall", ZoneKind.Paved, new AreaXZ(w + Wall, s + Wall, e - Wall, n - Wall));
 
-        d.Anchor("StartBank", AnchorKind.Start, block.MaxX + 1.2f, 0f, 45f, 0f);
-        d.Anchor("BankRobber1", AnchorKind.EnemySpawn, -40f, 0f, 48f, 90f);
-        d.Anchor("BankRobber2", AnchorKind.EnemySpawn, -40f, 0f, 72f, 90f);
-        d.Anchor("BankRobber3", AnchorKind.EnemySpawn, -22f, 0f, 46f, 90f);
-        d.Anchor("BankRobber4", AnchorKind.EnemySpawn, -22f, 0f, 74f, 90f);
-        d.Anchor("BankRobber5", AnchorKind.EnemySpawn, -56f, 0f, 48f, 0f);
-        d.Anchor("BankRobber6", AnchorKind.EnemySpawn, -56f, 0f, 74f, 180f);
+        // Where the robbers left their cover, each on the line from the street corner where the hero comes in to the
+        // robber behind it (the heist builds them; they stand only while it plays): the getaway car before the door,
+        // a stack of crates, a car across the alley and a skip by the back door.
+        d.Anchor("BankGetawayCar", AnchorKind.Vehicle, -11.3f, 0f, 48.6f, 0f);
+        d.Anchor("BankFrontCrates", AnchorKind.Scene, -11.5f, 0f, 67.8f, 0f);
+        d.Anchor("BankAlleyCar", AnchorKind.Vehicle, -59.4f, 0f, 44.7f, 90f);
+        d.Anchor("BankAlleySkip", AnchorKind.Scene, -60.6f, 0f, 69f, 0f);
+
+        d.Anchor("StartBank", AnchorKind.Start, 8.5f, 0f, 9f, 340f);
+        d.Anchor("BankRobber1", AnchorKind.EnemySpawn, -12.8f, 0f, 52.5f, 150f);
+        d.Anchor("BankRobber2", AnchorKind.EnemySpawn, -12.8f, 0f, 70.2f, 160f);
+        d.Anchor("BankRobber3", AnchorKind.EnemySpawn, -33f, 0f, 52f, 90f);
+        d.Anchor("BankRobber4", AnchorKind.EnemySpawn, -33f, 0f, 68f, 90f);
+        d.Anchor("BankRobber5", AnchorKind.EnemySpawn, -59.4f, 0f, 47.6f, 0f);
+        d.Anchor("BankRobber6", AnchorKind.EnemySpawn, -60.6f, 0f, 65.5f, 0f);
+
+        // The opening scene: three robbers burst out of the front door with their bags, seen from across main street;
+        // two dive behind the front's cover, the third runs for the alley. The camera's points are where it stands and
+        // what it looks at on the ground; the mission raises it to eye height.
+        d.Anchor("BankSceneCamera", AnchorKind.Scene, 8f, 0f, 67f);
+        d.Anchor("BankSceneCameraEnd", AnchorKind.Scene, 6.5f, 0f, 61f);
+        d.Anchor("BankSceneLook", AnchorKind.Scene, -12f, 0f, 58f);
+        d.Anchor("BankSceneRobber1", AnchorKind.Scene, -20f, 0f, 60f, 90f);
+        d.Anchor("BankSceneRobber2", AnchorKind.Scene, -21f, 0f, 58.5f, 90f);
+        d.Anchor("BankSceneRobber3", AnchorKind.Scene, -22f, 0f, 61.5f, 90f);
+        d.Anchor("BankSceneDoor", AnchorKind.Scene, -12.4f, 0f, 60f);
+        d.Anchor("BankSceneRun3", AnchorKind.Scene, -12f, 0f, 36f);
 
         d.KeepClear.Add(new AreaXZ(block.MaxX, 55f, block.MaxX + SidewalkWidth, 65f));
         d.Reserved.Add(block);

@@ -20,14 +20,19 @@ internal static class LevelPlan
     {
         string[] none = [];
         string[] gunmen = ["PoliceGunman1", "PoliceGunman2", "PoliceGunman3", "PoliceGunman4"];
+        string[] siege = [.. gunmen, "PoliceGunman5", "PoliceGunman6"];
+        string[] policeScene = ["PoliceSceneCamera", "PoliceSceneCameraEnd", "PoliceSceneLook", "PoliceSceneCriminal1", "PoliceSceneCriminal2",
+            "PoliceSceneRun1", "PoliceSceneRun1End", "PoliceSceneRun2", "PoliceSceneRun2End"];
         string[] officers = ["PoliceOfficer1", "PoliceOfficer2"];
         string[] crossingScene = ["CrossingCar", "CrossingWalkStart", "CrossingHit", "CrossingCamera"];
         string[] petrolScene = ["PetrolBlast", "PetrolCamera", "PetrolFire1", "PetrolFire2", "PetrolFire3", "PetrolFire4", "PetrolFlare"];
+        string[] bankScene = ["BankSceneCamera", "BankSceneCameraEnd", "BankSceneLook", "BankSceneRobber1", "BankSceneRobber2", "BankSceneRobber3",
+            "BankSceneDoor", "BankSceneRun3", "BankGetawayCar", "BankFrontCrates", "BankAlleyCar", "BankAlleySkip"];
 
         Site(d, 0, LandmarkKind.TrainingPark, Destroy, "StartTraining", none, ["TrainingDrone1", "TrainingDrone2", "TrainingDrone3"], none, ["TutorialWalkPoint1", "TutorialWalkPoint2"]);
-        Site(d, 1, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
+        Site(d, 1, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, policeScene);
         Site(d, 2, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, JunctionScene);
-        Site(d, 3, LandmarkKind.Bank, Destroy, "StartBank", none, ["BankRobber1", "BankRobber2", "BankRobber3", "BankRobber4", "BankRobber5", "BankRobber6"], none, none);
+        Site(d, 3, LandmarkKind.Bank, Destroy, "StartBank", none, ["BankRobber1", "BankRobber2", "BankRobber3", "BankRobber4", "BankRobber5", "BankRobber6"], none, bankScene);
         Site(d, 4, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
         Site(d, 5, LandmarkKind.Arena, Destroy, "StartArena", none, [.. ArenaGates, "ArenaSpawn1", "ArenaSpawn2"], none, none);
         Site(d, 6, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, crossingScene);
@@ -42,7 +47,7 @@ internal static class LevelPlan
         // The two workers lie together, lifted as one.
         Site(d, 14, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1"], none, none, ["TowerRoofFire"]);
         Site(d, 15, LandmarkKind.PetrolStation, Rescue, "StartPetrol", ["PetrolInjuredPair"], none, none, petrolScene);
-        Site(d, 16, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
+        Site(d, 16, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, siege, none, policeScene);
         Site(d, 17, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, none, none);
     }
 

@@ -34,10 +34,27 @@ internal static class PolicePlan
         d.Anchor("StartPolice", AnchorKind.Start, block.MinX - 1.2f, 0f, 35f, 0f);
         d.Anchor("PoliceOfficer1", AnchorKind.PickUp, 28f, 0f, 62f, 90f);
         d.Anchor("PoliceOfficer2", AnchorKind.PickUp, 38.5f, StoreyHeight, 52f, 0f);
-        d.Anchor("PoliceGunman1", AnchorKind.EnemySpawn, 24f, 0f, 88f, 180f);
-        d.Anchor("PoliceGunman2", AnchorKind.EnemySpawn, 30f, 0f, 32f, 0f);
-        d.Anchor("PoliceGunman3", AnchorKind.EnemySpawn, 60f, 0f, 90f, 270f);
-        d.Anchor("PoliceGunman4", AnchorKind.EnemySpawn, 90f, 0f, 30f, 270f);
+        // The criminals come back to besiege the balcony: behind the parked cars, at the forecourt's corners and on
+        // the street's edge, each with a line to the balcony; the last two join on the harder contract only.
+        d.Anchor("PoliceGunman1", AnchorKind.EnemySpawn, 13f, 0f, 42.5f, 90f);
+        d.Anchor("PoliceGunman2", AnchorKind.EnemySpawn, 13f, 0f, 83f, 110f);
+        d.Anchor("PoliceGunman3", AnchorKind.EnemySpawn, 30f, 0f, 88f, 180f);
+        d.Anchor("PoliceGunman4", AnchorKind.EnemySpawn, 30f, 0f, 32f, 0f);
+        d.Anchor("PoliceGunman5", AnchorKind.EnemySpawn, 22f, 0f, 62f, 90f);
+        d.Anchor("PoliceGunman6", AnchorKind.EnemySpawn, 8.5f, 0f, 72f, 110f);
+
+        // The opening scene: two criminals holding up the officer in the forecourt, framed from the street side with
+        // the station behind them, then running off to either end of main street. The camera's points are where it
+        // stands and what it looks at on the ground; the mission raises it to eye height.
+        d.Anchor("PoliceSceneCamera", AnchorKind.Scene, 18f, 0f, 67f);
+        d.Anchor("PoliceSceneCameraEnd", AnchorKind.Scene, 20.5f, 0f, 63.5f);
+        d.Anchor("PoliceSceneLook", AnchorKind.Scene, 28.5f, 0f, 58.5f);
+        d.Anchor("PoliceSceneCriminal1", AnchorKind.Scene, 26.5f, 0f, 54f, 15f);
+        d.Anchor("PoliceSceneCriminal2", AnchorKind.Scene, 31.5f, 0f, 55f, 340f);
+        d.Anchor("PoliceSceneRun1", AnchorKind.Scene, 20f, 0f, 50f);
+        d.Anchor("PoliceSceneRun1End", AnchorKind.Scene, 4f, 0f, 30f);
+        d.Anchor("PoliceSceneRun2", AnchorKind.Scene, 30f, 0f, 70f);
+        d.Anchor("PoliceSceneRun2End", AnchorKind.Scene, 5f, 0f, 88f);
 
         // The forecourt opens onto main street over its whole front.
         d.KeepClear.Add(new AreaXZ(block.MinX - SidewalkWidth, forecourt.MinZ, block.MinX, forecourt.MaxZ));
