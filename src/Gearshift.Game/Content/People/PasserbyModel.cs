@@ -1,0 +1,97 @@
+using System.Numerics;
+using Gearshift.Engine.Animation.Skeletons;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Rendering;
+using Gearshift.Engine.Rendering.Meshes;
+
+namespace Gearshift.Game.Content.People;
+
+/// <summary>
+/// A passer-by on the humanoid skeleton, one part per bone (the root carries a blob shadow instead), 1.65 to 1.9
+/// units tall, with skin and shirt picked from small palettes. Every passer-by shares one set of materials told
+/// apart by per-renderer tints, so the renderer draws each kind of part once for a whole crowd. From about 40 m
+/// the figure is seven boxes on the same bones, so it still walks; a couple of pixels tall it is not drawn.
+/// </summary>
+public static class PasserbyModel
+{
+    /// <summary>A passer-by shorter than this share of the screen's height (about 40 m away) is drawn as its far figure.</summary>
+    public const float NearScreenHeight = 0.04f;
+
+    /// <summary>Below this share (a couple of pixels) a passer-by is not drawn at all.</summary>
+    public const float FarScreenHeight = 0.003f;
+
+    private static readonly Material Skin = new("PasserbySkin", Rgba.White);
+    private static readonly Material Shirt = new("PasserbyShirt", Rgba.White);
+    private static readonly Material Trousers = new("PasserbyTrousers", Rgba.White);
+    private static readonly Material Shoes = new("PasserbyShoes", new Rgba(0.12f, 0.1f, 0.1f));
+    private static readonly Material Hair = new("PasserbyHair", new Rgba(0.2f, 0.14f, 0.1f));
+
+    private static readonly Rgba[] Skins = [new(0.96f, 0.8f, 0.66f), new(0.8f, 0.6f, 0.45f), new(0.55f, 0.38f, 0.26f), new(0.36f, 0.24f, 0.17f)];
+    private static readonly Rgba[] Shirts = [new(0.85f, 0.2f, 0.2f), new(0.2f, 0.45f, 0.85f), new(0.95f, 0.8f, 0.2f), new(0.3f, 0.7f, 0.35f), new(0.9f, 0.9f, 0.9f), new(0.55f, 0.3f, 0.7f), new(0.95f, 0.55f, 0.25f)];
+    private static readonly Rgba[] Legs = [new(0.2f, 0.22f, 0.3f), new(0.16f, 0.16f, 0.18f), new(0.42f, 0.36f, 0.28f), new(0.28f, 0.34f, 0.5f)];
+
+    /// <summary>
+    /// Builds a passer-by named <paramref name="name"/> (under <paramref name="parent"/>, or at the top when null),
+    /// standing on its origin and facing +Z, its look drawn from <paramref name="random"/>. It has no animator.
+    /// </summary>
+    public static GameObject Build(World world, Transform? parent, string name, GameRandom random)
+    {
+        var person = parent is null ? new GameObject(world, name) : new GameObject(name, parent);
+        Rgba skin = Skins[random.Range(0, Skins.Length)];
+        Rgba shirt = Shirts[random.Range(0, Shirts.Length)];
+        Rgba legs = Legs[random.Range(0, Legs.Length)];
+        float height = random.Range(1.65f, 1.9f);
+        var detailed = new List<MeshRenderer>(HumanoidSkeleton.BoneCount);
+        Skeleton skeleton = Skeleton.Build(person, HumanoidSkeleton.Create(name, height), (bone, obj) =>
+        {
+            (PrimitiveMesh mesh, Material material, Rgba tint, Vector3 at) = bone switch
+            {
+                HumanoidSkeleton.Root => (PrimitiveMesh.Box(0.3f, 0.02f, 0.3f), Shoes, Rgba.White, new Vector3(0f, 0.01f, 0f)),
+                HumanoidSkeleton.Hips => (PrimitiveMesh.Box(0.34f, 0.18f, 0.22f), Trousers, legs, Vector3.Zero),
+                HumanoidSkeleton.Spine => (PrimitiveMesh.Box(0.34f, 0.2f, 0.2f), Shirt, shirt, new Vector3(0f, 0.1f, 0f)),
+                HumanoidSkeleton.Chest => (PrimitiveMesh.Box(0.4f, 0.26f, 0.22f), Shirt, shirt, new Vector3(0f, 0.12f, 0f)),
+                HumanoidSkeleton.Neck => (PrimitiveMesh.Cylinder(0.05f, 0.1f), Skin, skin, new Vector3(0f, 0.03f, 0f)),
+                HumanoidSkeleton.Head => (PrimitiveMesh.Sphere(0.11f), Skin, skin, new Vector3(0f, 0.1f, 0f)),
+                HumanoidSkeleton.LeftEye or HumanoidSkeleton.RightEye => (PrimitiveMesh.Box(0.09f, 0.06f, 0.06f), Hair, Rgba.White, new Vector3(0f, 0.05f, -0.1f)),
+                HumanoidSkeleton.LeftUpperArm or HumanoidSkeleton.RightUpperArm => (PrimitiveMesh.Capsule(0.05f, 0.3f), Shirt, shirt, new Vector3(0f, -0.15f, 0f)),
+                HumanoidSkeleton.LeftLowerArm or HumanoidSkeleton.RightLowerArm => (PrimitiveMesh.Capsule(0.045f, 0.27f), Skin, skin, new Vector3(0f, -0.13f, 0f)),
+                HumanoidSkeleton.LeftHand or HumanoidSkeleton.RightHand => (PrimitiveMesh.Sphere(0.045f), Skin, skin, new Vector3(0f, -0.03f, 0f)),
+                HumanoidSkeleton.LeftUpperLeg or HumanoidSkeleton.RightUpperLeg => (PrimitiveMesh.Capsule(0.075f, 0.43f), Trousers, legs, new Vector3(0f, -0.21f, 0f)),
+                HumanoidSkeleton.LeftLowerLeg or HumanoidSkeleton.RightLowerLeg => (PrimitiveMesh.Capsule(0.06f, 0.42f), Trousers, legs, new Vector3(0f, -0.21f, 0f)),
+                _ => (PrimitiveMesh.Box(0.1f, 0.07f, 0.24f), Shoes, Rgba.White, new Vector3(0f, -0.02f, 0.05f)),
+            };
+            MeshRenderer r = CityLook.Part(obj.Transform, "Part", mesh, material, at);
+            r.Tint = tint;
+            detailed.Add(r);
+        });
+        person.AddComponent<BlobShadow>(s => s.Radius = 0.35f);
+        person.AddComponent<LodGroup>(lod =>
+        {
+            lod.Size = height;
+            lod.SetLevels(new LodLevel(NearScreenHeight, detailed.ToArray()), new LodLevel(FarScreenHeight, FarFigure(skeleton, skin, shirt, legs)));
+        });
+        return person;
+    }
+
+    /// <summary>The far look: a box each for the body, the head, the hair and each limb, on the same bones.</summary>
+    private static MeshRenderer[] FarFigure(Skeleton skeleton, Rgba skin, Rgba shirt, Rgba legs)
+    {
+        MeshRenderer Box(int bone, Vector3 size, Material material, Rgba tint, Vector3 at)
+        {
+            MeshRenderer r = CityLook.Part(skeleton.Bones[bone], "FarPart", PrimitiveMesh.Box(size.X, size.Y, size.Z), material, at);
+            r.Tint = tint;
+            return r;
+        }
+        return
+        [
+            Box(HumanoidSkeleton.Spine, new Vector3(0.38f, 0.6f, 0.22f), Shirt, shirt, new Vector3(0f, 0.17f, 0f)),
+            Box(HumanoidSkeleton.Head, new Vector3(0.2f, 0.24f, 0.22f), Skin, skin, new Vector3(0f, 0.1f, 0f)),
+            Box(HumanoidSkeleton.Head, new Vector3(0.22f, 0.07f, 0.24f), Hair, Rgba.White, new Vector3(0f, 0.2f, 0f)),
+            Box(HumanoidSkeleton.LeftUpperArm, new Vector3(0.09f, 0.6f, 0.09f), Shirt, shirt, new Vector3(0f, -0.28f, 0f)),
+            Box(HumanoidSkeleton.RightUpperArm, new Vector3(0.09f, 0.6f, 0.09f), Shirt, shirt, new Vector3(0f, -0.28f, 0f)),
+            Box(HumanoidSkeleton.LeftUpperLeg, new Vector3(0.14f, 0.9f, 0.16f), Trousers, legs, new Vector3(0f, -0.44f, 0f)),
+            Box(HumanoidSkeleton.RightUpperLeg, new Vector3(0.14f, 0.9f, 0.16f), Trousers, legs, new Vector3(0f, -0.44f, 0f)),
+        ];
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Gearshift.Engine.Animation.Clips;
+using Gearshift.Engine.Core;
+using Gearshift.Engine.Mathematics;
+using Gearshift.Engine.Navigation;
+using Gearshift.Engine.Physics;
+using Gearshift.Game.Missions.Traffic;
+
+namespace Gearshift.Game.Content.Traffic;
+
+/// <summary>
+/// Builds one traffic car: its look, a kinematic body that holds its path (it pushes what it meets and is not
+/// pushed), its path follower round its route, the wheels' rolling clips, and the sensor in front that stops it for
+/// the hero and for enemies.
+/// </summary>
+public static class TrafficCarBuilder
+{
+    /// <summary>How far ahead of its bumper the sensor reaches, units: room to stop at a walking pace's distance.</summary>
+    public const float SensorReach = 6f;
+
+    /// <summary>The sensor rides over the road, so the street itself never sits in it.</summary>
+    private const float SensorFloor = 0.4f, SensorTop = 2.2f;
+
+    /// <summary>How fast a car turns to face its next waypoint, degrees per second: bends are a few points each.</summary>
+    private const float TurnSpeed = 200f;
+
+    private static readonly AnimationClip Roll = new AnimationClip(TrafficCar.WheelClip, 1f, ClipWrap.Loop).Spin("", Vector3.UnitX, 1f);
+
+    /// <summary>
+    /// Builds car <paramref name="name"/> under <paramref name="parent"/> at <paramref name="arc"/> round
+    /// <paramref name="route"/>, driving at up to <paramref name="cruiseSpeed"/>.
+    /// </summary>
+    public static TrafficCar Build(Transform parent, string name, TrafficRoute route, float arc, TrafficCarStyle style, Rgba paint, float cruiseSpeed)
+    {
+        var car = new GameObject(name, parent) { Layer = TrafficLayers.Cars };
+        float[] arcs = TrafficRoutes.Arcs(route.Points);
+        int next = 1;
+        while (next < arcs.Length && arcs[next] <= arc) next++;
+        next %= arcs.Length;
+        Vector3 at = TrafficRoutes.At(route.Points, arcs, arc);
+        Vector3 heading = route.Points[next] - at;
+        car.Transform.SetPositionAndRotation(at, Rotations.LookRotation(new Vector3(heading.X, 0f, heading.Z), Vector3.UnitY));
+
+        TrafficCarLook look = TrafficCarModel.Build(car.Transform, style, paint);
+        float length = TrafficCarModel.Length(style), height = TrafficCarModel.Height(style);
+        car.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(1.9f, height - 0.3f, length);
+            b.Center = new Vector3(0f, 0.3f + (height - 0.3f) * 0.5f, 0f);
+        });
+        car.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+        PathFollower follower = car.AddComponent<PathFollower>(f =>
+        {
+            f.Points.AddRange(route.Points);
+            f.Loop = true;
+            f.Speed = 0f;
+            f.StartIndex = next;
+            f.SnapToStart = false;
+            f.TurnSpeed = TurnSpeed;
+            f.PlayOnStart = true;
+        });
+        var wheels = new ClipPlayer[look.Wheels.Length];
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            wheels[i] = look.Wheels[i].GameObject.AddComponent<ClipPlayer>(p =>
+            {
+                p.AddClip(Roll);
+                p.PlayAutomatically = true;
+            });
+        }
+        TrafficCar traffic = car.AddComponent<TrafficCar>(c =>
+        {
+            c.follower = follower;
+            c.wheels = wheels;
+            c.cruiseSpeed = cruiseSpeed;
+            c.length = length;
+            c.wheelRadius = TrafficCarModel.WheelRadius;
+        });
+
+        var sensor = new GameObject("Sensor", car.Transform) { Layer = TrafficLayers.Cars };
+        sensor.AddComponent<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(1.9f, SensorTop - SensorFloor, SensorReach);
+            b.Center = new Vector3(0f, (SensorTop + SensorFloor) * 0.5f, length * 0.5f + SensorReach * 0.5f);
+        });
+        TrafficController controller = sensor.AddComponent<TrafficController>(t =>
+        {
+            t.car = follower;
+            t.wheelAnims = wheels;
+        });
+        sensor.AddComponent<TrafficSensorWatch>(w => w.controller = controller);
+        return traffic;
+    }
+}
