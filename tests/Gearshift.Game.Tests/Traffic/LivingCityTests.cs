@@ -106,13 +106,14 @@ public sealed class LivingCityTests
         CityProbe.AssertNoFaults(faults);
     }
 
-    // Scenario: a level's traffic and passers-by after 20 s, then 10 s more. / Expected: those frames allocate nothing.
+    // Scenario: a level's traffic and passers-by after a minute (long enough for the physics' own buffers to have
+    // grown to what the moving cars need), then 10 s more. / Expected: those frames allocate nothing.
     [Fact]
     public void Traffic_and_passers_by_allocate_nothing_per_frame()
     {
         using var game = new LevelWorld(4);
         game.PastObjective();
-        game.World.Advance(20f);
+        game.World.Advance(60f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.World.Advance(10f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -8,8 +8,7 @@ using Gearshift.Engine.Rendering.Meshes;
 namespace Gearshift.Game.Content.People;
 
 /// <summary>
-/// A passer-by on the humanoid skeleton, one part per bone (the root carries a blob shadow instead), 1.65 to 1.9
-/// units tall, with skin and shirt picked from small palettes. Every passer-by shares one set of materials told
+/// A passer-by on the humanoid skeleton, sixteen parts on its bones and a blob shadow, 1.65 to 1.9 units tall, with skin and shirt picked from small palettes. Every passer-by shares one set of materials told
 /// apart by per-renderer tints, so the renderer draws each kind of part once for a whole crowd. From about 40 m
 /// the figure is seven boxes on the same bones, so it still walks; a couple of pixels tall it is not drawn.
 /// </summary>
@@ -18,8 +17,8 @@ public static class PasserbyModel
     /// <summary>A passer-by shorter than this share of the screen's height (about 40 m away) is drawn as its far figure.</summary>
     public const float NearScreenHeight = 0.04f;
 
-    /// <summary>Below this share (a couple of pixels) a passer-by is not drawn at all.</summary>
-    public const float FarScreenHeight = 0.003f;
+    /// <summary>Below this share (four pixels, some 250 m away) a passer-by is not drawn at all.</summary>
+    public const float FarScreenHeight = 0.006f;
 
     private static readonly Material Skin = new("PasserbySkin", Rgba.White);
     private static readonly Material Shirt = new("PasserbyShirt", Rgba.White);
@@ -45,26 +44,28 @@ public static class PasserbyModel
         var detailed = new List<MeshRenderer>(HumanoidSkeleton.BoneCount);
         Skeleton skeleton = Skeleton.Build(person, HumanoidSkeleton.Create(name, height), (bone, obj) =>
         {
-            (PrimitiveMesh mesh, Material material, Rgba tint, Vector3 at) = bone switch
+            (PrimitiveMesh mesh, Material material, Rgba tint, Vector3 at)? part = bone switch
             {
-                HumanoidSkeleton.Root => (PrimitiveMesh.Box(0.3f, 0.02f, 0.3f), Shoes, Rgba.White, new Vector3(0f, 0.01f, 0f)),
                 HumanoidSkeleton.Hips => (PrimitiveMesh.Box(0.34f, 0.18f, 0.22f), Trousers, legs, Vector3.Zero),
                 HumanoidSkeleton.Spine => (PrimitiveMesh.Box(0.34f, 0.2f, 0.2f), Shirt, shirt, new Vector3(0f, 0.1f, 0f)),
-                HumanoidSkeleton.Chest => (PrimitiveMesh.Box(0.4f, 0.26f, 0.22f), Shirt, shirt, new Vector3(0f, 0.12f, 0f)),
-                HumanoidSkeleton.Neck => (PrimitiveMesh.Cylinder(0.05f, 0.1f), Skin, skin, new Vector3(0f, 0.03f, 0f)),
-                HumanoidSkeleton.Head => (PrimitiveMesh.Sphere(0.11f), Skin, skin, new Vector3(0f, 0.1f, 0f)),
-                HumanoidSkeleton.LeftEye or HumanoidSkeleton.RightEye => (PrimitiveMesh.Box(0.09f, 0.06f, 0.06f), Hair, Rgba.White, new Vector3(0f, 0.05f, -0.1f)),
+                HumanoidSkeleton.Chest => (PrimitiveMesh.Box(0.4f, 0.3f, 0.22f), Shirt, shirt, new Vector3(0f, 0.14f, 0f)),
+                HumanoidSkeleton.Head => (PrimitiveMesh.Sphere(0.115f), Skin, skin, new Vector3(0f, 0.08f, 0f)),
                 HumanoidSkeleton.LeftUpperArm or HumanoidSkeleton.RightUpperArm => (PrimitiveMesh.Capsule(0.05f, 0.3f), Shirt, shirt, new Vector3(0f, -0.15f, 0f)),
-                HumanoidSkeleton.LeftLowerArm or HumanoidSkeleton.RightLowerArm => (PrimitiveMesh.Capsule(0.045f, 0.27f), Skin, skin, new Vector3(0f, -0.13f, 0f)),
-                HumanoidSkeleton.LeftHand or HumanoidSkeleton.RightHand => (PrimitiveMesh.Sphere(0.045f), Skin, skin, new Vector3(0f, -0.03f, 0f)),
+                HumanoidSkeleton.LeftLowerArm or HumanoidSkeleton.RightLowerArm => (PrimitiveMesh.Capsule(0.045f, 0.33f), Skin, skin, new Vector3(0f, -0.15f, 0f)),
                 HumanoidSkeleton.LeftUpperLeg or HumanoidSkeleton.RightUpperLeg => (PrimitiveMesh.Capsule(0.075f, 0.43f), Trousers, legs, new Vector3(0f, -0.21f, 0f)),
                 HumanoidSkeleton.LeftLowerLeg or HumanoidSkeleton.RightLowerLeg => (PrimitiveMesh.Capsule(0.06f, 0.42f), Trousers, legs, new Vector3(0f, -0.21f, 0f)),
-                _ => (PrimitiveMesh.Box(0.1f, 0.07f, 0.24f), Shoes, Rgba.White, new Vector3(0f, -0.02f, 0.05f)),
+                HumanoidSkeleton.LeftFoot or HumanoidSkeleton.RightFoot => (PrimitiveMesh.Box(0.1f, 0.07f, 0.24f), Shoes, Rgba.White, new Vector3(0f, -0.02f, 0.05f)),
+                // The neck, the hands and the eyes are too small to be missed in a passer-by.
+                _ => null,
             };
-            MeshRenderer r = CityLook.Part(obj.Transform, "Part", mesh, material, at);
-            r.Tint = tint;
+            if (part is not { } p) return;
+            MeshRenderer r = CityLook.Part(obj.Transform, "Part", p.mesh, p.material, p.at);
+            r.Tint = p.tint;
             detailed.Add(r);
         });
+        // The hair, a cap over the back of the head.
+        MeshRenderer hair = CityLook.Part(skeleton.Bones[HumanoidSkeleton.Head], "Hair", PrimitiveMesh.Box(0.22f, 0.08f, 0.23f), Hair, new Vector3(0f, 0.17f, -0.01f));
+        detailed.Add(hair);
         person.AddComponent<BlobShadow>(s => s.Radius = 0.35f);
         person.AddComponent<LodGroup>(lod =>
         {

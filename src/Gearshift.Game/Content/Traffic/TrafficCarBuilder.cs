@@ -32,6 +32,7 @@ public static class TrafficCarBuilder
     /// </summary>
     public static TrafficCar Build(Transform parent, string name, TrafficRoute route, float arc, TrafficCarStyle style, Rgba paint, float cruiseSpeed)
     {
+        TrafficLayers.Configure(PhysicsWorld.Of(parent.GameObject.World));
         var car = new GameObject(name, parent) { Layer = TrafficLayers.Cars };
         float[] arcs = TrafficRoutes.Arcs(route.Points);
         int next = 1;
@@ -81,7 +82,7 @@ public static class TrafficCarBuilder
             c.wheelRadius = TrafficCarModel.WheelRadius;
         });
 
-        var sensor = new GameObject("Sensor", car.Transform) { Layer = TrafficLayers.Cars };
+        var sensor = new GameObject("Sensor", car.Transform) { Layer = TrafficLayers.Sensors };
         sensor.AddComponent<BoxCollider>(b =>
         {
             b.IsTrigger = true;

@@ -14,10 +14,10 @@ public sealed record TrafficCarLook(Transform[] Wheels);
 
 /// <summary>
 /// The cars of the city's traffic, built of primitives: a painted body and roof over a dark glass cabin (a van is
-/// one tall box with its windscreen), bumpers, head and tail lights, and four wheels whose crossed spokes show them
+/// one tall box with a band of windows round its cab), head and tail lights, and four wheels whose spokes show them
 /// rolling. Every car shares one set of materials and the paint is a per-renderer tint, so the renderer draws each
-/// kind of part once for the whole traffic. From about 60 m a car drops its spokes, lights and bumpers; a few pixels
-/// long it is not drawn.
+/// kind of part once for the whole traffic. From about 50 m a car is its body alone; a few pixels long it is not
+/// drawn.
 /// </summary>
 public static class TrafficCarModel
 {
@@ -27,11 +27,10 @@ public static class TrafficCarModel
     public const float NearScreenHeight = 0.025f;
 
     /// <summary>Below this share a car is not drawn at all.</summary>
-    public const float FarScreenHeight = 0.002f;
+    public const float FarScreenHeight = 0.004f;
 
     private static readonly Material Paint = new("TrafficPaint", Rgba.White);
     private static readonly Material Glass = new("TrafficGlass", new Rgba(0.14f, 0.19f, 0.26f));
-    private static readonly Material Dark = new("TrafficDark", new Rgba(0.14f, 0.14f, 0.15f));
     private static readonly Material Tyre = new("TrafficTyre", new Rgba(0.08f, 0.08f, 0.09f));
     private static readonly Material Rim = new("TrafficRim", new Rgba(0.7f, 0.71f, 0.73f));
     private static readonly Material HeadLamp = new("TrafficHeadLamp", new Rgba(1f, 0.95f, 0.78f)) { Unlit = true };
@@ -48,10 +47,8 @@ public static class TrafficCarModel
     private static readonly PrimitiveMesh SaloonCabin = PrimitiveMesh.Box(1.6f, 0.5f, 2.1f);
     private static readonly PrimitiveMesh SaloonRoof = PrimitiveMesh.Box(1.62f, 0.07f, 1.8f);
     private static readonly PrimitiveMesh VanBody = PrimitiveMesh.Box(1.96f, 1.5f, 4.7f);
-    private static readonly PrimitiveMesh VanScreen = PrimitiveMesh.Box(1.8f, 0.55f, 0.06f);
-    private static readonly PrimitiveMesh VanSideWindow = PrimitiveMesh.Box(2f, 0.42f, 1.1f);
-    private static readonly PrimitiveMesh Bumper = PrimitiveMesh.Box(1.84f, 0.18f, 0.14f);
-    private static readonly PrimitiveMesh Lamp = PrimitiveMesh.Box(0.36f, 0.12f, 0.05f);
+    private static readonly PrimitiveMesh VanWindows = PrimitiveMesh.Box(2f, 0.5f, 1.3f);
+    private static readonly PrimitiveMesh Lamps = PrimitiveMesh.Box(1.5f, 0.12f, 0.05f);
     private static readonly PrimitiveMesh TyreMesh = PrimitiveMesh.Cylinder(WheelRadius, 0.24f);
     private static readonly PrimitiveMesh Spoke = PrimitiveMesh.Box(0.26f, 0.5f, 0.08f);
 
@@ -61,55 +58,49 @@ public static class TrafficCarModel
     public static float Length(TrafficCarStyle style) => style == TrafficCarStyle.Van ? 4.7f : 4.2f;
 
     /// <summary>Roof height, units.</summary>
-    public static float Height(TrafficCarStyle style) => style == TrafficCarStyle.Van ? 2.2f : 1.52f;
+    public static float Height(TrafficCarStyle style) => style == TrafficCarStyle.Van ? 1.8f : 1.52f;
 
-    /// <summary>Builds the car's parts under <paramref name="car"/>, its wheels on the road at the car's origin, facing +Z, painted <paramref name="paint"/>.</summary>
+    /// <summary>
+    /// Builds the car's parts under <paramref name="car"/>, its wheels on the road at the car's origin, facing +Z,
+    /// painted <paramref name="paint"/>: eleven parts near, three far.
+    /// </summary>
     public static TrafficCarLook Build(Transform car, TrafficCarStyle style, Rgba paint)
     {
-        var whole = new List<MeshRenderer>();
-        var small = new List<MeshRenderer>();
+        var body = new List<MeshRenderer>();
+        var near = new List<MeshRenderer>();
         float half = Length(style) * 0.5f;
         if (style == TrafficCarStyle.Van)
         {
-            whole.Add(Part(car, "Body", VanBody, Paint, new Vector3(0f, 1.05f, 0f), paint));
-            whole.Add(Part(car, "Windscreen", VanScreen, Glass, new Vector3(0f, 1.42f, half + 0.01f)));
-            whole.Add(Part(car, "SideWindows", VanSideWindow, Glass, new Vector3(0f, 1.45f, half - 0.75f)));
+            body.Add(Part(car, "Body", VanBody, Paint, new Vector3(0f, 1.05f, 0f), paint));
+            // The windscreen and the front side windows wrap round the cab as one dark band.
+            body.Add(Part(car, "Windows", VanWindows, Glass, new Vector3(0f, 1.45f, half - 0.64f)));
         }
         else
         {
-            whole.Add(Part(car, "Body", SaloonBody, Paint, new Vector3(0f, 0.61f, 0f), paint));
-            whole.Add(Part(car, "Cabin", SaloonCabin, Glass, new Vector3(0f, 1.17f, -0.15f)));
-            whole.Add(Part(car, "Roof", SaloonRoof, Paint, new Vector3(0f, 1.45f, -0.2f), paint));
+            body.Add(Part(car, "Body", SaloonBody, Paint, new Vector3(0f, 0.61f, 0f), paint));
+            body.Add(Part(car, "Cabin", SaloonCabin, Glass, new Vector3(0f, 1.17f, -0.15f)));
+            body.Add(Part(car, "Roof", SaloonRoof, Paint, new Vector3(0f, 1.45f, -0.2f), paint));
         }
-        for (int end = 0; end < 2; end++)
-        {
-            float z = end == 0 ? half : -half;
-            small.Add(Part(car, end == 0 ? "FrontBumper" : "RearBumper", Bumper, Dark, new Vector3(0f, 0.42f, z)));
-            for (int side = 0; side < 2; side++)
-            {
-                float x = side == 0 ? -0.6f : 0.6f;
-                small.Add(end == 0
-                    ? Part(car, "HeadLight", Lamp, HeadLamp, new Vector3(x, 0.74f, z + 0.02f))
-                    : Part(car, "TailLight", Lamp, TailLamp, new Vector3(x, 0.76f, z - 0.02f)));
-            }
-        }
+        // One strip across each end: the two head lamps, the two tail lamps and what lies between, lit.
+        near.Add(Part(car, "HeadLights", Lamps, HeadLamp, new Vector3(0f, 0.74f, half + 0.02f)));
+        near.Add(Part(car, "TailLights", Lamps, TailLamp, new Vector3(0f, 0.76f, -half - 0.02f)));
         var wheels = new Transform[WheelNames.Length];
-        Quaternion axle = Rotations.Euler(0f, 0f, 90f), across = Rotations.Euler(90f, 0f, 0f);
+        Quaternion axle = Rotations.Euler(0f, 0f, 90f);
         float wheelBase = half - 0.8f;
         for (int i = 0; i < wheels.Length; i++)
         {
             var wheel = new GameObject(WheelNames[i], car);
             wheel.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.8f : 0.8f, WheelRadius, i < 2 ? wheelBase : -wheelBase);
-            whole.Add(Part(wheel.Transform, "Tyre", TyreMesh, Tyre, Vector3.Zero, rotation: axle));
-            small.Add(Part(wheel.Transform, "Spoke", Spoke, Rim, Vector3.Zero));
-            small.Add(Part(wheel.Transform, "Spoke", Spoke, Rim, Vector3.Zero, rotation: across));
+            near.Add(Part(wheel.Transform, "Tyre", TyreMesh, Tyre, Vector3.Zero, rotation: axle));
+            // A bar across the hub, standing out of the tyre on both sides: the wheel's turning shows.
+            near.Add(Part(wheel.Transform, "Spoke", Spoke, Rim, Vector3.Zero));
             wheels[i] = wheel.Transform;
         }
         car.GameObject.AddComponent<BlobShadow>(s => s.Radius = half * 0.9f);
         car.GameObject.AddComponent<LodGroup>(lod =>
         {
             lod.Size = Height(style);
-            lod.SetLevels(new LodLevel(NearScreenHeight, [.. whole, .. small]), new LodLevel(FarScreenHeight, [.. whole]));
+            lod.SetLevels(new LodLevel(NearScreenHeight, [.. body, .. near]), new LodLevel(FarScreenHeight, [.. body]));
         });
         return new TrafficCarLook(wheels);
     }

@@ -20,11 +20,11 @@ public sealed class Civilian : Component
     /// <summary>How far onto a crossing a passer-by still stands at the kerb and may wait, units.</summary>
     public const float KerbReach = 0.6f;
 
-    /// <summary>A car this close to a crossing keeps people at the kerb, units.</summary>
-    public const float CarNear = 22f;
+    /// <summary>A car this close to a crossing keeps people at the kerb, units: one at the crossing or turning towards it.</summary>
+    public const float CarNear = 12f;
 
-    /// <summary>A car heading for a crossing keeps people at the kerb from this far away, units.</summary>
-    public const float CarComing = 55f;
+    /// <summary>A car heading for a crossing keeps people at the kerb from this far away, units: it would be there before they were over.</summary>
+    public const float CarComing = 45f;
 
     /// <summary>How far to the side of a car's way a crossing still counts as on it, units.</summary>
     public const float CarWayHalfWidth = 9f;
@@ -54,7 +54,7 @@ public sealed class Civilian : Component
     public Transform[] heroes = [];
 
     /// <summary>Units per second: strolling, crossing a street, running away.</summary>
-    public float walkSpeed = 1.4f, hurrySpeed = 2.1f, runSpeed = 4.6f;
+    public float walkSpeed = 1.4f, hurrySpeed = 2.6f, runSpeed = 4.6f;
 
     /// <summary>The speeds the walk and run cycles were made for, units per second.</summary>
     public float walkCycleSpeed = 1.4f, runCycleSpeed = 4.6f;
