@@ -121,7 +121,9 @@ public sealed partial class PhysicsWorld
             }
         }
         jb.Position = target.ToJitter();
-        jb.Orientation = t.Rotation.ToJitter();
+        // Each change rebuilds the body's bounds in the tree: a body moved along a straight keeps its orientation.
+        Quaternion rotation = t.Rotation;
+        if (jb.Orientation.ToNumerics() != rotation) jb.Orientation = rotation.ToJitter();
         _ = t.Position;
         rb.SeenVersion = t.Version;
     }

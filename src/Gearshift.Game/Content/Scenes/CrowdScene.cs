@@ -18,8 +18,8 @@ namespace Gearshift.Game.Content.Scenes;
 
 /// <summary>
 /// A benchmark of a busy city (<c>--scene Crowd</c>): the dressed city seen from the arena level's camera, with
-/// <see cref="Walkers"/> animated passers-by of 16 parts each (7 boxes from about 40 m) walking the nearest sidewalks,
-/// <see cref="Cars"/> traffic cars of 11 parts driving the nearest traffic loops and <see cref="Particles"/> small
+/// <see cref="Walkers"/> animated passers-by of 17 parts each (5 from about 40 m, none past 150 m) walking the nearest sidewalks,
+/// <see cref="Cars"/> traffic cars of 12 parts driving the nearest traffic loops and <see cref="Particles"/> small
 /// particles over the arena. The people and the cars are the levels' own (<see cref="PasserbyModel"/>,
 /// <see cref="TrafficCarModel"/>), which share their materials told apart by per-renderer tints, so the renderer draws
 /// each kind of part once. <c>--scene CrowdBare</c> is the same view without them, to compare with.

@@ -4,6 +4,7 @@ using Gearshift.Engine.Animation.Runtime;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.Navigation;
+using Gearshift.Game.Content.City.Dressing;
 using Gearshift.Game.Content.People;
 using Gearshift.Game.Missions.Traffic;
 
@@ -28,6 +29,8 @@ public static class CivilianBuilder
     public static Civilian Build(World world, Transform parent, string name, CivilianRoute route, float arc, float keepRight, float walkSpeed, Street street, GameRandom random)
     {
         Vector3[] points = CivilianRoutes.KeepRight(route.Points, keepRight);
+        // On the sidewalks' top; over a crossing the same height does, the road a few centimetres under the feet.
+        for (int i = 0; i < points.Length; i++) points[i].Y = StreetDressing.KerbHeight;
         float[] arcs = TrafficRoutes.Arcs(points);
         int next = 1;
         while (next < arcs.Length && arcs[next] <= arc) next++;

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Gearshift.Engine.Core;
 using Gearshift.Engine.Mathematics;
 using Gearshift.Game.Content.City;
+using Gearshift.Game.Content.City.Geometry;
 using Gearshift.Game.Content.City.Places;
 using Gearshift.Game.Content.Hero;
 using Gearshift.Game.Content.People;
@@ -15,14 +17,23 @@ namespace Gearshift.Game.Content.Traffic;
 
 /// <summary>
 /// The living city of a level, under one "Traffic" object carrying the <see cref="TrafficHandler"/>: cars driving the
-/// city's traffic loops and passers-by walking the sidewalks, with what watches the hero's guns for them. Built for
-/// the level this load starts only, and not for the arena's battles nor the training park, so a menu's load and a
+/// city's traffic loops and passers-by walking the sidewalks, busiest round where the level starts, with what
+/// watches the hero's guns for them. Built for the level this load starts only, and not for the arena's battles nor the training park, so a menu's load and a
 /// reload stay light; the object itself is always there, for missions that hide the traffic a while.
 /// </summary>
 public static class TrafficBuilder
 {
-    /// <summary>About how far apart round a loop the cars start, and the passers-by round a walk, units.</summary>
-    public const float CarSpacing = 150f, WalkerSpacing = 80f;
+    /// <summary>
+    /// About how far apart round a loop the cars start: close on the loops that pass near where the level starts,
+    /// where the player sees them, and far apart on the others, units.
+    /// </summary>
+    public const float CarSpacing = 125f, FarCarSpacing = 320f;
+
+    /// <summary>About how far apart round a walk the passers-by start, near where the level starts and elsewhere, units.</summary>
+    public const float WalkerSpacing = 85f, FarWalkerSpacing = 160f;
+
+    /// <summary>A loop or a walk passing this near the level's start counts as near it, units.</summary>
+    public const float NearStart = 160f;
 
     /// <summary>Share of the traffic that is vans.</summary>
     private const float VanShare = 0.25f;
@@ -42,9 +53,10 @@ public static class TrafficBuilder
             a.pools = hero.RobotHero.GetComponentInChildren<WeaponPools>(includeInactive: true);
         });
         ShareTheRoad(hero, hub);
-        if (!GameManager.RoutesToLevel || !LivesIn(CityLayout.Shared, GameConstants.currentLevel)) return traffic;
+        CityLayout layout = CityLayout.Shared;
+        if (!GameManager.RoutesToLevel || !LivesIn(layout, GameConstants.currentLevel)) return traffic;
         Transform[] heroes = new[] { hero.RobotHero, hero.CrocodileHero, hub.groundCar, hub.jet }.OfType<GameObject>().Select(h => h.Transform).ToArray();
-        Populate(world, handler, alarm, CityLayout.Shared, heroes);
+        Populate(world, handler, alarm, layout, layout.Sites[GameConstants.currentLevel].Start.Position, heroes);
         return traffic;
     }
 
@@ -52,16 +64,31 @@ public static class TrafficBuilder
     public static bool LivesIn(CityLayout layout, int level) =>
         level >= 0 && level < layout.Sites.Count && layout.Sites[level].Landmark is not (LandmarkKind.Arena or LandmarkKind.TrainingPark);
 
-    /// <summary>Builds the cars and the passers-by under <paramref name="handler"/>'s object and lists them on it.</summary>
-    public static void Populate(World world, TrafficHandler handler, StreetAlarm alarm, CityLayout layout, Transform[] heroes)
+    /// <summary>Builds the cars and the passers-by under <paramref name="handler"/>'s object, busiest round <paramref name="start"/>, and lists them on it.</summary>
+    public static void Populate(World world, TrafficHandler handler, StreetAlarm alarm, CityLayout layout, Vector3 start, Transform[] heroes)
     {
-        handler.trafficCars = PlaceCars(handler.Transform, layout);
+        handler.trafficCars = PlaceCars(handler.Transform, layout, start);
         var street = new CivilianBuilder.Street(handler, alarm, heroes, PasserbyMotions.Controller());
-        handler.civilians = PlaceCivilians(world, handler.Transform, layout, street);
+        handler.civilians = PlaceCivilians(world, handler.Transform, layout, start, street);
+    }
+
+    /// <summary>How many of something spaced <paramref name="near"/> apart (or <paramref name="far"/>, away from <paramref name="start"/>) go round a closed way.</summary>
+    private static int CountRound(IReadOnlyList<Vector3> way, float length, Vector3 start, float near, float far)
+    {
+        bool close = false;
+        for (int i = 0; i < way.Count && !close; i++) close = DistanceToLeg(start, way[i], way[(i + 1) % way.Count]) < NearStart;
+        return Math.Max(1, (int)MathF.Round(length / (close ? near : far)));
+    }
+
+    private static float DistanceToLeg(Vector3 p, Vector3 a, Vector3 b)
+    {
+        Vector3 ab = b - a;
+        float t = ab.LengthSquared() < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return CityMath.DistanceXZ(p, a + ab * t);
     }
 
     /// <summary>Each loop's cars, evenly round it but never in a junction, each lane keeping its own apart.</summary>
-    private static GameObject[] PlaceCars(Transform root, CityLayout layout)
+    private static GameObject[] PlaceCars(Transform root, CityLayout layout, Vector3 start)
     {
         var random = new GameRandom(CarSeed);
         (TrafficRoute[] routes, int junctionCount) = TrafficRoutes.Build(layout);
@@ -71,7 +98,7 @@ public static class TrafficBuilder
         {
             TrafficRoute route = routes[l];
             var laneObject = new GameObject("Lane" + layout.TrafficLoops[l].Name, root);
-            int count = Math.Max(1, (int)MathF.Round(route.Length / CarSpacing));
+            int count = CountRound(route.Points, route.Length, start, CarSpacing, FarCarSpacing);
             float step = route.Length / count;
             var cars = new TrafficCar[count];
             for (int i = 0; i < count; i++)
@@ -104,7 +131,7 @@ public static class TrafficBuilder
     }
 
     /// <summary>Each walk's passers-by, evenly round it but never on a street.</summary>
-    private static GameObject[] PlaceCivilians(World world, Transform root, CityLayout layout, CivilianBuilder.Street street)
+    private static GameObject[] PlaceCivilians(World world, Transform root, CityLayout layout, Vector3 start, CivilianBuilder.Street street)
     {
         var random = new GameRandom(WalkerSeed);
         var all = new List<GameObject>();
@@ -112,8 +139,8 @@ public static class TrafficBuilder
         foreach (CivilianRoute route in CivilianRoutes.Plan(layout))
         {
             float[] arcs = TrafficRoutes.Arcs(route.Points);
-            float length = arcs[^1] + System.Numerics.Vector3.Distance(route.Points[^1], route.Points[0]);
-            int count = Math.Max(1, (int)MathF.Round(length / WalkerSpacing));
+            float length = arcs[^1] + Vector3.Distance(route.Points[^1], route.Points[0]);
+            int count = CountRound(route.Points, length, start, WalkerSpacing, FarWalkerSpacing);
             for (int i = 0; i < count; i++)
             {
                 float arc = OffTheStreet(route, arcs, (i + random.Range(0.1f, 0.9f)) * length / count);
@@ -131,7 +158,7 @@ public static class TrafficBuilder
         int n = arcs.Length;
         for (int i = 0; i < n; i++)
         {
-            float end = i + 1 < n ? arcs[i + 1] : arcs[i] + System.Numerics.Vector3.Distance(route.Points[i], route.Points[0]);
+            float end = i + 1 < n ? arcs[i + 1] : arcs[i] + Vector3.Distance(route.Points[i], route.Points[0]);
             if (arc >= arcs[i] && arc < end && route.Kerbs[i] && route.Kerbs[(i + 1) % n]) return end + 0.5f;
         }
         return arc;

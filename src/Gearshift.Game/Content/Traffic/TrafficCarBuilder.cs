@@ -9,9 +9,9 @@ using Gearshift.Game.Missions.Traffic;
 namespace Gearshift.Game.Content.Traffic;
 
 /// <summary>
-/// Builds one traffic car: its look, a kinematic body that holds its path (it pushes what it meets and is not
-/// pushed), its path follower round its route, the wheels' rolling clips, and the sensor in front that stops it for
-/// the hero and for enemies.
+/// Builds one traffic car: its look, its path follower round its route and the wheels' rolling clips; and beside it
+/// the kinematic body that follows it and holds its path (it pushes what it meets and is not pushed), with the sensor
+/// in front that stops the car for the hero and for enemies.
 /// </summary>
 public static class TrafficCarBuilder
 {
@@ -44,16 +44,6 @@ public static class TrafficCarBuilder
 
         TrafficCarLook look = TrafficCarModel.Build(car.Transform, style, paint);
         float length = TrafficCarModel.Length(style), height = TrafficCarModel.Height(style);
-        car.AddComponent<BoxCollider>(b =>
-        {
-            b.Size = new Vector3(1.9f, height - 0.3f, length);
-            b.Center = new Vector3(0f, 0.3f + (height - 0.3f) * 0.5f, 0f);
-        });
-        car.AddComponent<Rigidbody>(r =>
-        {
-            r.IsKinematic = true;
-            r.UseGravity = false;
-        });
         PathFollower follower = car.AddComponent<PathFollower>(f =>
         {
             f.Points.AddRange(route.Points);
@@ -82,7 +72,22 @@ public static class TrafficCarBuilder
             c.wheelRadius = TrafficCarModel.WheelRadius;
         });
 
-        var sensor = new GameObject("Sensor", car.Transform) { Layer = TrafficLayers.Sensors };
+        // Beside the car, not under it, so that only the physics moves it.
+        var body = new GameObject(name + "Body", parent) { Layer = TrafficLayers.Cars };
+        body.Transform.SetPositionAndRotation(car.Transform.Position, car.Transform.Rotation);
+        body.AddComponent<BoxCollider>(b =>
+        {
+            b.Size = new Vector3(1.9f, height - 0.3f, length);
+            b.Center = new Vector3(0f, 0.3f + (height - 0.3f) * 0.5f, 0f);
+        });
+        body.AddComponent<Rigidbody>(r =>
+        {
+            r.IsKinematic = true;
+            r.UseGravity = false;
+        });
+        body.AddComponent<TrafficBody>(b => b.car = car.Transform);
+
+        var sensor = new GameObject("Sensor", body.Transform) { Layer = TrafficLayers.Sensors };
         sensor.AddComponent<BoxCollider>(b =>
         {
             b.IsTrigger = true;

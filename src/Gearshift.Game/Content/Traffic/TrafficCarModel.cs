@@ -3,6 +3,7 @@ using Gearshift.Engine.Core;
 using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.Rendering;
 using Gearshift.Engine.Rendering.Meshes;
+using Gearshift.Game.Content.City.Dressing;
 
 namespace Gearshift.Game.Content.Traffic;
 
@@ -14,9 +15,9 @@ public sealed record TrafficCarLook(Transform[] Wheels);
 
 /// <summary>
 /// The cars of the city's traffic, built of primitives: a painted body and roof over a dark glass cabin (a van is
-/// one tall box with a band of windows round its cab), head and tail lights, and four wheels whose spokes show them
-/// rolling. Every car shares one set of materials and the paint is a per-renderer tint, so the renderer draws each
-/// kind of part once for the whole traffic. From about 50 m a car is its body alone; a few pixels long it is not
+/// one tall box with a band of windows round its cab), head and tail lights, four wheels whose spokes show them
+/// rolling, and a dark patch of road under it. Every car shares one set of materials and the paint is a per-renderer tint, so the renderer draws each
+/// kind of part once for the whole traffic. From about 50 m a car is its body alone; from about 200 m it is not
 /// drawn.
 /// </summary>
 public static class TrafficCarModel
@@ -27,7 +28,7 @@ public static class TrafficCarModel
     public const float NearScreenHeight = 0.025f;
 
     /// <summary>Below this share a car is not drawn at all.</summary>
-    public const float FarScreenHeight = 0.004f;
+    public const float FarScreenHeight = 0.006f;
 
     private static readonly Material Paint = new("TrafficPaint", Rgba.White);
     private static readonly Material Glass = new("TrafficGlass", new Rgba(0.14f, 0.19f, 0.26f));
@@ -35,6 +36,12 @@ public static class TrafficCarModel
     private static readonly Material Rim = new("TrafficRim", new Rgba(0.7f, 0.71f, 0.73f));
     private static readonly Material HeadLamp = new("TrafficHeadLamp", new Rgba(1f, 0.95f, 0.78f)) { Unlit = true };
     private static readonly Material TailLamp = new("TrafficTailLamp", new Rgba(0.95f, 0.1f, 0.08f)) { Unlit = true };
+
+    /// <summary>
+    /// The dark patch of road under a car: a part that moves with it, where a blob shadow would make the renderer
+    /// shade the street again wherever a car goes, and so never keep the still picture of a street with traffic.
+    /// </summary>
+    private static readonly Material Shadow = new("TrafficShadow", new Rgba(0.07f, 0.07f, 0.08f)) { Unlit = true };
 
     /// <summary>Paints the traffic is sprayed in: reds, blues, whites and silvers, a black, a yellow and a green.</summary>
     public static readonly Rgba[] Paints =
@@ -52,6 +59,9 @@ public static class TrafficCarModel
     private static readonly PrimitiveMesh TyreMesh = PrimitiveMesh.Cylinder(WheelRadius, 0.24f);
     private static readonly PrimitiveMesh Spoke = PrimitiveMesh.Box(0.26f, 0.5f, 0.08f);
 
+    /// <summary>Over the road's markings, under everything else.</summary>
+    private const float ShadowY = StreetDressing.MarkingY + 0.01f;
+
     private static readonly string[] WheelNames = ["WheelFrontLeft", "WheelFrontRight", "WheelRearLeft", "WheelRearRight"];
 
     /// <summary>Bumper to bumper, units.</summary>
@@ -62,7 +72,7 @@ public static class TrafficCarModel
 
     /// <summary>
     /// Builds the car's parts under <paramref name="car"/>, its wheels on the road at the car's origin, facing +Z,
-    /// painted <paramref name="paint"/>: eleven parts near, three far.
+    /// painted <paramref name="paint"/>: twelve parts near, four far (a van one fewer).
     /// </summary>
     public static TrafficCarLook Build(Transform car, TrafficCarStyle style, Rgba paint)
     {
@@ -96,7 +106,7 @@ public static class TrafficCarModel
             near.Add(Part(wheel.Transform, "Spoke", Spoke, Rim, Vector3.Zero));
             wheels[i] = wheel.Transform;
         }
-        car.GameObject.AddComponent<BlobShadow>(s => s.Radius = half * 0.9f);
+        body.Add(Part(car, "Shadow", PrimitiveMesh.Box(2.05f, 0.01f, 2f * half + 0.3f), Shadow, new Vector3(0f, ShadowY, 0f)));
         car.GameObject.AddComponent<LodGroup>(lod =>
         {
             lod.Size = Height(style);
