@@ -1,10 +1,8 @@
 using System.Numerics;
-using Gearshift.Engine.Core;
 using Gearshift.Engine.Diagnostics;
 using Gearshift.Engine.Hosting;
 using Gearshift.Game.Content.City;
 using Gearshift.Game.Content.City.Geometry;
-using Gearshift.Game.Content.City.Streets;
 using Gearshift.Game.Content.Traffic;
 using Gearshift.Game.Missions.Traffic;
 using Gearshift.Game.State;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gearshift.Engine.Core;
 using Gearshift.Engine.Hosting;
 using Gearshift.Engine.Input;
 using Gearshift.Engine.Mathematics;

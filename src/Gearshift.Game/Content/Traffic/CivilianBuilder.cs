@@ -2,7 +2,6 @@ using System.Numerics;
 using Gearshift.Engine.Animation.Controllers;
 using Gearshift.Engine.Animation.Runtime;
 using Gearshift.Engine.Core;
-using Gearshift.Engine.Mathematics;
 using Gearshift.Engine.Navigation;
 using Gearshift.Game.Content.City.Dressing;
 using Gearshift.Game.Content.People;
@@ -31,13 +30,8 @@ public static class CivilianBuilder
         Vector3[] points = CivilianRoutes.KeepRight(route.Points, keepRight);
         // On the sidewalks' top; over a crossing the same height does, the road a few centimetres under the feet.
         for (int i = 0; i < points.Length; i++) points[i].Y = StreetDressing.KerbHeight;
-        float[] arcs = TrafficRoutes.Arcs(points);
-        int next = 1;
-        while (next < arcs.Length && arcs[next] <= arc) next++;
-        next %= arcs.Length;
         var walker = new GameObject(name, parent);
-        Vector3 at = TrafficRoutes.At(points, arcs, arc), heading = points[next] - at;
-        walker.Transform.SetPositionAndRotation(at, Rotations.LookRotation(new Vector3(heading.X, 0f, heading.Z), Vector3.UnitY));
+        int next = ClosedPath.Place(walker.Transform, points, arc);
 
         GameObject figure = PasserbyModel.Build(world, walker.Transform, "Figure", random);
         Animator animator = figure.AddComponent<Animator>(a =>

@@ -138,8 +138,8 @@ public static class TrafficBuilder
         var walks = new GameObject("Walks", root);
         foreach (CivilianRoute route in CivilianRoutes.Plan(layout))
         {
-            float[] arcs = TrafficRoutes.Arcs(route.Points);
-            float length = arcs[^1] + Vector3.Distance(route.Points[^1], route.Points[0]);
+            float[] arcs = ClosedPath.Arcs(route.Points);
+            float length = ClosedPath.Length(route.Points, arcs);
             int count = CountRound(route.Points, length, start, WalkerSpacing, FarWalkerSpacing);
             for (int i = 0; i < count; i++)
             {
@@ -158,7 +158,7 @@ public static class TrafficBuilder
         int n = arcs.Length;
         for (int i = 0; i < n; i++)
         {
-            float end = i + 1 < n ? arcs[i + 1] : arcs[i] + Vector3.Distance(route.Points[i], route.Points[0]);
+            float end = i + 1 < n ? arcs[i + 1] : ClosedPath.Length(route.Points, arcs);
             if (arc >= arcs[i] && arc < end && route.Kerbs[i] && route.Kerbs[(i + 1) % n]) return end + 0.5f;
         }
         return arc;

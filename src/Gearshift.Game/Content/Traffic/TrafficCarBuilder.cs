@@ -34,13 +34,7 @@ public static class TrafficCarBuilder
     {
         TrafficLayers.Configure(PhysicsWorld.Of(parent.GameObject.World));
         var car = new GameObject(name, parent) { Layer = TrafficLayers.Cars };
-        float[] arcs = TrafficRoutes.Arcs(route.Points);
-        int next = 1;
-        while (next < arcs.Length && arcs[next] <= arc) next++;
-        next %= arcs.Length;
-        Vector3 at = TrafficRoutes.At(route.Points, arcs, arc);
-        Vector3 heading = route.Points[next] - at;
-        car.Transform.SetPositionAndRotation(at, Rotations.LookRotation(new Vector3(heading.X, 0f, heading.Z), Vector3.UnitY));
+        int next = ClosedPath.Place(car.Transform, route.Points, arc);
 
         TrafficCarLook look = TrafficCarModel.Build(car.Transform, style, paint);
         float length = TrafficCarModel.Length(style), height = TrafficCarModel.Height(style);

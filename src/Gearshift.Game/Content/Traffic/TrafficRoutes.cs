@@ -45,7 +45,7 @@ public static class TrafficRoutes
         for (int i = 0; i < rounded.Count; i++)
         {
             (List<Vector3> points, List<(int Start, int End, float Speed)> bends) = rounded[i];
-            float[] arcs = Arcs(points);
+            float[] arcs = ClosedPath.Arcs(points);
             var bendSpans = bends.Select(b => new TrafficRoute.Bend(arcs[b.Start], arcs[b.End], b.Speed)).ToList();
             routes[i] = new TrafficRoute(points, bendSpans, JunctionSpans(points, arcs, nodes));
         }
@@ -120,7 +120,7 @@ public static class TrafficRoutes
     private static List<TrafficRoute.Junction> JunctionSpans(List<Vector3> points, float[] arcs, List<Vector3> nodes)
     {
         var spans = new List<TrafficRoute.Junction>();
-        float length = arcs[^1] + Vector3.Distance(points[^1], points[0]);
+        float length = ClosedPath.Length(points, arcs);
         float half = CarriagewayHalfWidth + JunctionReach;
         for (int zone = 0; zone < nodes.Count; zone++)
         {
@@ -128,7 +128,7 @@ public static class TrafficRoutes
             float? enter = null;
             for (float arc = 0f; arc < length; arc += JunctionSample)
             {
-                bool inside = InSquare(At(points, arcs, arc), nodes[zone], half);
+                bool inside = InSquare(ClosedPath.At(points, arcs, arc), nodes[zone], half);
                 if (inside && enter is null) enter = arc;
                 if (!inside && enter is float e)
                 {
@@ -145,27 +145,5 @@ public static class TrafficRoutes
             foreach ((float e, float x) in runs) spans.Add(new TrafficRoute.Junction(zone, e, x));
         }
         return spans;
-    }
-
-    /// <summary>How far round a closed path each of its points lies.</summary>
-    internal static float[] Arcs(IReadOnlyList<Vector3> points)
-    {
-        var arcs = new float[points.Count];
-        for (int i = 1; i < points.Count; i++) arcs[i] = arcs[i - 1] + Vector3.Distance(points[i - 1], points[i]);
-        return arcs;
-    }
-
-    /// <summary>The point <paramref name="arc"/> round a closed path.</summary>
-    internal static Vector3 At(IReadOnlyList<Vector3> points, float[] arcs, float arc)
-    {
-        int n = points.Count;
-        for (int i = n - 1; i >= 0; i--)
-        {
-            if (arc < arcs[i]) continue;
-            Vector3 a = points[i], b = points[(i + 1) % n];
-            float leg = Vector3.Distance(a, b);
-            return leg < 1e-6f ? a : Vector3.Lerp(a, b, Math.Clamp((arc - arcs[i]) / leg, 0f, 1f));
-        }
-        return points[0];
     }
 }
