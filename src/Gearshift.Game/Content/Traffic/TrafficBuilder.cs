@@ -27,10 +27,10 @@ public static class TrafficBuilder
     /// About how far apart round a loop the cars start: close on the loops that pass near where the level starts,
     /// where the player sees them, and far apart on the others, units.
     /// </summary>
-    public const float CarSpacing = 125f, FarCarSpacing = 320f;
+    public const float CarSpacing = 135f, FarCarSpacing = 360f;
 
     /// <summary>About how far apart round a walk the passers-by start, near where the level starts and elsewhere, units.</summary>
-    public const float WalkerSpacing = 85f, FarWalkerSpacing = 160f;
+    public const float WalkerSpacing = 100f, FarWalkerSpacing = 200f;
 
     /// <summary>A loop or a walk passing this near the level's start counts as near it, units.</summary>
     public const float NearStart = 160f;

@@ -35,8 +35,25 @@ public static class TrafficRoutes
     /// <summary>Spacing of the samples that find where a car is in a junction, units.</summary>
     private const float JunctionSample = 0.25f;
 
-    /// <summary>The routes in the order of the layout's loops, and how many junctions they share.</summary>
+    private static readonly Lock Guard = new();
+    private static (CityLayout Layout, TrafficRoute[] Routes, int Junctions)? _made;
+
+    /// <summary>
+    /// The routes in the order of the layout's loops, and how many junctions they share. A layout never changes, so
+    /// its routes are made once and shared by every load (they hold no state of their own).
+    /// </summary>
     public static (TrafficRoute[] Routes, int Junctions) Build(CityLayout layout)
+    {
+        lock (Guard)
+        {
+            if (_made is { } made && made.Layout == layout) return (made.Routes, made.Junctions);
+            (TrafficRoute[] routes, int junctions) = Make(layout);
+            _made = (layout, routes, junctions);
+            return (routes, junctions);
+        }
+    }
+
+    private static (TrafficRoute[] Routes, int Junctions) Make(CityLayout layout)
     {
         var rounded = new List<(List<Vector3> Points, List<(int Start, int End, float Speed)> Bends)>();
         foreach (TrafficLoop loop in layout.TrafficLoops) rounded.Add(Round(loop.Points));
@@ -126,14 +143,22 @@ public static class TrafficRoutes
         {
             var runs = new List<(float Enter, float Exit)>();
             float? enter = null;
-            for (float arc = 0f; arc < length; arc += JunctionSample)
+            // Along each leg in turn, a sample every JunctionSample units.
+            for (int i = 0; i < points.Count; i++)
             {
-                bool inside = InSquare(ClosedPath.At(points, arcs, arc), nodes[zone], half);
-                if (inside && enter is null) enter = arc;
-                if (!inside && enter is float e)
+                Vector3 a = points[i], b = points[(i + 1) % points.Count];
+                float leg = Vector3.Distance(a, b);
+                int steps = Math.Max(1, (int)MathF.Ceiling(leg / JunctionSample));
+                for (int k = 0; k < steps; k++)
                 {
-                    runs.Add((e, arc));
-                    enter = null;
+                    float arc = arcs[i] + leg * k / steps;
+                    bool inside = InSquare(Vector3.Lerp(a, b, k / (float)steps), nodes[zone], half);
+                    if (inside && enter is null) enter = arc;
+                    if (!inside && enter is float e)
+                    {
+                        runs.Add((e, arc));
+                        enter = null;
+                    }
                 }
             }
             if (enter is float open)
