@@ -121,9 +121,7 @@ public sealed partial class PhysicsWorld
             }
         }
         jb.Position = target.ToJitter();
-        // Each change rebuilds the body's bounds in the tree: a body moved along a straight keeps its orientation.
-        Quaternion rotation = t.Rotation;
-        if (jb.Orientation.ToNumerics() != rotation) jb.Orientation = rotation.ToJitter();
+        jb.Orientation = t.Rotation.ToJitter();
         _ = t.Position;
         rb.SeenVersion = t.Version;
     }
