@@ -24,7 +24,8 @@ public class RepeatabilityTests
     // 7a9bcaf3548934ca: the bank opens with its robbers' scene (the objective at 11.5 s) and the robbers hold cover
     // out of sight of the street corner the hero starts at, so the fight turns north and walks up the far sidewalk
     // until the first robber's car hides him no more.
-    private const string ExpectedHash = "7a9bcaf3548934ca";
+    // db8c320db020b215: the bank's street has traffic and passers-by; their cars' bodies share the physics the fight runs in.
+    private const string ExpectedHash = "db8c320db020b215";
 
     private const int Seed = 1;
 

@@ -21,8 +21,12 @@ public sealed partial class PhysicsWorld
     private int _queryMask;
     private Transform? _queryIgnore;
 
-    /// <summary>Up to this many bodies a ray tries each of their colliders; beyond it, it walks Jitter's tree for them.</summary>
-    private const int BruteForceBodies = 64;
+    /// <summary>
+    /// Up to this many bodies a ray tries each of their colliders' boxes; beyond it, it walks Jitter's tree for them,
+    /// which holds the scenery too and costs more than a few hundred box tests (a level's traffic alone brings some
+    /// fifty bodies).
+    /// </summary>
+    private const int BruteForceBodies = 192;
 
     // Every cast: triggers are never hit; colliders the cast starts inside are not hit (a probe from within a
     // volume reports what lies beyond it); `ignore` skips an object and everything under it (the caster itself).

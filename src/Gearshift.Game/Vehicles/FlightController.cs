@@ -84,10 +84,20 @@ public sealed class FlightController : Component, IDumpSource
     /// <summary>Layers that stop the car.</summary>
     public int solidLayers = Layers.All;
 
+    /// <summary>
+    /// Layers that shove the car aside instead of stopping it (traffic, which holds its way): a car it flies into
+    /// pushes it up and out, a little each step, and it flies on. Leave them out of <see cref="solidLayers"/>.
+    /// </summary>
+    public int pushLayers;
+
+    /// <summary>The most such a push moves the car in one step, units.</summary>
+    public float pushStep = 0.3f;
+
     // ----- Runtime state -----
 
     private Rigidbody? _body;
     private InputService? _input;
+    private readonly Collider[] _pushers = new Collider[4];
     private float _heading, _pitch, _bank, _lookPitch;
 
     /// <summary>The speed it flies at now, units per second.</summary>
@@ -148,7 +158,7 @@ public sealed class FlightController : Component, IDumpSource
             if (slid.Length() > GlanceShare * Speed * dt) Glance(Vector3.Normalize(slid), dt);
             Speed = MathF.Min(Speed, slid.Length() / dt);
         }
-        ApplyPlacement(moved, teleport: false);
+        ApplyPlacement(PushedClear(moved), teleport: false);
     }
 
     private Quaternion Attitude => Rotations.Euler(-_pitch, _heading, -_bank);
@@ -205,6 +215,36 @@ public sealed class FlightController : Component, IDumpSource
         float room = World.Physics.SphereCast(contact, radius, normal, out RaycastHit behind, 2f * skin, solidLayers, GameObject)
             ? MathF.Max(0f, behind.Distance - skin) : skin;
         return contact + normal * MathF.Min(skin, room);
+    }
+
+    /// <summary>Where the car ends up once what it overlaps on <see cref="pushLayers"/> has pushed it out, up and away, by at most <see cref="pushStep"/>.</summary>
+    private Vector3 PushedClear(Vector3 at)
+    {
+        if (pushLayers == 0) return at;
+        int count = World.Physics.OverlapSphere(at, radius, _pushers, pushLayers);
+        Vector3 push = Vector3.Zero;
+        for (int i = 0; i < count; i++)
+        {
+            Collider other = _pushers[i];
+            _pushers[i] = null!;
+            if (other.AttachedRigidbody == _body) continue;
+            Bounds box = other.Bounds;
+            Vector3 away = at - Vector3.Clamp(at, box.Min, box.Max);
+            float gap = away.Length();
+            // Out over the top from inside, else straight off the nearest face; always with some lift, so the car
+            // rides up over traffic rather than being shoved along the road by it.
+            Vector3 way = gap > 1e-4f ? away / gap : Vector3.UnitY;
+            float depth = gap > 1e-4f ? radius - gap : box.Max.Y - at.Y + radius;
+            way = Vector3.Normalize(way + Vector3.UnitY * 0.5f);
+            push += way * MathF.Max(0f, depth);
+        }
+        float length = push.Length();
+        if (length < 1e-5f) return at;
+        Vector3 direction = push / length;
+        length = MathF.Min(length, pushStep);
+        // Never into a wall or the ground.
+        if (World.Physics.SphereCast(at, radius, direction, out RaycastHit hit, length + skin, solidLayers, GameObject)) length = MathF.Max(0f, hit.Distance - skin);
+        return at + direction * length;
     }
 
     /// <summary>Rises until the ball clears whatever is under it by the skin (a car taking off from a road).</summary>

@@ -89,6 +89,17 @@ public sealed class EffectPool
         return slot >= 0 && _releaseAt[slot] != Free;
     }
 
+    /// <summary>Writes where each item handed out now stands into <paramref name="into"/>, as many as fit; returns how many it wrote.</summary>
+    public int InUsePositions(Span<Vector3> into)
+    {
+        int count = 0;
+        for (int i = 0; i < _items.Length && count < into.Length; i++)
+        {
+            if (_releaseAt[i] != Free) into[count++] = _items[i].Transform.Position;
+        }
+        return count;
+    }
+
     private void ReleaseSlot(int slot)
     {
         if (_releaseAt[slot] == Free) return;

@@ -5,6 +5,7 @@ using Gearshift.Game.Content.Hud;
 using Gearshift.Game.Content.Levels;
 using Gearshift.Game.Content.Missions;
 using Gearshift.Game.Content.Robots;
+using Gearshift.Game.Content.Traffic;
 using Gearshift.Game.Content.Vehicles;
 using Gearshift.Game.Enemies;
 using Gearshift.Game.Hero;
@@ -22,16 +23,17 @@ namespace Gearshift.Game.Content.Scenes;
 
 /// <summary>
 /// The objects a level switches on, in the order the router switches them on, and the buttons the router shows
-/// 12 s into the level.
+/// 12 s into the level; and the city's traffic (in the environment), which a mission may hide for a while.
 /// </summary>
 public sealed record LevelObjects(
     GameObject Environment, GameObject LevelHandler, GameObject MainCamera, GameObject NpcManager,
-    GameObject Hud, GameObject GamePlayManager, GameObject ConvertToJetButton, GameObject RobotControls, GameObject JetControls);
+    GameObject Hud, GameObject GamePlayManager, GameObject ConvertToJetButton, GameObject RobotControls, GameObject JetControls,
+    GameObject Traffic);
 
 /// <summary>
-/// Builds everything a level plays with, all switched off: the city, the level handler with every level's
-/// configuration, the level camera, the enemies' registry, the hero's characters, the HUD with its dialogs, and the
-/// hub wired to all of them.
+/// Builds everything a level plays with, all switched off: the city with its traffic, the level handler with every
+/// level's configuration, the level camera, the enemies' registry, the hero's characters, the HUD with its dialogs,
+/// and the hub wired to all of them.
 /// </summary>
 public static class LevelScene
 {
@@ -120,11 +122,12 @@ public static class LevelScene
         });
         HeroForms.Build(world, hubComponent, hud, hero);
         TrainingLevel.Build(world, levelHandler.Transform, hud, hero.RobotHero.Transform, hubComponent.groundCar);
+        GameObject traffic = TrafficBuilder.Build(world, environment.Transform, hero, hubComponent);
         // The guns answer the FIRE button as a player meets it: the housings open, and the guns fire once they have.
         hud.FireButton.OnPress.AddListener(hubComponent.OnFireDown);
         hud.FireButton.OnRelease.AddListener(hubComponent.OnFireUp);
 
-        return new LevelObjects(environment, levelHandler.GameObject, camera, npc, hud.Root, hub, hud.CarButton, hud.RobotControls, hud.JetControls);
+        return new LevelObjects(environment, levelHandler.GameObject, camera, npc, hud.Root, hub, hud.CarButton, hud.RobotControls, hud.JetControls, traffic);
     }
 
     // Only the level this load starts gets its mission: a menu's load stays light.

@@ -6,9 +6,12 @@ using static Gearshift.Game.Content.City.CityMetrics;
 namespace Gearshift.Game.Content.City.Planning;
 
 /// <summary>
-/// Traffic loops on the main streets, driving on the right: the ring (outer lane), the centre loop through
-/// the light crossing and down ambulance avenue (inner lane), and the main-street loop (inner lane). Loops
-/// that share a street use different lanes. Each loop has a waypoint at every intersection it passes.
+/// Traffic loops on the main streets, driving on the right: the ring both ways (outer lane clockwise, inner lane
+/// back), the centre loop through the light crossing and down ambulance avenue (inner lane), the main-street loop
+/// both ways (inner lane up main street, outer lane back), and the central-street loop round the blocks north of
+/// central street (outer lane), so most streets have traffic in both directions. None drives west along canal
+/// street, where the hit-and-run levels' casualty lies. Loops that share a street use different lanes. Each loop
+/// has a waypoint at every intersection it passes.
 /// </summary>
 internal static class TrafficPlan
 {
@@ -17,6 +20,9 @@ internal static class TrafficPlan
         AddLoop(d, "RingLoop", outerLane: true, (0, 0), (0, 4), (4, 4), (4, 0));
         AddLoop(d, "CentreLoop", outerLane: false, (1, 1), (3, 1), (3, 3), (1, 3));
         AddLoop(d, "MainStreetLoop", outerLane: false, (2, 0), (2, 4), (3, 4), (3, 0));
+        AddLoop(d, "RingLoopBack", outerLane: false, (0, 0), (4, 0), (4, 4), (0, 4));
+        AddLoop(d, "MainStreetLoopBack", outerLane: true, (2, 0), (3, 0), (3, 4), (2, 4));
+        AddLoop(d, "CentralStreetLoop", outerLane: true, (1, 2), (1, 3), (3, 3), (3, 2));
     }
 
     private static void AddLoop(CityDraft d, string name, bool outerLane, params (int Column, int Row)[] corners)
