@@ -11,28 +11,26 @@ namespace Gearshift.Game.Tests.Enemies;
 /// <summary>Each level's enemies as the content places them.</summary>
 public sealed class LevelEnemiesTests
 {
-    // Scenario: the enemies placed for each level that has enemy anchors, an arena asked for a first wave of the level's kill target.
-    // Expected: one "Enemy" of the site's kind per anchor in the level's group (in the arena the wave's robots, more than its gates
-    // included, each with its own name and hunting from the start), each on free ground with every piece the fight needs; patrol points on free ground.
+    // Scenario: the enemies placed for each level that has enemy anchors. / Expected: one "Enemy" of the site's kind per
+    // anchor in the level's group, each with its own name, on free ground and with every piece the fight needs; patrol
+    // points on free ground; none in the arena, whose robots come from its battle's waves.
     [Theory]
-    [InlineData(0, EnemyKind.PracticeDrone, 0, 3)]
-    [InlineData(1, EnemyKind.Gunman, 0, 4)]
-    [InlineData(3, EnemyKind.Robber, 0, 6)]
-    [InlineData(5, EnemyKind.EnemyRobot, 0, 0)]
-    [InlineData(5, EnemyKind.EnemyRobot, 3, 3)]
-    [InlineData(7, EnemyKind.Looter, 0, 4)]
-    [InlineData(10, EnemyKind.EnemyRobot, 8, 8)]
-    [InlineData(16, EnemyKind.Gunman, 0, 4)]
-    public void EachLevelGetsItsEnemies(int level, EnemyKind kind, int wave, int count)
+    [InlineData(0, EnemyKind.PracticeDrone, 3)]
+    [InlineData(1, EnemyKind.Gunman, 4)]
+    [InlineData(3, EnemyKind.Robber, 6)]
+    [InlineData(5, EnemyKind.EnemyRobot, 0)]
+    [InlineData(7, EnemyKind.Looter, 4)]
+    [InlineData(10, EnemyKind.EnemyRobot, 0)]
+    [InlineData(16, EnemyKind.Gunman, 4)]
+    public void EachLevelGetsItsEnemies(int level, EnemyKind kind, int count)
     {
         World world = TestWorld.Create();
         LevelSite site = CityLayout.Shared.Site(level)!;
         Assert.Equal(kind, LevelEnemies.KindAt(site.Landmark));
         var holder = new GameObject(world, $"Level{level}");
-        List<GameObject> placed = LevelEnemies.Place(holder.Transform, site, null, wave);
+        List<GameObject> placed = LevelEnemies.Place(holder.Transform, site);
         Assert.Equal(count, placed.Count);
         Assert.Equal(count, placed.Select(e => e.Name).Distinct().Count());
-        if (LevelEnemies.SpawnsWaves(site)) Assert.All(placed, e => Assert.True(e.GetComponent<AI>()!.spawned));
         NavGrid grid = CityNavigation.Shared.Grid;
         foreach (GameObject enemy in placed)
         {

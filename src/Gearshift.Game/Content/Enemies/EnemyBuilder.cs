@@ -111,9 +111,10 @@ public static class EnemyBuilder
     /// <summary>
     /// A template of <paramref name="kind"/> for spawners (the robot battle's waves); each copy gets its own
     /// name, <paramref name="name"/> followed by a number, its AI's "spawned" flag set and
-    /// <paramref name="engageAllowed"/> as its AI's gate.
+    /// <paramref name="engageAllowed"/> as its AI's gate, and then <paramref name="tune"/> (a level's own toughness),
+    /// before it comes alive.
     /// </summary>
-    public static ObjectTemplate Template(EnemyKind kind, string name, Func<bool>? engageAllowed = null)
+    public static ObjectTemplate Template(EnemyKind kind, string name, Func<bool>? engageAllowed = null, Action<GameObject>? tune = null)
     {
         int made = 0;
         return new ObjectTemplate(name, world =>
@@ -122,6 +123,7 @@ public static class EnemyBuilder
             AI ai = enemy.GetComponent<AI>()!;
             ai.spawned = true;
             ai.engageAllowed = engageAllowed;
+            tune?.Invoke(enemy);
             return enemy;
         });
     }

@@ -10,9 +10,14 @@ internal static class LevelPlan
 {
     private const int Destroy = 1, Rescue = 2, Both = 3;
 
-    private static readonly string[] ArenaGates = ["ArenaGateNorth", "ArenaGateSouth", "ArenaGateEast"];
-    private static readonly string[] ArenaAll =
-        ["ArenaGateNorth", "ArenaGateSouth", "ArenaGateEast", "ArenaSpawn1", "ArenaSpawn2", "ArenaSpawn3", "ArenaSpawn4", "ArenaSpawn5", "ArenaSpawn6"];
+    // Every battle draws from all of the arena's spawn points: the largest waves need as many points, and more
+    // points spread a wave wider.
+    private static readonly string[] ArenaSpawns =
+    [
+        "ArenaGateEast", "ArenaGateNorth", "ArenaGateSouth", "ArenaSpawn1", "ArenaSpawn2", "ArenaSpawn3", "ArenaSpawn4",
+        "ArenaSpawn5", "ArenaSpawn6", "ArenaSpawn7", "ArenaSpawn8", "ArenaSpawn9",
+    ];
+    private static readonly string[] ArenaScene = ["ArenaSceneView", "ArenaMarchNorth", "ArenaMarchEast", "ArenaMarchSouth"];
 
     public static void Plan(CityDraft d)
     {
@@ -25,19 +30,19 @@ internal static class LevelPlan
         Site(d, 2, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, ["JunctionCrashCar", "JunctionCrashCar2"]);
         Site(d, 3, LandmarkKind.Bank, Destroy, "StartBank", none, ["BankRobber1", "BankRobber2", "BankRobber3", "BankRobber4", "BankRobber5", "BankRobber6"], none, none);
         Site(d, 4, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
-        Site(d, 5, LandmarkKind.Arena, Destroy, "StartArena", none, [.. ArenaGates, "ArenaSpawn1", "ArenaSpawn2"], none, none);
+        Site(d, 5, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaSpawns, none, ArenaScene);
         Site(d, 6, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, ["CrossingCar"]);
         Site(d, 7, LandmarkKind.PetrolStation, Both, "StartPetrol", ["PetrolInjured1"], ["PetrolLooter1", "PetrolLooter2", "PetrolLooter3", "PetrolLooter4"], none, ["PetrolBlast"]);
         Site(d, 8, LandmarkKind.Canal, Destroy, "StartCanal", none, none, ["CanalRaider1", "CanalRaider2", "CanalRaider3", "CanalRaider4", "CanalRaider5"], ["MeteorZoneCentre"]);
         Site(d, 9, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1"], none, none, ["TowerRoofFire"]);
-        Site(d, 10, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, ["ArenaAircraft1", "ArenaAircraft2"], none);
+        Site(d, 10, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaSpawns, ["ArenaAircraft1", "ArenaAircraft2"], ArenaScene);
         Site(d, 11, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, ["JunctionCrashCar", "JunctionCrashCar2"]);
         Site(d, 12, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
         Site(d, 13, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, ["CrossingCar"]);
         Site(d, 14, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1", "TowerWorker2"], none, none, ["TowerRoofFire"]);
         Site(d, 15, LandmarkKind.PetrolStation, Rescue, "StartPetrol", ["PetrolInjured1", "PetrolInjured2"], none, none, ["PetrolBlast"]);
         Site(d, 16, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, gunmen, none, none);
-        Site(d, 17, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, none, none);
+        Site(d, 17, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaSpawns, none, ArenaScene);
     }
 
     private static void Site(CityDraft d, int level, LandmarkKind landmark, int type, string start, string[] pickUps,
