@@ -42,8 +42,8 @@ public class LevelScriptTests
     // Scenario: each level flow from its saved progress, played headless through the launcher.
     // Expected: every expectation holds (exit 0): timeline, counter, completion and reward, contract waves,
     // pause and timer, the pause dialog by keys after the mouse and by the gamepad, every way out, one live subscriber per event
-    // after each reload, the hero shot down by real enemy fire, the practice level won with the guns, and the sky
-    // raiders of level 8 shot down from the ground.
+    // after each reload, the hero shot down by real enemy fire, the practice level won with the guns, the sky
+    // raiders of level 8 shot down from the ground, the arena's battles won (levels 5 and 10) and held out in (17).
     [Theory]
     [InlineData("level-destroy.script", 3)]
     [InlineData("level-contract.script", 17)]
@@ -53,7 +53,10 @@ public class LevelScriptTests
     [InlineData("level-dialog-keys.script", 0)]
     [InlineData("level-shot-down.script", 3)]
     [InlineData("level-practice-fire.script", 0)]
+    [InlineData("levels/level-05.script", 17)]
     [InlineData("levels/level-08.script", 8)]
+    [InlineData("levels/level-10.script", 17)]
+    [InlineData("levels/level-17.script", 17)]
     public void LevelFlowsHold(string script, int levelsUnlocked) => Assert.Equal(0, Play(ScriptPath(script), levelsUnlocked));
 
     // Scenario: a send line naming an object or a method that does not exist. / Expected: a bad line (exit 3).

@@ -22,7 +22,8 @@ public class RepeatabilityTests
     // The fight opens with fire where the camera looks and walks in and back out: setting off turns the hero smoothly,
     // no longer snapping it onto the robbers' line, and a longer walk in now ends the hero; the hash also covers the
     // hero's health and form.
-    private const string ExpectedHash = "77c7cd50d7d3cd86";
+    // dadd92a46ad35e58: walkers turn for a corner only once the next one is in sight and plan again when held up, so the robbers' ways differ.
+    private const string ExpectedHash = "dadd92a46ad35e58";
 
     private const int Seed = 1;
 

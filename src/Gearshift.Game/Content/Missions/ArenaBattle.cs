@@ -22,7 +22,7 @@ public sealed record ArenaBattle(
         5 => new(3, 6, 0, 6, 8000f, 1f, 1.5f, 45f, 0.7f, 1.6f),
         // The final army: twice as many, each half as tough, and two aircraft strafing overhead. Standing in the open
         // it wrecks the hero; holding a gate against it and then hunting the aircraft takes a couple of minutes.
-        10 => new(6, 10, 0, 10, 4000f, 0.8f, 1.5f, 45f, 0.7f, 1.6f),
+        10 => new(6, 10, 0, 10, 4000f, 0.7f, 1.5f, 45f, 0.7f, 1.6f),
         // Waves of 3 to 5 of the last stand's robots, one more each time a wave falls, up to 6 to 9; each cleared
         // wave heals a little, not enough to hold out for ever.
         _ => new(3, 6, 1, 10, 4000f, 0.8f, 1.5f, 45f, 0.7f, 1.6f),

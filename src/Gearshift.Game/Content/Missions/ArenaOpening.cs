@@ -24,8 +24,8 @@ public static class ArenaOpening
     /// <summary>Seconds before the second column shows, and seconds from then to the fight.</summary>
     private const float Group2ActiveTime = 3.5f, CutSceneLength = 5f, LastStandLength = 5.5f;
 
-    /// <summary>How high over its anchor the camera hangs, and the level it looks down to.</summary>
-    private const float CameraHeight = 14f, LookHeight = 1.5f;
+    /// <summary>How high over its anchor the camera hangs, and how far ahead of it the point it looks at lies.</summary>
+    private const float CameraHeight = 14f, FocusDistance = 46f;
 
     /// <summary>The marching pace, units per second (between the robots' walk and run), the step between the robots of a column, and between them where they gather.</summary>
     private const float MarchPace = 3f, ColumnSpacing = 3.2f, GatherSpacing = 3f;
@@ -56,10 +56,12 @@ public static class ArenaOpening
         Vector3 at = view.Position + new Vector3(0f, CameraHeight, 0f);
         Vector3 ahead = view.Forward;
         cam.Transform.Position = at;
+        // Over the hero's shoulder at the court's middle, so the three gates the robots come through are in the picture.
+        var focus = new GameObject("SceneFocus", parent);
+        focus.Transform.Position = view.Position + ahead * FocusDistance;
         cam.AddComponent<CutSceneCamera>(c =>
         {
-            // Over the hero's shoulder at the court's middle, so the three gates the robots come through are in the picture.
-            c.target = view.Position + ahead * 46f + new Vector3(0f, LookHeight, 0f);
+            c.lookAt = focus.Transform;
             c.travel = ahead * 12f + new Vector3(0f, -4f, 0f);
             c.travelTime = sceneLength;
             c.fieldOfView = 52f;

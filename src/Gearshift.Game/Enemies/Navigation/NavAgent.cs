@@ -32,12 +32,15 @@ public sealed class NavAgent : Component
 
     private const float RepathInterval = 0.6f, RepathDistance = 1.5f, CornerReach = 0.45f, CornerOnSpot = 0.05f;
 
+    /// <summary>A walker making less than this share of its pace towards its way for <see cref="HeldUpReplan"/> seconds plans again.</summary>
+    private const float HeldUpPace = 0.1f, HeldUpReplan = 0.4f;
+
     // State
     private readonly NavPath _path = new();
     private int _corner;
     private Vector3 _destination, _plannedFor;
     private bool _hasDestination, _planned, _attempted;
-    private float _nextPlan;
+    private float _nextPlan, _heldUpFor;
     private Rigidbody? _body;
     private Vector3? _faceTowards;
 
@@ -114,11 +117,26 @@ public sealed class NavAgent : Component
         // Ease into the new velocity so starts, stops and pushes do not snap.
         Velocity = Vector3.Lerp(Velocity, desired, MathF.Min(1f, dt * 12f));
         Vector3 next = KeepOnFreeGround(position, position + Velocity * dt);
+        NoteHeldUp(heading != Vector3.Zero && DistanceXZ(position, next) < speed * dt * HeldUpPace, dt);
         Velocity = (next - position) / dt;
         Turn(next - position, dt);
         if (_body is not null && !_body.IsKinematic) _body.Position = next;
         else if (_body is not null) _body.MovePosition(next);
         else Transform.Position = next;
+    }
+
+    /// <summary>
+    /// A walker pushed off its planned line (by others in the crowd, by a hit) can find the straight way on to its
+    /// corner running through a wall's end, and slide on the spot for good: held up for a moment, it plans its way
+    /// again from where it stands.
+    /// </summary>
+    private void NoteHeldUp(bool heldUp, float dt)
+    {
+        _heldUpFor = heldUp ? _heldUpFor + dt : 0f;
+        if (_heldUpFor < HeldUpReplan) return;
+        _heldUpFor = 0f;
+        _planned = false;
+        _attempted = false;
     }
 
     private void PlanIfStale(Vector3 position)

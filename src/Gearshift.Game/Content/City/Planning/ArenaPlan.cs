@@ -37,8 +37,8 @@ internal static class ArenaPlan
         Cover(d);
 
         d.Anchor("StartArena", AnchorKind.Start, w + 6f, 0f, cz, 90f);
-        // The battles' spawn points, all in the far two thirds of the court, facing the hero's gate. The first is the
-        // one a first wave keeps away from; the rest go round the court so a wave comes at the hero from every side.
+        // The battles' spawn points, all in the far two thirds of the court, facing the hero's gate and spread round
+        // it, so a wave comes at the hero from every side.
         d.Anchor("ArenaGateEast", AnchorKind.EnemySpawn, e - 5f, 0f, cz, 270f);
         d.Anchor("ArenaGateNorth", AnchorKind.EnemySpawn, cx, 0f, n - 5f, 200f);
         d.Anchor("ArenaGateSouth", AnchorKind.EnemySpawn, cx, 0f, s + 5f, 340f);

@@ -11,11 +11,11 @@ internal static class LevelPlan
     private const int Destroy = 1, Rescue = 2, Both = 3;
 
     // Every battle draws from all of the arena's spawn points: the largest waves need as many points, and more
-    // points spread a wave wider.
+    // points spread a wave wider. The first, the nearest the hero's gate, is the one a first wave keeps away from.
     private static readonly string[] ArenaSpawns =
     [
-        "ArenaGateEast", "ArenaGateNorth", "ArenaGateSouth", "ArenaSpawn1", "ArenaSpawn2", "ArenaSpawn3", "ArenaSpawn4",
-        "ArenaSpawn5", "ArenaSpawn6", "ArenaSpawn7", "ArenaSpawn8", "ArenaSpawn9",
+        "ArenaSpawn6", "ArenaGateEast", "ArenaGateNorth", "ArenaGateSouth", "ArenaSpawn1", "ArenaSpawn2", "ArenaSpawn3",
+        "ArenaSpawn4", "ArenaSpawn5", "ArenaSpawn7", "ArenaSpawn8", "ArenaSpawn9",
     ];
     private static readonly string[] ArenaScene = ["ArenaSceneView", "ArenaMarchNorth", "ArenaMarchEast", "ArenaMarchSouth"];
 
