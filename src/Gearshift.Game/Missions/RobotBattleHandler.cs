@@ -171,6 +171,8 @@ public class RobotBattleHandler : MissionHandler, IDumpSource
         {
             Transform point = spawnPositions[newPositions[i]].Transform;
             GameObject robot = World.Instantiate(enemyTemplate, point.Position, point.Rotation, enemyParent);
+            // A template may hand out a robot made ahead, switched off: it comes on here, at its point.
+            if (!robot.ActiveSelf) robot.SetActive(true);
             if (robot.GetComponent<CharacterDamage>() is { } body) _wave.Add(body);
         }
     }

@@ -57,4 +57,26 @@ public sealed class LevelEnemiesTests
         Assert.True(a.GetComponent<AI>()!.spawned && b.GetComponent<AI>()!.spawned);
         Assert.Equal(new System.Numerics.Vector3(190f, 0f, 40f), b.Transform.Position);
     }
+
+    // Scenario: a robot battle's template with two robots made ahead under a reserve, instantiated three times.
+    // Expected: the first two are the robots made ahead, handed out switched off and out of the reserve for the spawner
+    // to switch on where it puts them; the third is made then; each has its own name, hunts from the start and is tuned.
+    [Fact]
+    public void RobotsMadeAheadAreHandedOutFirst()
+    {
+        World world = TestWorld.Create();
+        var reserve = new GameObject(world, "Reserve");
+        ObjectTemplate template = EnemyBuilder.Template(EnemyKind.EnemyRobot, "ArenaRobot", null,
+            r => r.GetComponent<CharacterDamage>()!.hitPoints = 1234f, reserve.Transform, madeAhead: 2);
+        List<GameObject> ahead = [.. Enumerable.Range(0, reserve.Transform.ChildCount).Select(i => reserve.Transform.GetChild(i).GameObject)];
+        Assert.Equal(2, ahead.Count);
+        var spot = new System.Numerics.Vector3(180f, 0f, 40f);
+        List<GameObject> made = [.. Enumerable.Range(0, 3).Select(_ => world.Instantiate(template, spot, System.Numerics.Quaternion.Identity))];
+        Assert.Equal(ahead, made.Take(2));
+        Assert.All(made.Take(2), r => Assert.False(r.ActiveSelf));
+        Assert.True(made[2].ActiveSelf);
+        Assert.Equal(0, reserve.Transform.ChildCount);
+        Assert.Equal(["ArenaRobot1", "ArenaRobot2", "ArenaRobot3"], made.Select(r => r.Name));
+        Assert.All(made, r => Assert.True(r.GetComponent<AI>()!.spawned && r.GetComponent<CharacterDamage>()!.hitPoints == 1234f && r.Transform.Position == spot));
+    }
 }

@@ -17,9 +17,10 @@ public sealed record ArenaBattle(
     /// <summary>The battle of <paramref name="level"/>: the first arena, the last stand, or the endless contract.</summary>
     public static ArenaBattle Of(int level) => level switch
     {
-        // One wave of 3 to 5 heavy robots, each some twenty seconds of both guns (a rocket takes a quarter): a hero
-        // who stands in the open trading fire with three of them ends the fight all but wrecked, or wrecked.
-        5 => new(3, 6, 0, 6, 8000f, 1f, 1.5f, 45f, 0.7f, 1.6f),
+        // One wave of 3 to 5 heavy robots, each some twenty seconds of both guns (a rocket takes a quarter), slow to
+        // settle their aim: a hero who stands in the open trading fire with them is wrecked by four or five and comes
+        // out of three half wrecked; one who steps out of cover and back before their aim settles comes out better.
+        5 => new(3, 6, 0, 6, 8000f, 1f, 1.5f, 45f, 1.2f, 1.6f),
         // The final army: twice as many, each half as tough, and two aircraft strafing overhead. Standing in the open
         // it wrecks the hero; holding a gate against it and then hunting the aircraft takes a couple of minutes.
         10 => new(6, 10, 0, 10, 4000f, 0.7f, 1.5f, 45f, 0.7f, 1.6f),

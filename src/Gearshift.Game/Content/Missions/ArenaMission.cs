@@ -5,6 +5,7 @@ using Gearshift.Engine.Rendering;
 using Gearshift.Engine.Rendering.Meshes;
 using Gearshift.Game.Content.Enemies;
 using Gearshift.Game.Content.Levels;
+using Gearshift.Game.Enemies.Navigation;
 using Gearshift.Game.Missions;
 
 namespace Gearshift.Game.Content.Missions;
@@ -18,7 +19,8 @@ namespace Gearshift.Game.Content.Missions;
 public static class ArenaMission
 {
     /// <summary>Names of the battle's objects under the level's configuration.</summary>
-    public const string HandlerName = "RobotBattle", LiveName = "ArenaLive", TrafficName = "Traffic", RobotName = "ArenaRobot";
+    public const string HandlerName = "RobotBattle", LiveName = "ArenaLive", TrafficName = "Traffic", RobotName = "ArenaRobot",
+        ReserveName = "RobotReserve";
 
     private static readonly Material PadGlow = new("ArenaSpawnPadGlow", new Rgba(1f, 0.3f, 0.15f)) { Unlit = true };
     private static readonly PrimitiveMesh Pad = PrimitiveMesh.Cylinder(1.6f, 0.04f);
@@ -27,7 +29,14 @@ public static class ArenaMission
     {
         ArenaBattle battle = ArenaBattle.Of(mission.Level);
         GameObject[] spawns = SpawnPoints(mission);
+        // The walkers' search memory (large arrays) is made by the first walker to come on: here, while the level
+        // loads, not as the first wave comes on, where it set off a full collection in the fight's first seconds.
+        _ = CityNavigation.Shared.Search;
         var robots = new GameObject(LevelEnemies.GroupName, mission.Config);
+        var reserve = new GameObject(ReserveName, mission.Config);
+        // The largest first wave is made while the level loads; later waves of the endless arena are made as they come.
+        ObjectTemplate template = EnemyBuilder.Template(EnemyKind.EnemyRobot, RobotName, LevelConfigBuilder.FightAllowed, battle.Tune,
+            reserve.Transform, battle.WaveBound - 1);
         ArenaOpening.Scene scene = ArenaOpening.Build(mission);
         GameObject live = SpawnPads(mission.Config, spawns);
         // The city's traffic would be hidden with the scene and shown after it; the arena has none to hide.
@@ -36,7 +45,7 @@ public static class ArenaMission
         var handler = new GameObject(HandlerName, mission.Config);
         handler.AddComponent<RobotBattleHandler>(h =>
         {
-            h.enemyTemplate = EnemyBuilder.Template(EnemyKind.EnemyRobot, RobotName, LevelConfigBuilder.FightAllowed, battle.Tune);
+            h.enemyTemplate = template;
             h.spawnPositions = spawns;
             h.minimumEnemiesToSpawn = battle.SmallestWave;
             h.maximumEnemiesToSpawn = battle.WaveBound;
