@@ -46,8 +46,8 @@ public class LevelScriptTests
     // followed from its first hint to its drones, the sky raiders of level 8 shot down from the ground, the junction
     // and avenue rescues carried to the hospital by flying, driving and the flying car, the workers of levels 9 and
     // 14 flown from the burning tower roof to the hospital in hops of the robot's flight, the crossing's and the
-    // petrol station's levels played from their opening scenes to their hospitals, and the police station's two
-    // rescues (levels 1 and 16) and the bank job.
+    // petrol station's levels played from their opening scenes to their hospitals, the police station's two
+    // rescues (levels 1 and 16) and the bank job, and the arena's battles won (levels 5 and 10) and held out in (17).
     [Theory]
     [InlineData("level-destroy.script", 3)]
     [InlineData("level-contract.script", 17)]
@@ -62,16 +62,19 @@ public class LevelScriptTests
     [InlineData("levels/level-02.script", 17)]
     [InlineData("levels/level-03.script", 17)]
     [InlineData("levels/level-04.script", 17)]
+    [InlineData("levels/level-05.script", 17)]
     [InlineData("levels/level-06.script", 17)]
     [InlineData("levels/level-07.script", 17)]
     [InlineData("levels/level-08.script", 8)]
     [InlineData("levels/level-09.script", 17)]
+    [InlineData("levels/level-10.script", 17)]
     [InlineData("levels/level-11.script", 17)]
     [InlineData("levels/level-12.script", 17)]
     [InlineData("levels/level-13.script", 17)]
     [InlineData("levels/level-14.script", 17)]
     [InlineData("levels/level-15.script", 17)]
     [InlineData("levels/level-16.script", 17)]
+    [InlineData("levels/level-17.script", 17)]
     public void LevelFlowsHold(string script, int levelsUnlocked) => Assert.Equal(0, Play(ScriptPath(script), levelsUnlocked));
 
     // Scenario: a send line naming an object or a method that does not exist. / Expected: a bad line (exit 3).

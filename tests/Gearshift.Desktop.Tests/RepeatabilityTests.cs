@@ -25,7 +25,10 @@ public class RepeatabilityTests
     // out of sight of the street corner the hero starts at, so the fight turns north and walks up the far sidewalk
     // until the first robber's car hides him no more.
     // db8c320db020b215: the bank's street has traffic and passers-by; their cars' bodies share the physics the fight runs in.
-    private const string ExpectedHash = "db8c320db020b215";
+    // dadd92a46ad35e58: walkers turn for a corner only once the next one is in sight and plan again when held up, so the robbers' ways differ.
+    // 62ffd47313ab89f6: both of the above together, and an enemy counts the hero as seen only when its gun, not just
+    // its eyes, has a clear line: at a building's corner it no longer stands shooting the wall.
+    private const string ExpectedHash = "62ffd47313ab89f6";
 
     private const int Seed = 1;
 

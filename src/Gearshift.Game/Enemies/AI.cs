@@ -376,10 +376,16 @@ public class AI : Component
         return to.LengthSquared() < 1e-4f || GameMath.Angle(Transform.Forward with { Y = 0f }, to) <= halfAngle;
     }
 
-    /// <summary>Whether a ray from its eyes to the hero's chest meets nothing but the hero (or other enemies, looked past) on the way.</summary>
-    private bool LineOfSight()
+    /// <summary>
+    /// Whether a ray from its eyes to the hero's chest meets nothing but the hero (or other enemies, looked past) on the
+    /// way, and so does one from its gun: at a building's corner the eyes may look past the wall while the gun points
+    /// into it, and an enemy that counted that as a sight would stand there shooting the wall.
+    /// </summary>
+    private bool LineOfSight() =>
+        ClearLine(Transform.Position + new Vector3(0f, eyeHeight, 0f)) && (_attack?.muzzle is null || ClearLine(_attack.MuzzlePosition));
+
+    private bool ClearLine(Vector3 from)
     {
-        Vector3 from = Transform.Position + new Vector3(0f, eyeHeight, 0f);
         Vector3 chest = _tracked + new Vector3(0f, aimHeight, 0f);
         GameObject skip = GameObject;
         Transform hero = playerObj!.Transform;

@@ -64,7 +64,23 @@ public partial class GamePlayManager
         Invoke(() => dustParticles?.SetActive(false), LandingDustTime);
     }
 
-    /// <summary>Sets the kill target (the level's, at <see cref="LevelHandler.LevelTypeDelay"/>, or a battle's for each wave); the count so far is kept.</summary>
+    // The kill target is the level's own (its enemies placed at build, its aircraft) and the current battle wave's,
+    // whichever of the two is told first: a skipped opening scene sends the wave before the level sends its part.
+    private int _levelKillTarget, _waveKillTarget;
+
+    private void SetLevelToKill(int enemyCount)
+    {
+        _levelKillTarget = enemyCount;
+        SetEnemiesToKill(_levelKillTarget + _waveKillTarget);
+    }
+
+    private void SetWaveToKill(int robots)
+    {
+        _waveKillTarget = robots;
+        SetEnemiesToKill(_levelKillTarget + _waveKillTarget);
+    }
+
+    /// <summary>Sets the kill target; the count so far is kept.</summary>
     public void SetEnemiesToKill(int enemyCount)
     {
         totalEnemiesToKill = enemyCount;
@@ -72,7 +88,10 @@ public partial class GamePlayManager
         StartCoroutine(RefreshEnemyCounter(0f));
     }
 
-    /// <summary>Counts one kill: completes a story level at its target, or heals the hero on a contract level.</summary>
+    /// <summary>
+    /// Counts one kill: completes a story level at its target, or heals the hero on a contract level, whose count
+    /// starts again from 0 at each target reached (a robot battle's next wave then sets the next target).
+    /// </summary>
     public void EnemyKilled()
     {
         enemiesKilledSoFar++;
@@ -84,10 +103,14 @@ public partial class GamePlayManager
                 Invoke(LevelCompleteHandler, LevelCompleteDelay);
             return;
         }
-        if (enemiesKilledSoFar != totalEnemiesToKill) return;
-        enemiesKilledSoFar = 0;
-        playerControllerExtension?.AddHealth(WaveHeal);
-        if (GameConstants.currentLevel != OneHealLevel) playerControllerExtension?.AddHealth(WaveHeal);
+        if (enemiesKilledSoFar == totalEnemiesToKill)
+        {
+            enemiesKilledSoFar = 0;
+            playerControllerExtension?.AddHealth(WaveHeal);
+            if (GameConstants.currentLevel != OneHealLevel) playerControllerExtension?.AddHealth(WaveHeal);
+        }
+        // The counter follows the kills of a contract's waves too.
+        StartCoroutine(RefreshEnemyCounter(0f));
     }
 
     private void LevelCompleteHandler() => gpUiManager?.ShowLevelCompleteDialogue();

@@ -183,8 +183,8 @@ public partial class GamePlayManager : Component
         LevelHandler.SetLevelObjectiveText += SetLevelObjectiveText;
         LevelHandler.ShowWeaponary += ShowWeaponary;
         LevelHandler.SetStartPosition += SetStartPosition;
-        LevelHandler.SetEnemiesToKill += SetEnemiesToKill;
-        RobotBattleHandler.SetEnemiesToKill += SetEnemiesToKill;
+        LevelHandler.SetEnemiesToKill += SetLevelToKill;
+        RobotBattleHandler.SetEnemiesToKill += SetWaveToKill;
         RobotBattleHandler.ShowLevelObjective += ShowLevelObjective;
         GpUiManager.OnFlyPressed += OnFlyPressed;
         GpUiManager.OnFirePressed += OnFirePressed;
@@ -246,8 +246,8 @@ public partial class GamePlayManager : Component
         LevelHandler.SetLevelObjectiveText -= SetLevelObjectiveText;
         LevelHandler.ShowWeaponary -= ShowWeaponary;
         LevelHandler.SetStartPosition -= SetStartPosition;
-        LevelHandler.SetEnemiesToKill -= SetEnemiesToKill;
-        RobotBattleHandler.SetEnemiesToKill -= SetEnemiesToKill;
+        LevelHandler.SetEnemiesToKill -= SetLevelToKill;
+        RobotBattleHandler.SetEnemiesToKill -= SetWaveToKill;
         RobotBattleHandler.ShowLevelObjective -= ShowLevelObjective;
         GpUiManager.OnFlyPressed -= OnFlyPressed;
         GpUiManager.OnFirePressed -= OnFirePressed;

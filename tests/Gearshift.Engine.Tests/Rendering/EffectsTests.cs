@@ -140,6 +140,33 @@ public class EffectsTests
         Assert.True(swarm.Impacts!.ParticleCount > 0);
     }
 
+    // Scenario: a swarm that falls for 2 s round a source 30 m away, run for 6 s. / Expected: it moved onto the source,
+    // its meteors land round the source only, and after the last of them nothing more comes down.
+    [Fact]
+    public void Meteor_swarm_with_a_duration_falls_round_its_source_then_stops()
+    {
+        World world = TestWorld.Create();
+        var source = new GameObject(world, "Source");
+        source.Transform.Position = new Vector3(30f, 0f, 0f);
+        var obj = new GameObject(world, "Swarm");
+        var impacts = new List<Vector3>();
+        MeteorSwarm swarm = obj.AddComponent<MeteorSwarm>(m =>
+        {
+            m.Area = new Vector2(10f, 10f);
+            m.MeteorsPerSecond = 8f;
+            m.Duration = 2f;
+            m.Source = source.Transform;
+        });
+        swarm.Impacted += impacts.Add;
+        world.Advance(5f);
+        int landed = swarm.ImpactCount;
+        world.Advance(1f);
+        Assert.Equal(source.Transform.Position, obj.Transform.Position);
+        Assert.InRange(landed, 8, 24);
+        Assert.Equal(landed, swarm.ImpactCount);
+        Assert.All(impacts, p => Assert.InRange(p.X, 24f, 36f));
+    }
+
     // Scenario: a trail on an object moving 6 m/s for 1 s with 0.25 s of trail time, then 0.5 s standing still.
     // Expected: while moving the points span about a quarter second; after standing still longer than that, none remain.
     [Fact]

@@ -85,14 +85,16 @@ public sealed class AircraftTests
         Assert.True(GameConstants.levelComplete);
     }
 
-    // Scenario: level 10. / Expected: its two aircraft fly beside the robots, and the kill target counts the eight robots and the two.
+    // Scenario: level 10. / Expected: its two aircraft fly beside the battle's wave, and the kill target counts the wave's robots and the two.
     [Fact]
     public void LevelTenAddsItsTwoAircraftToTheTarget()
     {
         using var game = new LevelWorld(10);
         game.PastObjective();
         Assert.Equal(2, NPCRegistry.Of(game.World)!.Aircraft.Count);
-        Assert.Equal(10, game.Hub.totalEnemiesToKill);
+        int robots = game.Single<Gearshift.Game.Missions.RobotBattleHandler>().Wave.Count;
+        Assert.InRange(robots, 6, 9);
+        Assert.Equal(robots + 2, game.Hub.totalEnemiesToKill);
     }
 
     // Scenario: 120 s of level 8 with the hero holding the minigun's fire from the ground. / Expected: at no step is a

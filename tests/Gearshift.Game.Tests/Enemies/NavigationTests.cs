@@ -99,6 +99,55 @@ public class NavigationTests
         Assert.True(agent.Arrived, $"stopped at {walker.Transform.Position}");
     }
 
+    // Scenario: walkers set off towards the arena's west gate: one from just past the end of a wall on the court (it
+    // had come round the wall's end and its next corner was out of sight), two put on the very same spot, as a wave
+    // that draws one spawn point twice puts them. / Expected: none stalls against the wall or on the other; all arrive.
+    [Theory]
+    [InlineData(196f, 63.5f, 1)]
+    [InlineData(200.6f, 61.9f, 2)]
+    public void WalkersOnOneSpotOrByAWallsEndGetGoing(float x, float z, int walkers)
+    {
+        World world = TestWorld.Create();
+        var goal = new Vector3(146f, 0f, 60f);
+        var agents = new List<NavAgent>();
+        for (int i = 0; i < walkers; i++)
+        {
+            var obj = new GameObject(world, $"Walker{i}");
+            obj.Transform.Position = new Vector3(x, 0f, z);
+            NavAgent a = obj.AddComponent<NavAgent>(w =>
+            {
+                w.speed = 3.4f;
+                w.radius = 0.65f;
+                w.stoppingDistance = 3f;
+            });
+            a.SetDestination(goal);
+            agents.Add(a);
+        }
+        for (int step = 0; step < 30 * 50 && !agents.TrueForAll(a => a.Arrived); step++) world.Steps(1);
+        Assert.All(agents, a => Assert.True(a.Arrived, $"{a.Name} stopped at {a.Transform.Position}"));
+    }
+
+    // Scenario: a robot set off from the arena's north-east for the road outside its west gate, then shoved (by the
+    // crowd, by a hit) onto the end of a wall that now stands between it and the next corner of its way. / Expected: it
+    // does not slide on the spot against the wall; it plans again from there and arrives.
+    [Fact]
+    public void AWalkerShovedOffItsWayPlansAgain()
+    {
+        World world = TestWorld.Create();
+        var obj = new GameObject(world, "Robot");
+        obj.Transform.Position = new Vector3(209f, 0f, 79.8f);
+        NavAgent agent = obj.AddComponent<NavAgent>(a =>
+        {
+            a.speed = 3.4f;
+            a.radius = 0.65f;
+        });
+        agent.SetDestination(new Vector3(126.6f, 0f, 68.1f));
+        world.Steps(2);
+        obj.Transform.Position = new Vector3(181.51f, 0f, 71.25f);
+        for (int step = 0; step < 30 * 50 && !agent.Arrived; step++) world.Steps(1);
+        Assert.True(agent.Arrived, $"stopped at {obj.Transform.Position}");
+    }
+
     // Scenario: four walkers sent to one spot in the open. Expected: they gather round it without standing inside each other.
     [Fact]
     public void WalkersKeepOutOfEachOther()

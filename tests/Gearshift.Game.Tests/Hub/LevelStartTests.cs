@@ -34,13 +34,14 @@ public sealed class LevelStartTests
     }
 
     // Scenario: a level's load, then a load into the main menu.
-    // Expected: the started level's configuration holds enough live enemies for its kill target (the arena its first wave),
-    // no other level holds any, and the menu's load builds none at all.
+    // Expected: the started level's configuration holds enough live enemies for its kill target (none yet in the arena,
+    // whose robots come with its battle's first wave once the opening scene is over), no other level holds any, and the
+    // menu's load builds none at all.
     [Theory]
     [InlineData(0, 3)]   // the practice drones of the tutorial
     [InlineData(3, 6)]   // the bank's robbers
-    [InlineData(5, 3)]   // the arena's first wave
-    [InlineData(10, 8)]
+    [InlineData(5, 0)]
+    [InlineData(10, 0)]
     public void OnlyTheStartedLevelGetsItsEnemies(int level, int atLeast)
     {
         using var game = new LevelWorld(level);

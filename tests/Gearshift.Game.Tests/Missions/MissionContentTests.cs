@@ -12,6 +12,37 @@ public sealed class MissionContentTests
 {
     public static TheoryData<int> Levels() => new(Enumerable.Range(0, LevelCatalog.Count));
 
+    // Scenario: each level built as it starts / Expected: its mission's handler is placed among the level's objects, and nothing else's.
+    [Theory]
+    [InlineData(0, typeof(TutorialHandler))]
+    [InlineData(1, typeof(TriosLevelHandler))]
+    [InlineData(2, typeof(AccidentHandler))]
+    [InlineData(3, typeof(HiestHandler))]
+    [InlineData(4, typeof(AmbulanceHandler))]
+    [InlineData(5, typeof(RobotBattleHandler))]
+    [InlineData(6, typeof(PersonHitHandler))]
+    [InlineData(7, typeof(petrolPumpBlastHandler))]
+    [InlineData(8, typeof(spwanMeteor))]
+    [InlineData(9, typeof(RoofTopFireHandler))]
+    [InlineData(10, typeof(RobotBattleHandler))]
+    [InlineData(11, typeof(AccidentHandler))]
+    [InlineData(12, typeof(AmbulanceHandler))]
+    [InlineData(13, typeof(PersonHitHandler))]
+    [InlineData(14, typeof(RoofTopFireHandler))]
+    [InlineData(15, typeof(petrolPumpBlastHandler))]
+    [InlineData(16, typeof(TriosLevelHandler))]
+    [InlineData(17, typeof(RobotBattleHandler))]
+    public void Every_level_places_its_mission(int level, Type handler)
+    {
+        using var started = new LevelWorld(level);
+        Type[] handlers = [typeof(TutorialHandler), typeof(TriosLevelHandler), typeof(AccidentHandler), typeof(HiestHandler),
+            typeof(AmbulanceHandler), typeof(RobotBattleHandler), typeof(PersonHitHandler), typeof(petrolPumpBlastHandler),
+            typeof(spwanMeteor), typeof(RoofTopFireHandler)];
+        var placed = new List<Component>();
+        started.Levels.Transform.GetChild(level).GameObject.GetComponentsInChildren(placed, includeInactive: true);
+        Assert.Equal([handler], placed.Select(c => c.GetType()).Where(handlers.Contains).Distinct());
+    }
+
     // Scenario: each level built as it starts / Expected: no mission component of the level (nor the level handler's person switch) leaves a reference its behaviour reads empty.
     [Theory]
     [MemberData(nameof(Levels))]

@@ -5,9 +5,10 @@ using Gearshift.Engine.Mathematics;
 namespace Gearshift.Engine.Rendering.Effects;
 
 /// <summary>
-/// Glowing rocks falling at a slant over an area around this object, each bursting into sparks where it
-/// hits the ground (this object's height). Builds two particle systems on its own object and a child
-/// named "MeteorImpacts" when it is created; switch it off to stop the shower.
+/// Glowing rocks falling at a slant over an area around this object (or around <see cref="Source"/>, which it
+/// follows), each bursting into sparks where it hits the ground (that height). Builds two particle systems on its
+/// own object and a child named "MeteorImpacts" when it is created; falls for <see cref="Duration"/>, or until
+/// switched off.
 /// </summary>
 public sealed class MeteorSwarm : Component
 {
@@ -38,6 +39,12 @@ public sealed class MeteorSwarm : Component
     public int ImpactSparks { get; set; } = 24;
 
     public ulong Seed { get; set; } = 7;
+
+    /// <summary>Seconds the meteors keep coming once the swarm starts; 0: until it is switched off.</summary>
+    public float Duration { get; set; }
+
+    /// <summary>The placement the shower falls round, followed while it moves; when null, this object.</summary>
+    public Transform? Source { get; set; }
 
     // ----- Runtime state -----
 
@@ -78,6 +85,11 @@ public sealed class MeteorSwarm : Component
             p.StretchWithSpeed = 0.12f;
             p.MaxParticles = Math.Max(16, (int)(MeteorsPerSecond * fallTime * 2f) + 8);
             p.Blend = EffectBlend.Additive;
+            if (Duration > 0f)
+            {
+                p.Looping = false;
+                p.Duration = Duration;
+            }
         });
         var impactObject = new GameObject("MeteorImpacts", Transform);
         Impacts = impactObject.AddComponent<ParticleSystem>(p =>
@@ -110,6 +122,13 @@ public sealed class MeteorSwarm : Component
     }
 
     protected override void OnDisable() => Meteors?.Stop();
+
+    protected override void LateUpdate()
+    {
+        if (Source is null || Source == Transform || !Source.GameObject.IsAlive()) return;
+        Transform.Position = Source.Position;
+        if (Meteors is not null) Meteors.FloorY = Source.Position.Y;
+    }
 
     private void OnLanded(Vector3 point)
     {

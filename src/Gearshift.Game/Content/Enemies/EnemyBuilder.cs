@@ -111,17 +111,37 @@ public static class EnemyBuilder
     /// <summary>
     /// A template of <paramref name="kind"/> for spawners (the robot battle's waves); each copy gets its own
     /// name, <paramref name="name"/> followed by a number, its AI's "spawned" flag set and
-    /// <paramref name="engageAllowed"/> as its AI's gate.
+    /// <paramref name="engageAllowed"/> as its AI's gate, and then <paramref name="tune"/> (a level's own toughness),
+    /// before it comes alive. With a <paramref name="reserve"/>, <paramref name="madeAhead"/> copies are made at once,
+    /// switched off under it, and handed out first, switched off: the spawner switches each on where it places it. A
+    /// wave of enemies made in one frame of play costs that frame several milliseconds and leaves megabytes of
+    /// garbage for a full collection in the middle of the fight; made while the level loads, it costs neither.
     /// </summary>
-    public static ObjectTemplate Template(EnemyKind kind, string name, Func<bool>? engageAllowed = null)
+    public static ObjectTemplate Template(EnemyKind kind, string name, Func<bool>? engageAllowed = null, Action<GameObject>? tune = null,
+        Transform? reserve = null, int madeAhead = 0)
     {
+        var ready = new Queue<GameObject>(madeAhead);
+        for (int i = 0; reserve is not null && i < madeAhead; i++)
+        {
+            GameObject ahead = Build(reserve.GameObject.World, reserve, kind, name, Vector3.Zero, 0f);
+            ahead.SetActive(false);
+            ready.Enqueue(ahead);
+        }
         int made = 0;
         return new ObjectTemplate(name, world =>
         {
-            GameObject enemy = Build(world, null, kind, $"{name}{++made}", Vector3.Zero, 0f);
+            GameObject enemy;
+            if (ready.Count > 0)
+            {
+                enemy = ready.Dequeue();
+                enemy.Transform.SetParent(null, worldPositionStays: false);
+            }
+            else enemy = Build(world, null, kind, name, Vector3.Zero, 0f);
+            enemy.Name = $"{name}{++made}";
             AI ai = enemy.GetComponent<AI>()!;
             ai.spawned = true;
             ai.engageAllowed = engageAllowed;
+            tune?.Invoke(enemy);
             return enemy;
         });
     }

@@ -12,8 +12,8 @@ namespace Gearshift.Game.Content.Enemies;
 /// Which enemies stand at each level's site, and the call that places them: one enemy of the site's kind at
 /// each of its enemy anchors, in a group under the level's configuration object, so they come on with the
 /// level and a form change can hide the group (the parent of each enemy) alone. Every other one walks a short
-/// round from its anchor. A robot battle's anchors are its spawn gates: the arena's first wave stands there,
-/// hunting the hero from the start, and <see cref="EnemyBuilder.Template"/> gives the robots of later waves.
+/// round from its anchor. A robot battle's anchors are its spawn points: its waves come there, made from
+/// <see cref="EnemyBuilder.Template"/> (see the arena's mission).
 /// </summary>
 public static class LevelEnemies
 {
@@ -36,18 +36,15 @@ public static class LevelEnemies
     /// <summary>Name of the group the enemies stand in under their level.</summary>
     public const string GroupName = "Criminals";
 
-    /// <summary>Sideways step between robots of one wave that share a gate, in units.</summary>
-    public const float WaveSpacing = 3f;
-
     /// <summary>
     /// Places the enemies of <paramref name="site"/> in a group under <paramref name="level"/> (named after their
-    /// anchors) and returns them. A robot battle gets a first wave of <paramref name="waveSize"/> robots spread
-    /// over its gates (none when 0). <paramref name="engageAllowed"/> becomes each AI's gate (see
-    /// <see cref="AI.engageAllowed"/>): the level's say on when the fight may begin.
+    /// anchors) and returns them; a robot battle's site gets none, its robots come from its waves.
+    /// <paramref name="engageAllowed"/> becomes each AI's gate (see <see cref="AI.engageAllowed"/>): the level's say
+    /// on when the fight may begin.
     /// </summary>
-    public static List<GameObject> Place(Transform level, LevelSite site, Func<bool>? engageAllowed = null, int waveSize = 0)
+    public static List<GameObject> Place(Transform level, LevelSite site, Func<bool>? engageAllowed = null)
     {
-        if (SpawnsWaves(site)) return PlaceWave(level, site, engageAllowed, waveSize);
+        if (SpawnsWaves(site)) return [];
         var placed = new List<GameObject>(site.EnemySpawns.Count);
         EnemyKind kind = KindAt(site.Landmark);
         NavGrid grid = CityNavigation.Shared.Grid;
@@ -62,32 +59,6 @@ public static class LevelEnemies
             Vector3 end = anchor.Position + anchor.Forward * RoundLength;
             if (!grid.LineClear(anchor.Position, end)) continue;
             enemy.GetComponent<AI>()!.waypoints = [Waypoint(level, $"{anchor.Name}Round1", end), Waypoint(level, $"{anchor.Name}Round0", anchor.Position)];
-        }
-        return placed;
-    }
-
-    // Robots go to the gates in turn; a second robot at a gate stands a step to its side, then the other side.
-    private static List<GameObject> PlaceWave(Transform level, LevelSite site, Func<bool>? engageAllowed, int size)
-    {
-        var placed = new List<GameObject>(Math.Max(size, 0));
-        int gates = site.EnemySpawns.Count;
-        if (size <= 0 || gates == 0) return placed;
-        NavGrid grid = CityNavigation.Shared.Grid;
-        var group = new GameObject(GroupName, level);
-        for (int i = 0; i < size; i++)
-        {
-            Anchor gate = site.EnemySpawns[i % gates];
-            int round = i / gates;
-            float offset = round == 0 ? 0f : ((round + 1) / 2) * WaveSpacing * (round % 2 == 1 ? 1f : -1f);
-            Vector3 side = Vector3.Cross(Vector3.UnitY, gate.Forward);
-            Vector3 spot = gate.Position + side * offset;
-            if (!grid.IsFree(spot)) spot = gate.Position;
-            GameObject robot = EnemyBuilder.Build(level.GameObject.World, group.Transform, EnemyKind.EnemyRobot,
-                round == 0 ? gate.Name : $"{gate.Name}{round + 1}", spot, gate.Yaw);
-            AI ai = robot.GetComponent<AI>()!;
-            ai.spawned = true;
-            ai.engageAllowed = engageAllowed;
-            placed.Add(robot);
         }
         return placed;
     }

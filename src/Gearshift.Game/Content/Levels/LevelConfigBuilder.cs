@@ -35,13 +35,13 @@ public static class LevelConfigBuilder
     private static Kind Both(int count) => new(false, false, true, count);
 
     /// <summary>
-    /// Per level 0..17; battle levels start with their smallest wave, the battle sets each wave's count. The sky
-    /// raiders' five are all aircraft; the last stand's eight robots are joined by its two aircraft.
+    /// Per level 0..17. The robot battles' robots come in waves that set their own count on top of this: the
+    /// arena's levels count none of their own but the last stand's two aircraft. The sky raiders' five are all aircraft.
     /// </summary>
     private static readonly Kind[] Kinds =
     [
-        Kill(3), Rescue, Rescue, Kill(6), Rescue, Kill(3), Rescue, Both(4), KillWithAircraft(0), Rescue,
-        KillWithAircraft(8), Rescue, Rescue, Rescue, Rescue, Rescue, Rescue, Kill(6),
+        Kill(3), Rescue, Rescue, Kill(6), Rescue, Kill(0), Rescue, Both(4), KillWithAircraft(0), Rescue,
+        KillWithAircraft(0), Rescue, Rescue, Rescue, Rescue, Rescue, Rescue, Kill(0),
     ];
 
     public static LevelHandler Build(World world, CityLayout layout, Transform? robotHero, Transform? crocodileHero, GameObject? fade)
@@ -71,7 +71,7 @@ public static class LevelConfigBuilder
                 if (site.FinalSpot is { } final) Point(config.Transform, "FinalSpot", final);
                 Group(config.Transform, "EnemySpawns", site.EnemySpawns);
                 // Only the level this load starts gets its enemies: a menu's load and the other levels stay light.
-                if (startsHere) LevelEnemies.Place(config.Transform, site, FightAllowed, kind.Criminals);
+                if (startsHere) LevelEnemies.Place(config.Transform, site, FightAllowed);
                 Group(config.Transform, "AircraftSpawns", site.AircraftSpawns);
                 if (startsHere && kind.Aircraft) LevelEnemies.PlaceAircraft(config.Transform, site, FightAllowed);
                 Group(config.Transform, "ScenePoints", site.Extras);
@@ -93,8 +93,8 @@ public static class LevelConfigBuilder
         return handler;
     }
 
-    // Enemies hold fire while a dialog (the objective, the pause, the level's end) stops the level.
-    private static bool FightAllowed() => GamePlayManager.instance?.gpUiManager is { isGamePaused: false };
+    /// <summary>The enemies' gate for the fight: they hold fire while a dialog (the objective, the pause, the level's end) stops the level.</summary>
+    public static bool FightAllowed() => GamePlayManager.instance?.gpUiManager is { isGamePaused: false };
 
     private static Transform Point(Transform parent, string name, Anchor anchor)
     {

@@ -15,9 +15,9 @@ namespace Gearshift.Game.Content.Scenes;
 
 /// <summary>
 /// Enemy showcases on the real city (<c>--scene Enemies</c> and <c>--scene EnemiesBank</c>): a stand-in robot
-/// with the hero's tag and health fires two guns at the nearest enemy in front of it, while the last level's
-/// wave of nine robots (or the bank's six robbers) fights it. Used to look at enemies in the hand and as the
-/// enemies benchmark's fight.
+/// with the hero's tag and health fires two guns at the nearest enemy in front of it, while a robot at each of the
+/// arena's spawn points (or the bank's six robbers) fights it. Used to look at enemies in the hand and as the enemies
+/// benchmark's fight.
 /// </summary>
 public static class EnemyShowcaseScene
 {
@@ -32,7 +32,7 @@ public static class EnemyShowcaseScene
         world.Scenes.Register(LineupName, BuildLineup);
     }
 
-    /// <summary>The arena wave: nine robots at the spawn points of level 10, the hero at the west gate.</summary>
+    /// <summary>The arena: a robot at each spawn point of level 10, the hero at the west gate.</summary>
     public static void BuildArena(World world) => Build(world, 10, EnemyKind.EnemyRobot, new Vector3(152f, 0f, 60f), 90f, out _);
 
     /// <summary>The same view of the arena with no enemies: the reference its fight's frame times are compared with.</summary>

@@ -30,14 +30,17 @@ public sealed class NavAgent : Component
     /// <summary>The navigation it plans on; the city's shared one when not set before its first step.</summary>
     public CityNavigation? navigation;
 
-    private const float RepathInterval = 0.6f, RepathDistance = 1.5f, CornerReach = 0.45f;
+    private const float RepathInterval = 0.6f, RepathDistance = 1.5f, CornerReach = 0.45f, CornerOnSpot = 0.05f;
+
+    /// <summary>A walker making less than this share of its pace towards its way for <see cref="HeldUpReplan"/> seconds plans again.</summary>
+    private const float HeldUpPace = 0.1f, HeldUpReplan = 0.4f;
 
     // State
     private readonly NavPath _path = new();
     private int _corner;
     private Vector3 _destination, _plannedFor;
     private bool _hasDestination, _planned, _attempted;
-    private float _nextPlan;
+    private float _nextPlan, _heldUpFor;
     private Rigidbody? _body;
     private Vector3? _faceTowards;
 
@@ -114,11 +117,26 @@ public sealed class NavAgent : Component
         // Ease into the new velocity so starts, stops and pushes do not snap.
         Velocity = Vector3.Lerp(Velocity, desired, MathF.Min(1f, dt * 12f));
         Vector3 next = KeepOnFreeGround(position, position + Velocity * dt);
+        NoteHeldUp(heading != Vector3.Zero && DistanceXZ(position, next) < speed * dt * HeldUpPace, dt);
         Velocity = (next - position) / dt;
         Turn(next - position, dt);
         if (_body is not null && !_body.IsKinematic) _body.Position = next;
         else if (_body is not null) _body.MovePosition(next);
         else Transform.Position = next;
+    }
+
+    /// <summary>
+    /// A walker pushed off its planned line (by others in the crowd, by a hit) can find the straight way on to its
+    /// corner running through a wall's end, and slide on the spot for good: held up for a moment, it plans its way
+    /// again from where it stands.
+    /// </summary>
+    private void NoteHeldUp(bool heldUp, float dt)
+    {
+        _heldUpFor = heldUp ? _heldUpFor + dt : 0f;
+        if (_heldUpFor < HeldUpReplan) return;
+        _heldUpFor = 0f;
+        _planned = false;
+        _attempted = false;
     }
 
     private void PlanIfStale(Vector3 position)
@@ -143,7 +161,7 @@ public sealed class NavAgent : Component
     private Vector3 Steer(Vector3 position)
     {
         if (!_planned || _path.Count == 0) return Vector3.Zero;
-        while (_corner < _path.Count - 1 && DistanceXZ(position, _path[_corner]) < CornerReach + radius * 0.5f) _corner++;
+        while (_corner < _path.Count - 1 && CornerPassed(position)) _corner++;
         if (_corner >= _path.Count) return Vector3.Zero;
         Vector3 to = _path[_corner] - position;
         to.Y = 0f;
@@ -157,6 +175,18 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>
+    /// Whether the walker is done with the corner it heads for: near it, and with the way on to the next one clear
+    /// from where it stands. Turning for the next corner before it is in sight can put a wall's end between the
+    /// two, and the walker would slide along that wall the wrong way.
+    /// </summary>
+    private bool CornerPassed(Vector3 position)
+    {
+        float distance = DistanceXZ(position, _path[_corner]);
+        if (distance >= CornerReach + radius * 0.5f) return false;
+        return distance < CornerOnSpot || navigation!.Grid.LineClear(position, _path[_corner + 1]);
+    }
+
+    /// <summary>
     /// A push away from every walker, the avoided object and street furniture that stand too near, and a push
     /// to the side round a walker standing in the way ahead, so a file of walkers fans out instead of queueing.
     /// </summary>
@@ -164,28 +194,35 @@ public sealed class NavAgent : Component
     {
         Vector3 push = Vector3.Zero;
         IReadOnlyList<NavAgent> agents = NavCrowd.Of(World).Agents;
+        // Which of two walkers on one spot steps which way: the one earlier in the crowd one way, the other the
+        // other way, or both would go the same way and stay on one spot for good.
+        float parting = 1f;
         for (int i = 0; i < agents.Count; i++)
         {
             NavAgent other = agents[i];
-            if (ReferenceEquals(other, this)) continue;
+            if (ReferenceEquals(other, this))
+            {
+                parting = -1f;
+                continue;
+            }
             float keep = radius + other.radius + 0.3f;
             Vector3 at = other.Transform.Position;
-            push += Repel(position, at, keep);
+            push += Repel(position, at, keep, parting);
             push += SideStep(position, at, heading, keep * 2.5f);
         }
-        if (avoided is not null && avoided.GameObject.ActiveInHierarchy) push += Repel(position, avoided.Position, radius + avoidedRadius);
+        if (avoided is not null && avoided.GameObject.ActiveInHierarchy) push += Repel(position, avoided.Position, radius + avoidedRadius, 1f);
         push += navigation!.PushFromProps(position, radius + 0.15f);
         return push * speed;
     }
 
-    private static Vector3 Repel(Vector3 position, Vector3 other, float keep)
+    /// <summary>A push away from <paramref name="other"/> when nearer than <paramref name="keep"/>; on the very spot, along X by <paramref name="parting"/>'s sign.</summary>
+    private static Vector3 Repel(Vector3 position, Vector3 other, float keep, float parting)
     {
         float dx = position.X - other.X, dz = position.Z - other.Z;
         float d2 = dx * dx + dz * dz;
         if (d2 >= keep * keep) return Vector3.Zero;
         float d = MathF.Sqrt(d2);
-        // Two walkers on one spot part along a fixed direction rather than not at all.
-        if (d < 1e-3f) return new Vector3(1f, 0f, 0f);
+        if (d < 1e-3f) return new Vector3(parting, 0f, 0f);
         float overlap = (keep - d) / keep;
         return new Vector3(dx / d, 0f, dz / d) * (overlap * 2f);
     }

@@ -12,9 +12,14 @@ internal static class LevelPlan
 
     private static readonly string[] JunctionScene = ["JunctionCrashCar", "JunctionCrashCar2", "JunctionImpact"];
 
-    private static readonly string[] ArenaGates = ["ArenaGateNorth", "ArenaGateSouth", "ArenaGateEast"];
-    private static readonly string[] ArenaAll =
-        ["ArenaGateNorth", "ArenaGateSouth", "ArenaGateEast", "ArenaSpawn1", "ArenaSpawn2", "ArenaSpawn3", "ArenaSpawn4", "ArenaSpawn5", "ArenaSpawn6"];
+    // Every battle draws from all of the arena's spawn points: the largest waves need as many points, and more
+    // points spread a wave wider. The first, the nearest the hero's gate, is the one a first wave keeps away from.
+    private static readonly string[] ArenaSpawns =
+    [
+        "ArenaSpawn6", "ArenaGateEast", "ArenaGateNorth", "ArenaGateSouth", "ArenaSpawn1", "ArenaSpawn2", "ArenaSpawn3",
+        "ArenaSpawn4", "ArenaSpawn5", "ArenaSpawn7", "ArenaSpawn8", "ArenaSpawn9",
+    ];
+    private static readonly string[] ArenaScene = ["ArenaSceneView", "ArenaMarchNorth", "ArenaMarchEast", "ArenaMarchSouth"];
 
     public static void Plan(CityDraft d)
     {
@@ -34,13 +39,13 @@ internal static class LevelPlan
         Site(d, 2, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, JunctionScene);
         Site(d, 3, LandmarkKind.Bank, Destroy, "StartBank", none, ["BankRobber1", "BankRobber2", "BankRobber3", "BankRobber4", "BankRobber5", "BankRobber6"], none, bankScene);
         Site(d, 4, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
-        Site(d, 5, LandmarkKind.Arena, Destroy, "StartArena", none, [.. ArenaGates, "ArenaSpawn1", "ArenaSpawn2"], none, none);
+        Site(d, 5, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaSpawns, none, ArenaScene);
         Site(d, 6, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, crossingScene);
         Site(d, 7, LandmarkKind.PetrolStation, Both, "StartPetrol", ["PetrolInjured1"], ["PetrolLooter1", "PetrolLooter2", "PetrolLooter3", "PetrolLooter4"], none,
             [.. petrolScene, "PetrolCover1", "PetrolCover2", "PetrolCover3", "PetrolCover4"]);
         Site(d, 8, LandmarkKind.Canal, Destroy, "StartCanal", none, none, ["CanalRaider1", "CanalRaider2", "CanalRaider3", "CanalRaider4", "CanalRaider5"], ["MeteorZoneCentre"]);
         Site(d, 9, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1"], none, none, ["TowerRoofFire"]);
-        Site(d, 10, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, ["ArenaAircraft1", "ArenaAircraft2"], none);
+        Site(d, 10, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaSpawns, ["ArenaAircraft1", "ArenaAircraft2"], ArenaScene);
         Site(d, 11, LandmarkKind.HighwayJunction, Rescue, "StartJunction", ["JunctionDriver"], none, none, JunctionScene);
         Site(d, 12, LandmarkKind.AmbulanceAvenue, Rescue, "StartAvenue", ["AvenuePatient"], none, none, ["AvenueAmbulance"]);
         Site(d, 13, LandmarkKind.Crossing, Rescue, "StartCrossing", ["CrossingVictim"], none, none, crossingScene);
@@ -48,7 +53,7 @@ internal static class LevelPlan
         Site(d, 14, LandmarkKind.TowerBlock, Rescue, "StartTower", ["TowerWorker1"], none, none, ["TowerRoofFire"]);
         Site(d, 15, LandmarkKind.PetrolStation, Rescue, "StartPetrol", ["PetrolInjuredPair"], none, none, petrolScene);
         Site(d, 16, LandmarkKind.PoliceStation, Rescue, "StartPolice", officers, siege, none, policeScene);
-        Site(d, 17, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaAll, none, none);
+        Site(d, 17, LandmarkKind.Arena, Destroy, "StartArena", none, ArenaSpawns, none, ArenaScene);
     }
 
     private static void Site(CityDraft d, int level, LandmarkKind landmark, int type, string start, string[] pickUps,
