@@ -41,10 +41,10 @@ public static class RoofTopMission
         GameObject rig = SceneRig(root.Transform, fireAt, pickUp.Position, mission.Level);
         GameObject dummyFireCar = Driving(ServiceVehicles.FireEngine(root.Transform, "DummyFireEngine"), 14f,
             new(118f, 0f, 116.5f), new(46f, 0f, 116.5f), FireEngineParked);
-        GameObject dummyAmbulance = Driving(ServiceVehicles.Ambulance(root.Transform, "DummyAmbulance"), 12f,
+        GameObject dummyAmbulance = Driving(SceneCars.Ambulance(root.Transform, "DummyAmbulance", doorsOpen: false), 12f,
             new(-40f, 0f, 123.5f), new(22f, 0f, 123.5f), AmbulanceParked);
         GameObject realFireCar = Parked(ServiceVehicles.FireEngine(root.Transform, "FireEngine"), FireEngineParked);
-        GameObject realAmbulance = Parked(ServiceVehicles.Ambulance(root.Transform, "Ambulance"), AmbulanceParked);
+        GameObject realAmbulance = Parked(SceneCars.Ambulance(root.Transform, "Ambulance", doorsOpen: true), AmbulanceParked);
         GameObject characters = Crews(root.Transform);
 
         // The worker waits out of sight until the scene ends: in the scene a stand-in waves from the roof's edge.
