@@ -65,7 +65,7 @@ public class LevelScriptTests
     [InlineData("levels/level-05.script", 17)]
     [InlineData("levels/level-06.script", 17)]
     [InlineData("levels/level-07.script", 17)]
-    [InlineData("levels/level-08.script", 8)]
+    [InlineData("levels/level-08.script", 17)]
     [InlineData("levels/level-09.script", 17)]
     [InlineData("levels/level-10.script", 17)]
     [InlineData("levels/level-11.script", 17)]
