@@ -310,6 +310,21 @@ public sealed class FrameStatistics
             json.WriteEndObject();
         }
         json.WriteEndArray();
+
+        // Where a steady frame allocates, it is usually a few frames that do: they are listed with what they drew.
+        Array.Sort(order, (a, b) => _allocated[b].CompareTo(_allocated[a]));
+        json.WriteStartArray("mostAllocatingFrames");
+        foreach (int i in order.AsSpan(0, Math.Min(LongestFramesListed, _kept)))
+        {
+            if (_allocated[i] == 0) break;
+            json.WriteStartObject();
+            json.WriteNumber("frame", _firstKeptFrame + i);
+            json.WriteNumber("bytesAllocated", _allocated[i]);
+            json.WriteNumber("drawCalls", _drawCalls[i]);
+            json.WriteNumber("collectedGeneration", _collected[i]);
+            json.WriteEndObject();
+        }
+        json.WriteEndArray();
     }
 
     private static void WriteTimes(Utf8JsonWriter json, string name, double[] values)
