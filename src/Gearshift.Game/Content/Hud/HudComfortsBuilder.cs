@@ -19,7 +19,8 @@ public static class HudComfortsBuilder
 
     public static void Build(Transform hud, GpUiManager manager)
     {
-        Panel captionPlate = UiFactory.Panel(hud, "CaptionPlate", Anchor.Bottom, new Vector2(-70f, -24f), new Vector2(520f, 36f), PlateColour, 10f);
+        // Under the pause button and the fps counter: at the bottom it met the action buttons once the HUD grows.
+        Panel captionPlate = UiFactory.Panel(hud, "CaptionPlate", Anchor.Top, new Vector2(0f, 110f), new Vector2(520f, 36f), PlateColour, 10f);
         captionPlate.RaycastTarget = false;
         Label caption = Widgets.Text(captionPlate.Transform, "CaptionText", "", 20f, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Palette.Text);
         caption.GetComponent<RectTransform>()!.Fill(6f);
