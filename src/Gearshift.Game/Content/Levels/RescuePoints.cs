@@ -53,13 +53,13 @@ public static class RescuePoints
             Transform config = levels.GetChild(i);
             LevelModel? model = config.GameObject.GetComponent<LevelModel>();
             if (model is null || !(model.isRescueLevel || model.isDualLevel)) continue;
-            Transform? final = Find(config, FinalSpotName);
+            Transform? final = config.Find(FinalSpotName);
             if (final is null) continue;
             DressFinalSpot(final, i, switching);
-            if (Find(config, DropPointName) is { } drop) DressDropPoint(drop);
+            if (config.Find(DropPointName) is { } drop) DressDropPoint(drop);
             for (int p = 0; ; p++)
             {
-                Transform? pickUp = Find(config, p == 0 ? PickUpPointName : $"{PickUpPointName}{p + 1}");
+                Transform? pickUp = config.Find(p == 0 ? PickUpPointName : $"{PickUpPointName}{p + 1}");
                 if (pickUp is null) break;
                 DressPickUp(pickUp, final.GameObject, i, p, pickUpControl);
             }
@@ -161,8 +161,10 @@ public static class RescuePoints
     // The lying people of every level and, for the level this load plays, the same people in the hero's arms.
     private static void Bind(PersonSwitchingHandler h, Transform levels, Transform? carried)
     {
-        GameObject? Lying(int level, int which = 1) => FindDeep(levels.GetChild(level), RescuedPeople.Lying(level, which));
-        GameObject? InHand(int level) => carried is null ? null : FindDeep(carried, RescuedPeople.InHand(level));
+        GameObject? Lying(int level, int which = 1) => Named(levels.GetChild(level), RescuedPeople.Lying(level, which));
+        GameObject? InHand(int level) => carried is null ? null : Named(carried, RescuedPeople.InHand(level));
+        // A level nobody is carried in has no figure name.
+        static GameObject? Named(Transform root, string name) => name.Length == 0 ? null : root.FindDescendant(name)?.GameObject;
         if (levels.ChildCount < LevelCatalog.Count) return;
         h.level2LyingPerson = Lying(1); h.level2PersonInHand = InHand(1);
         h.level5LyingPerson = Lying(2); h.level5PersonInHand = InHand(2);
@@ -180,24 +182,4 @@ public static class RescuePoints
 
     private static GameObject Marker(Transform parent, string name, PrimitiveMesh mesh, Material material, float height) =>
         CityLook.Part(parent, name, mesh, material, new Vector3(0f, height, 0f)).GameObject;
-
-    private static Transform? Find(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i);
-        }
-        return null;
-    }
-
-    private static GameObject? FindDeep(Transform root, string name)
-    {
-        if (name.Length == 0) return null;
-        if (root.GameObject.Name == name) return root.GameObject;
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            if (FindDeep(root.GetChild(i), name) is { } found) return found;
-        }
-        return null;
-    }
 }

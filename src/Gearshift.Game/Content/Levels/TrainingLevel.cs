@@ -49,8 +49,8 @@ public static class TrainingLevel
         if (levelHandler.ChildCount <= Level) return;
         Transform config = levelHandler.GetChild(Level);
         TutorialHudParts widgets = hud.Tutorial;
-        Transform? walk1 = Find(config, WalkPoint1Name);
-        Transform? walk2 = Find(config, WalkPoint2Name);
+        Transform? walk1 = config.FindDescendant(WalkPoint1Name);
+        Transform? walk2 = config.FindDescendant(WalkPoint2Name);
         if (walk1 is null || walk2 is null) return;
 
         var tutorialObject = new GameObject(TutorialName, config);
@@ -68,7 +68,7 @@ public static class TrainingLevel
         mapData.SetActive(false);
 
         // The drones wait for the training's end, and hold fire while the walkthrough is read.
-        GameObject? drones = Find(config, LevelEnemies.GroupName)?.GameObject;
+        GameObject? drones = config.FindDescendant(LevelEnemies.GroupName)?.GameObject;
         GameObject walkthrough = widgets.Walkthrough;
         if (drones is not null)
         {
@@ -91,7 +91,7 @@ public static class TrainingLevel
         tutorial.blackImage = widgets.Curtain;
         // Each fade step lasts a frame or two: about half a second to black and as long back.
         tutorial.fadeAmount = FadeStep;
-        tutorial.StartPosition = Find(config, "StartPoint");
+        tutorial.StartPosition = config.FindDescendant("StartPoint");
         tutorial.myPlayer = hero;
         tutorial.playerPoint = playerPoint;
         tutorial.mapData = mapData;
@@ -161,15 +161,4 @@ public static class TrainingLevel
         c.Center = new Vector3(0f, size.Y * 0.5f, 0f);
         c.IsTrigger = true;
     });
-
-    private static Transform? Find(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            Transform child = parent.GetChild(i);
-            if (child.GameObject.Name == name) return child;
-            if (Find(child, name) is { } deeper) return deeper;
-        }
-        return null;
-    }
 }

@@ -57,7 +57,7 @@ public static class BankMission
 
         var root = new GameObject("BankJob", mission.Config);
         HeistProps.Build(root.Transform, getawayCar, crates, alleyCar, skip);
-        GameObject sceneCamera = SceneCameras.Build(root.Transform, camera.Position, CameraHeight, cameraEnd.Position, CameraEndHeight, look.Position,
+        GameObject sceneCamera = SceneShot.Over(root.Transform, camera.Position, CameraHeight, cameraEnd.Position, CameraEndHeight, look.Position,
             SceneLength, FieldOfView);
 
         var dummies = new GameObject("DummyCriminals", root.Transform);

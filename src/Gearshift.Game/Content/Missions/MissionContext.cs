@@ -27,16 +27,5 @@ public sealed record MissionContext(
     GpUiManager Hud)
 {
     /// <summary>The child of the level's configuration named <paramref name="name"/> (searched through its groups), or null.</summary>
-    public Transform? Point(string name) => Find(Config, name);
-
-    private static Transform? Find(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            Transform child = parent.GetChild(i);
-            if (child.GameObject.Name == name) return child;
-            if (Find(child, name) is { } deeper) return deeper;
-        }
-        return null;
-    }
+    public Transform? Point(string name) => Config.FindDescendant(name);
 }

@@ -19,7 +19,7 @@ public static class PatientGauge
 
     public static PatientCondition Build(MissionContext mission, GameObject pickUp, string who, float lifeTime)
     {
-        Transform gauges = Find(mission.Hud.Transform, "Gauges") ?? mission.Hud.Transform;
+        Transform gauges = mission.Hud.Transform.Find("Gauges") ?? mission.Hud.Transform;
         GameObject panel = UiFactory.Panel(gauges, "PatientGauge", Anchor.TopLeft, new Vector2(160f, 96f), new Vector2(170f, 44f), Back, 10f).GameObject;
         Widgets.Text(panel.Transform, "PatientCaption", who, 16f, Anchor.TopLeft, new Vector2(10f, 12f), new Vector2(80f, 22f), Palette.DimText, TextAlignment.Left);
         Label time = Widgets.Text(panel.Transform, "PatientTime", "", 26f, Anchor.TopLeft, new Vector2(92f, 7f), new Vector2(74f, 32f), Palette.Text, TextAlignment.Left);
@@ -33,14 +33,5 @@ public static class PatientGauge
             c.timeText = time;
             c.running = static () => GamePlayManager.instance?.gpUiManager is { isGamePaused: false };
         });
-    }
-
-    private static Transform? Find(Transform parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i);
-        }
-        return null;
     }
 }

@@ -129,7 +129,7 @@ public static class PoliceStationMission
     };
 
     private static GameObject SceneCamera(Transform parent, ScenePoints p) =>
-        SceneCameras.Build(parent, p.Camera.Position, CameraHeight, p.CameraEnd.Position, CameraEndHeight, p.Look.Position, SceneLength, FieldOfView);
+        SceneShot.Over(parent, p.Camera.Position, CameraHeight, p.CameraEnd.Position, CameraEndHeight, p.Look.Position, SceneLength, FieldOfView);
 
     private static GameObject DummyCriminals(Transform parent, ScenePoints p)
     {

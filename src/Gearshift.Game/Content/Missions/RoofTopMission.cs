@@ -122,16 +122,9 @@ public static class RoofTopMission
     // The scene's camera and what only the scene shows: the waving worker, the flare-up and the level's change of form.
     private static GameObject SceneRig(Transform root, Vector3 fireAt, Vector3 workerAt, int level)
     {
-        var rig = new GameObject("RoofTopCutSceneCam", root);
         // High over the junction south-west of the tower: the burning roof, the plaza and the road the engines come by are all in the shot.
-        rig.Transform.Position = new Vector3(-25f, 48f, 100f);
-        rig.AddComponent<CutSceneCamera>(c =>
-        {
-            c.target = new Vector3(30f, 18f, 150f);
-            c.travel = new Vector3(12f, -4f, 8f);
-            c.travelTime = level == ContractLevel ? Level14Scene : Level9Scene;
-            c.fieldOfView = 62f;
-        });
+        GameObject rig = SceneShot.Camera(root, new Vector3(-25f, 48f, 100f), new Vector3(30f, 18f, 150f), travel: new Vector3(12f, -4f, 8f),
+            level == ContractLevel ? Level14Scene : Level9Scene, fieldOfView: 62f);
         GameObject worker = CivilianModel.Build(rig.Transform, "WavingWorker", CivilianPose.Standing, shirt: level);
         worker.Transform.Position = new Vector3(workerAt.X, RoofHeight, 151f);
         worker.Transform.Rotation = Rotations.Euler(0f, 180f, 0f);
@@ -155,22 +148,12 @@ public static class RoofTopMission
         var animated = new GameObject("CarAnimated", scene.Transform);
         animated.Transform.SetPositionAndRotation(spot, facing);
         FlyingCarModel.Build(animated.Transform, 0f, flying: false);
-        animated.AddComponent<ClipPlayer>(p =>
-        {
-            p.AddClip(FlyingCarClips.MakeStartFly());
-            p.DefaultClip = FlyingCarClips.StartFly;
-            p.PlayOnEnable = true;
-        });
+        Plays(animated, FlyingCarClips.MakeStartFly());
         animated.SetActive(false);
         var flying = new GameObject("CarFlying", scene.Transform);
         flying.Transform.SetPositionAndRotation(spot + new Vector3(0f, FlyingCarClips.TakeOffLift, 0f), facing);
         FlyingCarModel.Build(flying.Transform, 0f, flying: true);
-        flying.AddComponent<ClipPlayer>(p =>
-        {
-            p.AddClip(FlyingCarClips.MakeSpin());
-            p.DefaultClip = FlyingCarClips.Spin;
-            p.PlayOnEnable = true;
-        });
+        Plays(flying, FlyingCarClips.MakeSpin());
         flying.AddComponent<PathFollower>(f =>
         {
             f.Points.AddRange([spot + new Vector3(0f, FlyingCarClips.TakeOffLift, 0f), new(50f, 18f, 148f), new(46f, 27f, 150f), new(64f, 30f, 132f)]);
@@ -211,12 +194,7 @@ public static class RoofTopMission
         var jet = new GameObject("Jet", landing.Transform);
         jet.Transform.SetPositionAndRotation(pad + new Vector3(0f, 3f, 0f), west);
         FlyingCarModel.Build(jet.Transform, 0f, flying: true);
-        jet.AddComponent<ClipPlayer>(p =>
-        {
-            p.AddClip(FlyingCarClips.MakeSpin());
-            p.DefaultClip = FlyingCarClips.Spin;
-            p.PlayOnEnable = true;
-        });
+        Plays(jet, FlyingCarClips.MakeSpin());
         jet.AddComponent<PathFollower>(f =>
         {
             f.Points.AddRange([pad + new Vector3(0f, 3f, 0f), pad + new Vector3(0f, 0.6f, 0f)]);
@@ -233,6 +211,14 @@ public static class RoofTopMission
             s.robotransform = lander;
         });
     }
+
+    // The flying car's clip (its change or its fans) plays each time the model comes on.
+    private static void Plays(GameObject model, AnimationClip clip) => model.AddComponent<ClipPlayer>(p =>
+    {
+        p.AddClip(clip);
+        p.DefaultClip = clip.Name;
+        p.PlayOnEnable = true;
+    });
 
     private static GameObject Driving(GameObject vehicle, float speed, params Vector3[] path)
     {
